@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# Runs every test project; window tests need a display, so start a virtual one when none is set.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+  Xvfb :97 -screen 0 1280x1024x24 -nolisten tcp >/tmp/zelvora-xvfb.log 2>&1 &
+  xpid=$!
+  trap 'kill $xpid 2>/dev/null' EXIT
+  export DISPLAY=:97
+  sleep 1
+fi
+log=$(mktemp)
+dotnet test Zelvora.sln -c Release --nologo -v q 2>&1 | tee "$log"
+rc=${PIPESTATUS[0]}
+# one closing line over all test assemblies
+awk '
+  /(Passed|Failed)! +- +Failed:/ {
+    for (i = 1; i <= NF; i++) {
+      g = $i; gsub(/,/, "", g)
+      if ($(i-1) == "Failed:")  f += g
+      if ($(i-1) == "Passed:")  p += g
+      if ($(i-1) == "Skipped:") s += g
+    }
+  }
+  END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+rm -f "$log"
+exit $rc

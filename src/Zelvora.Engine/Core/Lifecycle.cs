@@ -1,0 +1,212 @@
+using Zelvora.Engine.Objects;
+
+namespace Zelvora.Engine.Core;
+
+/// <summary>Calls the lifecycle methods of components in creation order (or declared execution order).</summary>
+public sealed class Lifecycle
+{
+    [Flags]
+    enum Phases { None = 0, Update = 1, Fixed = 2, Late = 4 }
+
+    static readonly Dictionary<Type, Phases> s_phaseCache = new();
+    static readonly Comparison<Component> s_order = (a, b) =>
+    {
+        int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
+        return c != 0 ? c : a.lifecycleSeq.CompareTo(b.lifecycleSeq);
+    };
+
+    readonly Runtime _runtime;
+    readonly List<Component> _update = new(), _fixed = new(), _late = new();
+    readonly List<Component> _pendingAdd = new();
+    readonly HashSet<Component> _listed = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Component> _live = new(ReferenceEqualityComparer.Instance);
+    readonly List<Component> _pendingStart = new();
+    readonly List<Component> _startBatch = new();
+    int _seq;
+    bool _iterating, _needsCompact;
+
+    internal Lifecycle(Runtime runtime) { _runtime = runtime; }
+
+    /// <summary>Number of components currently receiving per-frame updates.</summary>
+    public int UpdatingCount => _live.Count;
+
+    internal void Register(Component c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        c.lifecycleSeq = ++_seq;
+    }
+
+    static Phases PhasesOf(Type t)
+    {
+        lock (s_phaseCache)
+        {
+            if (s_phaseCache.TryGetValue(t, out var p)) return p;
+            p = Phases.None;
+            if (Overrides(t, nameof(Component.Update))) p |= Phases.Update;
+            if (Overrides(t, nameof(Component.FixedUpdate))) p |= Phases.Fixed;
+            if (Overrides(t, nameof(Component.LateUpdate))) p |= Phases.Late;
+            s_phaseCache[t] = p;
+            return p;
+        }
+    }
+
+    static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+
+    internal void OnActivated(Component c)
+    {
+        if (!c.registered || c.destroyed) return;
+        if (!c.gameObject.activeInHierarchy) return;
+        if (!c.awakened)
+        {
+            c.awakened = true;
+            _runtime.Guard(c, static x => x.Awake());
+            if (c.destroyed || !c.gameObject.activeInHierarchy) return;
+        }
+        if (!c.enabledRaw || c.enabledCalled) return;
+        c.enabledCalled = true;
+        _runtime.Guard(c, static x => x.OnEnable());
+        if (c.destroyed || !c.enabledCalled) return;
+        Join(c);
+        if (!c.started) _pendingStart.Add(c);
+    }
+
+    internal void OnDeactivated(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        Leave(c);
+        if (c is Behaviour b) _runtime.Routines.StopAll(b);
+        _runtime.Guard(c, static x => x.OnDisable());
+    }
+
+    internal void OnDestroyed(Component c)
+    {
+        if (c.destroyed) return;
+        OnDeactivated(c);
+        c.destroyed = true;
+        Leave(c);
+        if (c is Behaviour b)
+        {
+            _runtime.Scheduler.Cancel(b, null);
+            _runtime.Routines.StopAll(b);
+        }
+        if (c.awakened) _runtime.Guard(c, static x => x.OnDestroy());
+    }
+
+    void Join(Component c)
+    {
+        _live.Add(c);
+        if (_listed.Contains(c)) return;
+        if (PhasesOf(c.GetType()) == Phases.None) return;
+        if (_iterating) { _pendingAdd.Add(c); _listed.Add(c); return; }
+        Insert(c);
+    }
+
+    void Insert(Component c)
+    {
+        var p = PhasesOf(c.GetType());
+        if ((p & Phases.Update) != 0) InsertSorted(_update, c);
+        if ((p & Phases.Fixed) != 0) InsertSorted(_fixed, c);
+        if ((p & Phases.Late) != 0) InsertSorted(_late, c);
+        _listed.Add(c);
+    }
+
+    static void InsertSorted(List<Component> list, Component c)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (s_order(list[mid], c) <= 0) lo = mid + 1; else hi = mid;
+        }
+        list.Insert(lo, c);
+    }
+
+    void Leave(Component c)
+    {
+        if (_live.Remove(c)) _needsCompact = true;
+    }
+
+    internal void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            for (int i = 0; i < _startBatch.Count; i++)
+            {
+                var c = _startBatch[i];
+                if (c.started || !c.isActiveAndEnabled) continue;
+                c.started = true;
+                _runtime.Guard(c, static x => x.Start());
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunUpdate() => Run(_update, 0);
+    internal void RunFixedUpdate() => Run(_fixed, 1);
+    internal void RunLateUpdate() => Run(_late, 2);
+
+    void Run(List<Component> list, int phase)
+    {
+        _iterating = true;
+        try
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!_live.Contains(c) || !c.started) continue;
+                try
+                {
+                    switch (phase)
+                    {
+                        case 0: c.Update(); break;
+                        case 1: c.FixedUpdate(); break;
+                        default: c.LateUpdate(); break;
+                    }
+                }
+                catch (Exception e) { _runtime.ReportException(c, e); }
+            }
+        }
+        finally { _iterating = false; }
+        FlushPendingAdds();
+    }
+
+    void FlushPendingAdds()
+    {
+        if (_pendingAdd.Count == 0) return;
+        for (int i = 0; i < _pendingAdd.Count; i++)
+        {
+            var c = _pendingAdd[i];
+            _listed.Remove(c);
+            if (_live.Contains(c)) Insert(c);
+        }
+        _pendingAdd.Clear();
+    }
+
+    internal void Compact()
+    {
+        if (!_needsCompact) return;
+        _needsCompact = false;
+        Remove(_update); Remove(_fixed); Remove(_late);
+    }
+
+    void Remove(List<Component> list)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var c = list[r];
+            if (_live.Contains(c)) list[w++] = c;
+            else _listed.Remove(c);
+        }
+        list.RemoveRange(w, list.Count - w);
+    }
+}

@@ -1,0 +1,199 @@
+using Zelvora.Engine.Device;
+using Zelvora.Engine.Input;
+using Zelvora.Engine.Objects;
+using Zelvora.Engine.Scenes;
+using Zelvora.Engine.Storage;
+using Zelvora.Engine.Time;
+
+namespace Zelvora.Engine.Core;
+
+/// <summary>
+/// One running game world: the scene tree, the clocks, lifecycle, delayed calls, routines and the systems
+/// stepped with the fixed step. The same code runs in the window and headless.
+/// </summary>
+public sealed class Runtime
+{
+    static Runtime? s_current;
+
+    /// <summary>The runtime game code talks to through the static facades.</summary>
+    public static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime has been created.");
+    public static bool HasCurrent => s_current != null;
+
+    readonly List<GameObject> _roots = new();
+    readonly List<IFixedStepSystem> _fixedSystems = new();
+    readonly Dictionary<Type, object> _services = new();
+
+    public GameClock Clock { get; } = new();
+    public Lifecycle Lifecycle { get; }
+    public Scheduler Scheduler { get; }
+    public RoutineRunner Routines { get; }
+    public SceneManager Scenes { get; }
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    public PreferenceStore Prefs { get; }
+    public IDeviceInfo Device { get; }
+    public Platform Platform { get; }
+
+    /// <summary>Exceptions thrown by behaviours are logged and the frame goes on; tests may set this to fail fast.</summary>
+    public bool RethrowBehaviourExceptions { get; set; }
+
+    public Runtime(RuntimeOptions options)
+    {
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        Random = new GameRandom(options.Seed);
+        Device = options.Device;
+        Prefs = new PreferenceStore(options.PreferenceFile);
+        Platform = options.Platform;
+        Scenes = new SceneManager(this);
+        Clock.fixedDeltaTime = options.FixedStep;
+        s_current = this;
+    }
+
+    /// <summary>A runtime with no window: in-memory preferences, a fixed device and seed 1 unless given.</summary>
+    public static Runtime CreateHeadless(int seed = 1, IDeviceInfo? device = null, IStoreFile? prefs = null) =>
+        new(new RuntimeOptions { Seed = seed, Device = device ?? new FixedDeviceInfo(), PreferenceFile = prefs ?? new MemoryStoreFile() });
+
+    /// <summary>Makes this runtime the one the static facades use.</summary>
+    public void MakeCurrent() => s_current = this;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    public void AddFixedStepSystem(IFixedStepSystem system) { if (!_fixedSystems.Contains(system)) _fixedSystems.Add(system); }
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T GetOrAddService<T>(Func<Runtime, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var n = create(this);
+        _services[typeof(T)] = n;
+        return n;
+    }
+
+    /// <summary>
+    /// Advances one frame by <paramref name="realDeltaSeconds"/> of real time: starts, fixed steps, updates,
+    /// delayed calls, routines, late updates, then scene changes.
+    /// </summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        var c = Clock;
+        float real = realDeltaSeconds < 0f ? 0f : realDeltaSeconds;
+        c.unscaledDeltaTime = real;
+        c.unscaledTime += real;
+        float dt = MathF.Min(real, c.maximumDeltaTime) * c.timeScale;
+        c.deltaTime = dt;
+        if (real > 0f) c.smoothDeltaTime += (real - c.smoothDeltaTime) * 0.1f;
+
+        Lifecycle.RunStarts();
+
+        c.fixedAccumulator += dt;
+        double step = c.fixedDeltaTime;
+        while (c.fixedAccumulator >= step - 1e-7)
+        {
+            c.fixedAccumulator -= step;
+            c.fixedTime += step;
+            c.fixedStepCount++;
+            c.inFixedTimeStep = true;
+            try
+            {
+                for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].BeforeFixedStep(c.fixedDeltaTime);
+                Lifecycle.RunFixedUpdate();
+                for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(c.fixedDeltaTime);
+            }
+            finally { c.inFixedTimeStep = false; }
+            Lifecycle.RunStarts();
+        }
+        if (c.fixedAccumulator < 0) c.fixedAccumulator = 0;
+
+        c.time += dt;
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Scheduler.Run();
+        Routines.Run();
+        Lifecycle.RunLateUpdate();
+        Scenes.EndOfFrame();
+        Lifecycle.Compact();
+        Input.EndFrame();
+        c.frameCount++;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void Run(int frames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Tick(dt);
+    }
+
+    /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float dt = 1f / 60f)
+    {
+        int n = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        Run(n, dt);
+    }
+
+    public GameObject? FindActive(string name)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var r = Find(_roots[i], name);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    static GameObject? Find(GameObject go, string name)
+    {
+        if (!go.activeSelf) return null;
+        if (go.name == name) return go;
+        var ch = go.transform.children;
+        for (int i = 0; i < ch.Count; i++)
+        {
+            var r = Find(ch[i].gameObject, name);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys an object, its children and their components at once.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.destroyed) return;
+        var ch = go.transform.children;
+        for (int i = ch.Count - 1; i >= 0; i--) Destroy(ch[i].gameObject);
+        for (int i = go.components.Count - 1; i >= 0; i--) Lifecycle.OnDestroyed(go.components[i]);
+        go.destroyed = true;
+        var parent = go.transform.parent;
+        if (parent != null) parent.children.Remove(go.transform);
+        else _roots.Remove(go);
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        Lifecycle.OnDestroyed(c);
+        c.gameObject.components.Remove(c);
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene changes.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        go.transform.root.gameObject.persistent = true;
+    }
+
+    internal void Guard<T>(T c, Action<T> call) where T : Component
+    {
+        try { call(c); }
+        catch (Exception e) { ReportException(c, e); }
+    }
+
+    internal void ReportException(Component c, Exception e)
+    {
+        Log.Info($"exception in {c}: {e}");
+        if (RethrowBehaviourExceptions) throw new BehaviourException(c, e);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Zelvora.Engine.Ui;
+
+public enum ImageFill { None, Horizontal, Vertical, Radial360 }
