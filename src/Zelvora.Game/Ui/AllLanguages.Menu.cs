@@ -2,8 +2,8 @@ namespace Zelvora.Game.Ui;
 
 public static partial class AllLanguages
 {
-    // Stands in for Modules.coinBonusInvite (300) until that record exists; the note reads it once, when the tables are built.
-    static readonly int coinBonusInviteAtBuild = 300;
+    // The invitation note quotes the bonus as it stands when the tables are built.
+    static readonly int coinBonusInviteAtBuild = Zelvora.Game.Core.Modules.coinBonusInvite;
 
     public static List<string> menuWaitMoment = new()
     {
