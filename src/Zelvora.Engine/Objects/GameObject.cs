@@ -62,7 +62,6 @@ public sealed class GameObject
 
     void PropagateActive(bool nowActive)
     {
-        if (!_activeSelf) return;
         if (nowActive)
         {
             for (int i = 0; i < components.Count; i++) runtime.Lifecycle.OnActivated(components[i]);
@@ -72,7 +71,9 @@ public sealed class GameObject
             for (int i = 0; i < components.Count; i++) runtime.Lifecycle.OnDeactivated(components[i]);
         }
         var ch = transform.children;
-        for (int i = 0; i < ch.Count; i++) ch[i].gameObject.PropagateActive(nowActive);
+        // a child switched off by itself neither wakes nor sleeps with its parent
+        for (int i = 0; i < ch.Count; i++)
+            if (ch[i].gameObject._activeSelf) ch[i].gameObject.PropagateActive(nowActive);
     }
 
     public T AddComponent<T>() where T : Component, new()
