@@ -15,6 +15,13 @@ public static class FontLanguages
         ["SA"] = "ar", ["JP"] = "ja", ["KR"] = "ko", ["CN"] = "zh-cn", ["VN"] = "vi",
     };
 
+    // Script names the engine's font type mentions, read as the language code that needs the script.
+    static readonly Dictionary<string, string> s_aliases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["arabic"] = "SA", ["cyrillic"] = "RU", ["vietnamese"] = "VN",
+        ["cjk-jp"] = "JP", ["cjk-kr"] = "KR", ["cjk-cn"] = "CN", ["cjk-sc"] = "CN",
+    };
+
     const string Basic = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789 .,:;!?'\"()-+%/";
 
     static readonly Dictionary<string, string> s_needs = new()
@@ -37,15 +44,18 @@ public static class FontLanguages
     /// <summary>The families the game names, in interface language order, then the default.</summary>
     public static IReadOnlyList<string> Families { get; } = new[] { "EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN", Default };
 
-    public static bool IsKnown(string family) => s_fcLanguage.ContainsKey(family);
+    public static bool IsKnown(string family) => s_fcLanguage.ContainsKey(family) || s_aliases.ContainsKey(family);
 
     /// <summary>Fontconfig language for a family; unknown families read as the default.</summary>
-    public static string FontconfigLanguage(string family) => s_fcLanguage.TryGetValue(family, out var l) ? l : "en";
+    public static string FontconfigLanguage(string family) =>
+        s_fcLanguage.TryGetValue(Canonical(family), out var l) ? l : "en";
 
     /// <summary>The family name used as a cache key: known codes in upper case, "latin" for anything else.</summary>
     public static string Canonical(string? family)
     {
-        if (string.IsNullOrEmpty(family) || !s_fcLanguage.ContainsKey(family)) return Default;
+        if (string.IsNullOrEmpty(family)) return Default;
+        if (s_aliases.TryGetValue(family, out var code)) return code;
+        if (!s_fcLanguage.ContainsKey(family)) return Default;
         return family.Equals(Default, StringComparison.OrdinalIgnoreCase) ? Default : family.ToUpperInvariant();
     }
 

@@ -18,6 +18,7 @@ public sealed class OpenTypeFont
     readonly int[] _segIdRangeOffset; // the glyph array entry (format 4 only; −1 when unused) + delta
     readonly ushort[] _glyphIdArray;
     readonly ushort[] _advances;
+    bool _isFormat12; // groups map runs of code points to runs of glyphs, no glyph array
 
     /// <summary>The single-face font file, ready for raylib's loader.</summary>
     public byte[] Data { get; }
@@ -157,8 +158,6 @@ public sealed class OpenTypeFont
     public int AdvanceOfGlyph(int glyph) => _advances[Math.Min((uint)glyph, (uint)_advances.Length - 1)];
 
     public int Advance(int codepoint) => AdvanceOfGlyph(GlyphIndex(codepoint));
-
-    bool _isFormat12;
 
     void ReadCharacterMap(byte[] cmap, out uint[] start, out uint[] end, out int[] delta, out int[] rangeOffset, out ushort[] ids)
     {

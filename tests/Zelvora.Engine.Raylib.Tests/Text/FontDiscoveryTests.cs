@@ -104,11 +104,14 @@ public class FontDiscoveryTests
     [Fact]
     public void Unknown_families_are_drawn_as_latin()
     {
-        Assert.Equal("latin", FontLanguages.Canonical("cjk-whatever"));
+        Assert.Equal("latin", FontLanguages.Canonical("gothic"));
         Assert.Equal("latin", FontLanguages.Canonical(null));
         Assert.Equal("JP", FontLanguages.Canonical("jp"));
         Assert.Equal("zh-cn", FontLanguages.FontconfigLanguage("CN"));
         Assert.Equal("ar", FontLanguages.FontconfigLanguage("SA"));
+        Assert.Equal("SA", FontLanguages.Canonical("arabic"));
+        Assert.Equal("ja", FontLanguages.FontconfigLanguage("cjk-jp"));
+        Assert.Equal("latin", FontLanguages.Canonical("LATIN"));
     }
 
     [Theory]
