@@ -18,6 +18,7 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
     sealed class LabelState
     {
         public string? text;
+        public int textVersion = -1;
         public bool richText;
         public ParsedText parsed = ParsedText.Empty;
 
@@ -149,9 +150,11 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
         var state = _labels.GetValue(label, static _ => new LabelState());
         string text = label.text ?? "";
         bool reparsed = false;
-        if (!ReferenceEquals(text, state.text) || state.richText != label.richText)
+        // counters rewrite their string in place, so the version matters as much as the instance
+        if (!ReferenceEquals(text, state.text) || state.textVersion != label.textVersion || state.richText != label.richText)
         {
             state.text = text;
+            state.textVersion = label.textVersion;
             state.richText = label.richText;
             // Parsed per label, not through the shared table: a counter's text is a new string every change.
             state.parsed = ParsedText.Parse(text, label.richText);
