@@ -1,6 +1,25 @@
 namespace Zelvora.Bench;
 
+/// <summary>Benchmarks; each prints "name: value unit" lines. Run all, or name the ones to run.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    static readonly Dictionary<string, Action> s_benches = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["engine"] = EngineFrameBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length == 0 ? s_benches.Keys.ToArray() : args;
+        foreach (var n in names)
+        {
+            if (!s_benches.TryGetValue(n, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark \"{n}\"; known: {string.Join(", ", s_benches.Keys)}");
+                return 2;
+            }
+            run();
+        }
+        return 0;
+    }
 }

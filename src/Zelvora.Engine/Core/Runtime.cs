@@ -21,6 +21,7 @@ public sealed class Runtime
 
     readonly List<GameObject> _roots = new();
     readonly List<IFixedStepSystem> _fixedSystems = new();
+    readonly List<IFrameSystem> _frameSystems = new();
     readonly Dictionary<Type, object> _services = new();
 
     public GameClock Clock { get; } = new();
@@ -64,6 +65,8 @@ public sealed class Runtime
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
 
     public void AddFixedStepSystem(IFixedStepSystem system) { if (!_fixedSystems.Contains(system)) _fixedSystems.Add(system); }
+
+    public void AddFrameSystem(IFrameSystem system) { if (!_frameSystems.Contains(system)) _frameSystems.Add(system); }
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -113,6 +116,7 @@ public sealed class Runtime
 
         c.time += dt;
         Lifecycle.RunStarts();
+        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].BeforeUpdate();
         Lifecycle.RunUpdate();
         Scheduler.Run();
         Routines.Run();

@@ -14,6 +14,12 @@ public sealed class InputState
     readonly HashSet<PadButton> _padHeld = new();
     readonly HashSet<PadButton> _padDown = new();
 
+    readonly List<char> _typed = new();
+
+    /// <summary>Characters typed this frame, in order (for text inputs).</summary>
+    public IReadOnlyList<char> typedChars => _typed;
+    public void TypeChar(char c) => _typed.Add(c);
+
     public bool pointerHeld { get; private set; }
     public bool pointerDown { get; private set; }
     public bool pointerUp { get; private set; }
@@ -48,7 +54,7 @@ public sealed class InputState
 
     internal void EndFrame()
     {
-        _down.Clear(); _up.Clear(); _padDown.Clear();
+        _down.Clear(); _up.Clear(); _padDown.Clear(); _typed.Clear();
         pointerDown = false; pointerUp = false;
     }
 }

@@ -57,12 +57,13 @@ public sealed class GameObject
     {
         bool now = activeInHierarchy;
         if (now == wasActive) return;
-        PropagateActive(now);
+        PropagateActive(now, true);
     }
 
-    void PropagateActive(bool nowActive)
+    void PropagateActive(bool nowActive, bool origin)
     {
-        if (!_activeSelf) return;
+        // a child that is itself inactive was not active before and is not now
+        if (!origin && !_activeSelf) return;
         if (nowActive)
         {
             for (int i = 0; i < components.Count; i++) runtime.Lifecycle.OnActivated(components[i]);
@@ -72,7 +73,7 @@ public sealed class GameObject
             for (int i = 0; i < components.Count; i++) runtime.Lifecycle.OnDeactivated(components[i]);
         }
         var ch = transform.children;
-        for (int i = 0; i < ch.Count; i++) ch[i].gameObject.PropagateActive(nowActive);
+        for (int i = 0; i < ch.Count; i++) ch[i].gameObject.PropagateActive(nowActive, false);
     }
 
     public T AddComponent<T>() where T : Component, new()

@@ -79,6 +79,7 @@ internal static class ObjectCloner
         if (v is GameObject or Component or Transform)
             return map.TryGetValue(v, out var m) ? m : v;
         if (v is string) return v;
+        if (v is IFreshOnClone fresh) return fresh.Fresh();
         var t = v.GetType();
         if (t.IsArray)
         {
@@ -115,8 +116,7 @@ internal static class ObjectCloner
             var list = new List<FieldInfo>();
             for (var x = t; x != null && x != typeof(Component) && x != typeof(Behaviour); x = x.BaseType)
                 foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly || f.FieldType.IsArray || (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>)))
-                        if (!f.FieldType.IsValueType && !f.IsLiteral) list.Add(f);
+                    if (!f.FieldType.IsValueType && !f.IsLiteral) list.Add(f);
             fs = list.ToArray();
             s_fields[t] = fs;
             return fs;

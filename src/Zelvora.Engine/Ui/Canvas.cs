@@ -20,6 +20,9 @@ public sealed class Canvas : Component
     /// <summary>Canvas size in canvas units for the current screen.</summary>
     public Vector2 size { get; private set; } = ReferenceSize;
 
+    protected internal override void OnEnable() => UiEventSystem.Of(gameObject.runtime).Register(this);
+    protected internal override void OnDisable() => UiEventSystem.Of(gameObject.runtime).Unregister(this);
+
     public static float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Min(screenWidth / ReferenceSize.X, screenHeight / ReferenceSize.Y);
 
@@ -37,9 +40,24 @@ public sealed class Canvas : Component
 
     static void LayoutTree(Transform t, UiRect parent)
     {
-        var rt = t.gameObject.GetComponent<RectTransform>();
+        var go = t.gameObject;
+        if (!go.activeSelf) return;
+        var rt = go.GetComponent<RectTransform>();
+        var group = go.GetComponent<LayoutGroup>();
+        if (rt != null && group != null && group.enabled)
+        {
+            var fit = go.GetComponent<ContentSizeFitter>();
+            if (fit != null && fit.enabled)
+            {
+                var want = group.PreferredSize(rt.Compute(parent).width);
+                rt.sizeDelta = new System.Numerics.Vector2(
+                    fit.fitWidth ? want.X - parent.width * (rt.anchorMax.X - rt.anchorMin.X) : rt.sizeDelta.X,
+                    fit.fitHeight ? want.Y - parent.height * (rt.anchorMax.Y - rt.anchorMin.Y) : rt.sizeDelta.Y);
+            }
+        }
         var r = rt != null ? rt.Compute(parent) : parent;
         if (rt != null) rt.rect = r;
+        if (group != null && group.enabled) group.Arrange(r);
         for (int i = 0; i < t.childCount; i++) LayoutTree(t.GetChild(i), r);
     }
 

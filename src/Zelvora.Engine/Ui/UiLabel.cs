@@ -3,7 +3,48 @@ namespace Zelvora.Engine.Ui;
 /// <summary>A text label: font, size, alignment, colour tags and line breaks.</summary>
 public sealed class UiLabel : Graphic
 {
-    public string text = "";
+    string _text = "";
+    char[]? _digits;
+    string? _digitString;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(_text, value)) return;
+            _text = value;
+            textVersion++;
+        }
+    }
+
+    /// <summary>Bumped whenever the text changes, including in-place number updates; renderers key caches on it.</summary>
+    public int textVersion { get; private set; }
+
+    /// <summary>
+    /// Shows a non-negative number left-padded with zeros to <paramref name="minDigits"/>, without allocating
+    /// when the digit count stays the same (the score counts up every frame).
+    /// </summary>
+    public unsafe void SetNumber(long value, int minDigits = 1)
+    {
+        if (value < 0) { text = value.ToString(System.Globalization.CultureInfo.InvariantCulture); return; }
+        int digits = 1;
+        for (long v = value / 10; v > 0; v /= 10) digits++;
+        int len = Math.Max(digits, minDigits);
+        if (_digitString == null || _digitString.Length != len)
+        {
+            _digitString = new string('0', len);
+            _digits = new char[len];
+        }
+        var buf = _digits!;
+        long x = value;
+        for (int i = len - 1; i >= 0; i--) { buf[i] = (char)('0' + (int)(x % 10)); x /= 10; }
+        // the string is private to this label, so rewriting it in place is safe
+        fixed (char* p = _digitString) for (int i = 0; i < len; i++) p[i] = buf[i];
+        _text = _digitString;
+        textVersion++;
+    }
     public UiFont? font;
     public int fontSize = 28;
     public TextAnchor alignment = TextAnchor.MiddleCenter;

@@ -1,20 +1,33 @@
+using Zelvora.Engine.Rendering;
+using Zelvora.Engine.Ui;
+
 namespace Zelvora.Game.Ui;
 
-/// <summary>The message tables: one list of eleven texts per message, indexed by the interface language.</summary>
+/// <summary>
+/// The message tables: one list of eleven texts per message, indexed by the interface language
+/// (0 English, 1 Russian, 2 French, 3 German, 4 Spanish, 5 Portuguese, 6 Arabic, 7 Japanese, 8 Korean,
+/// 9 Chinese, 10 Vietnamese). Arabic entries are stored already joined and in display order, because the
+/// label renderer draws every line left to right and shapes nothing.
+/// </summary>
 public static partial class AllLanguages
 {
-    public static List<string> listLanguage = new() { "English", "Русский", "Français", "Deutsche", "Español", "Português", "\uFEE2\uFEE4\uFECC\uFEDF\uFE8D", "日本語", "한국어", "中文", "Tiếng Việt" };
-    public static List<string> listLangShort = new() { "EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN" };
+    const int languageCount = 11;
+
+    public const string gameName = "Zelvora";
+
+    // Start-up replaces these with the assets of the resources object.
+    public static List<Texture> listIconLang = new();
+    public static List<UiFont> listFontLangA = new();
+    public static List<UiFont> listFontLangB = new();
+
     public static List<bool> listSupport = new() { true, true, true, true, true, true, true, true, true, true, true };
+    public static List<string> listLanguage = new() { "English", "Русский", "Français", "Deutsche", "Español", "Português", "\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D", "日本語", "한국어", "中文", "Tiếng Việt" };
+    public static List<string> listLangShort = new() { "EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN" };
 
-    public static List<string> topNoName = Same("No Name");
-    public static List<string> topLoading = Same("Loading");
-    public static List<string> menuWaitMoment = Same("Wait a moment...");
-
-    static List<string> Same(string english)
+    static List<string> Same(string text)
     {
-        var l = new List<string>(11);
-        for (int i = 0; i < 11; i++) l.Add(english);
-        return l;
+        var list = new List<string>(languageCount);
+        for (int i = 0; i < languageCount; i++) list.Add(text);
+        return list;
     }
 }

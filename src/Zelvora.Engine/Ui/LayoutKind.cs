@@ -1,0 +1,3 @@
+namespace Zelvora.Engine.Ui;
+
+public enum LayoutKind { Vertical, Horizontal, Grid }

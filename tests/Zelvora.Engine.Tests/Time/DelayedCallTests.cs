@@ -1,0 +1,130 @@
+using System.Collections;
+using Zelvora.Engine.Core;
+using Zelvora.Engine.Objects;
+using Zelvora.Engine.Time;
+
+namespace Zelvora.Engine.Tests.Time;
+
+public class DelayedCallTests
+{
+    sealed class Caller : Behaviour
+    {
+        public int ticks, pings;
+        public readonly List<string> events = new();
+        void Tick() => ticks++;
+        void Ping() => pings++;
+        public IEnumerator Routine()
+        {
+            events.Add("begin");
+            yield return new WaitForSeconds(1f);
+            events.Add("after 1s");
+            yield return Nested();
+            events.Add("end");
+        }
+        IEnumerator Nested()
+        {
+            yield return null;
+            events.Add("nested");
+        }
+    }
+
+    static (Runtime rt, Caller c) Make()
+    {
+        var rt = Runtime.CreateHeadless();
+        var c = new GameObject("c").AddComponent<Caller>();
+        rt.Tick(0.01f);
+        return (rt, c);
+    }
+
+    [Fact]
+    public void Delayed_and_repeating_calls_stand_still_while_the_clock_is_paused()
+    {
+        var (rt, c) = Make();
+        c.Invoke("Tick", 1f);
+        c.InvokeRepeating("Ping", 0.5f, 0.5f);
+        rt.RunFor(0.9f, 0.1f);           // t ≈ 0.9: ping at 0.5
+        Assert.Equal(0, c.ticks);
+        Assert.Equal(1, c.pings);
+        rt.Clock.timeScale = 0f;
+        rt.RunFor(10f, 0.1f);            // paused: nothing moves
+        Assert.Equal(0, c.ticks);
+        Assert.Equal(1, c.pings);
+        Assert.True(c.IsInvoking("Tick"));
+        rt.Clock.timeScale = 1f;
+        rt.RunFor(0.2f, 0.1f);           // t ≈ 1.1: tick once, ping at 1.0
+        Assert.Equal(1, c.ticks);
+        Assert.Equal(2, c.pings);
+        Assert.False(c.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void Cancel_by_name_and_cancel_all()
+    {
+        var (rt, c) = Make();
+        c.Invoke("Tick", 0.5f);
+        c.Invoke("Ping", 0.5f);
+        c.CancelInvoke("Tick");
+        rt.RunFor(1f, 0.1f);
+        Assert.Equal(0, c.ticks);
+        Assert.Equal(1, c.pings);
+
+        c.InvokeRepeating("Tick", 0.1f, 0.1f);
+        c.Invoke("Ping", 0.3f);
+        c.CancelInvoke();
+        rt.RunFor(1f, 0.1f);
+        Assert.Equal(0, c.ticks);
+        Assert.Equal(1, c.pings);
+        Assert.False(c.IsInvoking());
+    }
+
+    [Fact]
+    public void Unknown_method_name_is_a_clear_error()
+    {
+        var (_, c) = Make();
+        var e = Assert.Throws<MissingMethodException>(() => c.Invoke("NoSuchMethod", 1f));
+        Assert.Contains("NoSuchMethod", e.Message);
+    }
+
+    [Fact]
+    public void Routines_wait_on_game_time_and_resume_after_a_pause()
+    {
+        var (rt, c) = Make();
+        c.StartCoroutine(c.Routine());
+        Assert.Equal(new[] { "begin" }, c.events);
+        rt.Clock.timeScale = 0f;
+        rt.RunFor(5f, 0.1f);
+        Assert.Equal(new[] { "begin" }, c.events);
+        rt.Clock.timeScale = 1f;
+        rt.RunFor(1.0f, 0.1f);
+        Assert.Equal(new[] { "begin", "after 1s" }, c.events);
+        rt.Run(2, 0.1f);
+        Assert.Equal(new[] { "begin", "after 1s", "nested", "end" }, c.events);
+    }
+
+    [Fact]
+    public void Routines_stop_when_stopped_or_when_the_object_is_disabled()
+    {
+        var (rt, c) = Make();
+        var co = c.StartCoroutine(c.Routine());
+        c.StopCoroutine(co);
+        rt.RunFor(2f, 0.1f);
+        Assert.Equal(new[] { "begin" }, c.events);
+
+        c.events.Clear();
+        c.StartCoroutine(c.Routine());
+        c.gameObject.SetActive(false);
+        c.gameObject.SetActive(true);
+        rt.RunFor(2f, 0.1f);
+        Assert.Equal(new[] { "begin" }, c.events);
+    }
+
+    [Fact]
+    public void Destroyed_behaviours_get_no_delayed_calls()
+    {
+        var (rt, c) = Make();
+        c.Invoke("Tick", 0.1f);
+        GameObject.Destroy(c.gameObject);
+        rt.RunFor(1f, 0.1f);
+        Assert.Equal(0, c.ticks);
+    }
+}
