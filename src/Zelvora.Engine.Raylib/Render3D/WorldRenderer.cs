@@ -561,7 +561,7 @@ public sealed unsafe class WorldRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.CreateScale(s.backdropRadius, s.backdropHeight, s.backdropRadius)
-            * Matrix4x4.CreateTranslation(_camPos.X, -s.backdropHeight * 0.12f, _camPos.Z);
+            * Matrix4x4.CreateTranslation(_camPos.X, -s.backdropHeight * 0.55f, _camPos.Z);
         // The ring drops with the horizon as far as the fog reaches, not its full distance.
         UseUnlit(_viewProj, model, true, s.fogEndDistance, m.color, new Vector4(0, s.backdropHaze, 0, 0), false);
         Rlgl.ActiveTextureSlot(0);

@@ -28,8 +28,8 @@ public sealed class RenderSettings
     /// <summary>The painted city ring on the horizon; its material's colour (alpha too) tints and fades it.</summary>
     public bool backdrop = true;
     public readonly Material backdropMaterial = new("BGFakeCity") { unlit = true, transparent = true, fog = false };
-    public float backdropRadius = 240f;
-    public float backdropHeight = 70f;
+    public float backdropRadius = 260f;
+    public float backdropHeight = 110f;
     /// <summary>How much of the fog colour the backdrop takes, 0 to 1.</summary>
     public float backdropHaze = 0.35f;
 
