@@ -10,7 +10,8 @@ public sealed class GlWindow : IDisposable
 
     public GlWindow()
     {
-        if (RL.IsWindowReady()) return;
+        // Without a display the window tests are skipped; opening one would end the process.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || RL.IsWindowReady()) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.HiddenWindow);
         RL.InitWindow(540, 960, "render tests");

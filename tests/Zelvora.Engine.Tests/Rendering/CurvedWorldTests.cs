@@ -60,4 +60,15 @@ public class CurvedWorldTests
         s.curvedWorld = false;
         Assert.True(s.activeCurve.isFlat);
     }
+
+    [Theory]
+    [InlineData(0, 4096, true)]
+    [InlineData(1, 2048, true)]
+    [InlineData(2, 1024, false)]
+    public void Lower_effect_levels_draw_fewer_particles_and_drop_the_city_ring(int level, int particles, bool ring)
+    {
+        var s = new RenderSettings { reducedEffect = level };
+        Assert.Equal(particles, s.particleLimit);
+        Assert.Equal(ring, s.drawBackdrop);
+    }
 }
