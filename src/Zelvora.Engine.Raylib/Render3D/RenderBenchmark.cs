@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Zelvora.Engine.Core;
+using RL = Raylib_cs.Raylib;
+
+namespace Zelvora.Engine.Raylib.Render3D;
+
+/// <summary>Frame times of the world renderer, for the benchmark command. Needs an open window.</summary>
+public static class RenderBenchmark
+{
+    /// <summary>Full picture against meshes only, over the same frames.</summary>
+    public readonly record struct Overhead(double[] fullMs, double[] meshesOnlyMs)
+    {
+        public double fullMedian => Median(fullMs);
+        public double meshesOnlyMedian => Median(meshesOnlyMs);
+        /// <summary>How much longer a full frame takes than a frame of meshes alone.</summary>
+        public double ratio => meshesOnlyMedian > 0 ? fullMedian / meshesOnlyMedian : 0;
+    }
+
+    /// <summary>
+    /// Renders <paramref name="frames"/> frames to the window (after <paramref name="warmup"/> untimed ones), stepping the
+    /// runtime by <paramref name="dt"/> between them, and returns each frame's draw-and-present time in milliseconds.
+    /// </summary>
+    public static double[] MeasureFrames(Runtime runtime, WorldRenderer renderer, int frames, int width, int height, float dt = 1f / 60f, int warmup = 10)
+    {
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        for (int i = -warmup; i < frames; i++)
+        {
+            runtime.Tick(dt);
+            sw.Restart();
+            RL.BeginDrawing();
+            renderer.Draw(runtime, width, height);
+            RL.EndDrawing();
+            sw.Stop();
+            if (i >= 0) times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        return times;
+    }
+
+    /// <summary>Measures the scene with every part, then with meshes only; the renderer's features are restored.</summary>
+    public static Overhead MeasureOverhead(Runtime runtime, WorldRenderer renderer, int frames, int width, int height)
+    {
+        var keep = renderer.features;
+        try
+        {
+            renderer.features = RenderFeatures.All;
+            var full = MeasureFrames(runtime, renderer, frames, width, height);
+            renderer.features = RenderFeatures.MeshesOnly;
+            var bare = MeasureFrames(runtime, renderer, frames, width, height);
+            return new Overhead(full, bare);
+        }
+        finally { renderer.features = keep; }
+    }
+
+    public static double Median(double[] values)
+    {
+        if (values.Length == 0) return 0;
+        var c = (double[])values.Clone();
+        Array.Sort(c);
+        return c.Length % 2 == 1 ? c[c.Length / 2] : (c[c.Length / 2 - 1] + c[c.Length / 2]) / 2;
+    }
+
+    public static double Percentile(double[] values, double p)
+    {
+        if (values.Length == 0) return 0;
+        var c = (double[])values.Clone();
+        Array.Sort(c);
+        return c[Math.Clamp((int)Math.Ceiling(p / 100.0 * c.Length) - 1, 0, c.Length - 1)];
+    }
+}

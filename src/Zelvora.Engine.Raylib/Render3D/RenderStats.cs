@@ -1,0 +1,15 @@
+namespace Zelvora.Engine.Raylib.Render3D;
+
+/// <summary>What the last frame drew.</summary>
+public struct RenderStats
+{
+    public int drawCalls;
+    public int meshesDrawn;
+    public int culled;
+    public int instancedRuns;
+    public int shadows;
+    public int particles;
+
+    public override readonly string ToString() =>
+        $"{drawCalls} calls, {meshesDrawn} meshes ({instancedRuns} instanced runs), {culled} culled, {shadows} shadows, {particles} particles";
+}

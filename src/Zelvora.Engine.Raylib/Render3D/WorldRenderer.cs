@@ -1,0 +1,695 @@
+using System.Numerics;
+using Raylib_cs;
+using Zelvora.Engine.Core;
+using Zelvora.Engine.Mathematics;
+using Zelvora.Engine.Raylib.Shaders;
+using Zelvora.Engine.Rendering;
+using Color = Zelvora.Engine.Mathematics.Color;
+using Material = Zelvora.Engine.Rendering.Material;
+using Mesh = Zelvora.Engine.Rendering.Mesh;
+using Camera = Zelvora.Engine.Rendering.Camera;
+
+namespace Zelvora.Engine.Raylib.Render3D;
+
+/// <summary>
+/// Draws a runtime's 3D world through its main camera: sky, city ring, the meshes (culled, sorted and batched),
+/// blob shadows, transparent meshes and particles. The host calls <see cref="Draw(Runtime, int, int)"/> once per frame
+/// between BeginDrawing and EndDrawing, before the UI; it clears the screen itself.
+/// </summary>
+/// <remarks>
+/// The world is left-handed and OpenGL right-handed: the view matrix flips camera-space z, so the picture is not
+/// mirrored, and since that flip turns clockwise front faces into what OpenGL calls back faces, the renderer culls
+/// the other side while it draws.
+/// </remarks>
+public sealed unsafe class WorldRenderer
+{
+    struct DrawItem
+    {
+        public Mesh mesh;
+        public Material material;
+        public Matrix4x4 model;
+    }
+
+    struct ShadowItem
+    {
+        public Vector3 center;
+        public float halfSize, alpha;
+    }
+
+    sealed class LitProgram
+    {
+        public readonly GlProgram program;
+        public readonly int viewProj, model, camPos, curve, curveMax, fogColor, fogRange, texture, colDiffuse, emission, lighting, sunDir, sunColor, ambient;
+        public long frame = -1;
+
+        public LitProgram(bool instanced)
+        {
+            program = new GlProgram(WorldShaders.LitVertex(instanced), WorldShaders.LitFragment);
+            viewProj = program.Location("matViewProj");
+            model = program.Location("matModel");
+            camPos = program.Location("camPos");
+            curve = program.Location("curve");
+            curveMax = program.Location("curveMaxDistance");
+            fogColor = program.Location("fogColor");
+            fogRange = program.Location("fogRange");
+            texture = program.Location("texture0");
+            colDiffuse = program.Location("colDiffuse");
+            emission = program.Location("emission");
+            lighting = program.Location("lighting");
+            sunDir = program.Location("sunDir");
+            sunColor = program.Location("sunColor");
+            ambient = program.Location("ambient");
+        }
+    }
+
+    sealed class UnlitProgram
+    {
+        public readonly GlProgram program;
+        public readonly int viewProj, model, camPos, curve, curveMax, fogColor, fogRange, texture, colDiffuse, mode, atFar;
+
+        public UnlitProgram()
+        {
+            program = new GlProgram(WorldShaders.UnlitVertex, WorldShaders.UnlitFragment);
+            viewProj = program.Location("matViewProj");
+            model = program.Location("matModel");
+            camPos = program.Location("camPos");
+            curve = program.Location("curve");
+            curveMax = program.Location("curveMaxDistance");
+            fogColor = program.Location("fogColor");
+            fogRange = program.Location("fogRange");
+            texture = program.Location("texture0");
+            colDiffuse = program.Location("colDiffuse");
+            mode = program.Location("mode");
+            atFar = program.Location("atFarPlane");
+        }
+    }
+
+    readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    readonly GpuTextures _textures = new();
+    LitProgram? _lit, _litInstanced;
+    UnlitProgram? _unlit;
+    QuadBatch? _quads;
+    Mesh? _skyMesh, _ringMesh;
+    Texture? _atlas, _skyline, _paintedSky;
+    Color _paintedTop, _paintedHorizon;
+
+    DrawItem[] _opaque = new DrawItem[256], _transparent = new DrawItem[64];
+    ulong[] _opaqueKeys = new ulong[256];
+    float[] _transparentKeys = new float[64];
+    ShadowItem[] _shadows = new ShadowItem[32];
+    int _opaqueCount, _transparentCount, _shadowCount;
+    Matrix4x4[] _instanceData = new Matrix4x4[256];
+    uint _instanceBuffer;
+    int _instanceBufferCapacity;
+    long _frame;
+
+    // Per-frame values.
+    Matrix4x4 _viewProj;
+    Vector3 _camPos, _camRight, _camUp, _camForward;
+    CurveAmounts _curve;
+    RenderSettings _settings = new();
+    bool _fog;
+
+    /// <summary>Parts to draw; <see cref="RenderFeatures.MeshesOnly"/> measures the renderer's own cost.</summary>
+    public RenderFeatures features = RenderFeatures.All;
+    public InstancingMode instancing = InstancingMode.Auto;
+    /// <summary>Runs at least this long are drawn instanced in <see cref="InstancingMode.Auto"/>.</summary>
+    public int instancingThreshold = 8;
+
+    /// <summary>Counts of the last frame.</summary>
+    public RenderStats stats;
+
+    /// <summary>Draws through the runtime's main camera; without one the screen is cleared to the fog colour.</summary>
+    public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        var world = RenderWorld.Of(runtime);
+        var cam = world.mainCamera;
+        if (cam == null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var c = world.settings.fogColor;
+            Rlgl.ClearColor(B(c.r), B(c.g), B(c.b), 255);
+            Rlgl.ClearScreenBuffers();
+            stats = default;
+            return;
+        }
+        Draw(world, cam, screenWidth, screenHeight);
+    }
+
+    public void Draw(RenderWorld world, Camera camera, int screenWidth, int screenHeight)
+    {
+        EnsureLoaded();
+        _frame++;
+        stats = default;
+        _settings = world.settings;
+        Rlgl.DrawRenderBatchActive();
+
+        float aspect = screenHeight > 0 ? screenWidth / (float)screenHeight : 1f;
+        var rot = camera.transform.rotation;
+        _camPos = camera.transform.position;
+        _camForward = Vector3.Transform(Vector3.UnitZ, rot);
+        _camRight = Vector3.Transform(Vector3.UnitX, rot);
+        _camUp = Vector3.Transform(Vector3.UnitY, rot);
+        _curve = _settings.activeCurve;
+        _fog = _settings.fog && (features & RenderFeatures.Fog) != 0;
+        var proj = Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        var view = ViewMatrix(_camPos, rot);
+        _viewProj = view * proj;
+
+        var bg = camera.backgroundColor;
+        Rlgl.ClearColor(B(bg.r), B(bg.g), B(bg.b), 255);
+        Rlgl.ClearScreenBuffers();
+
+        bool sky = camera.clear == CameraClear.Sky;
+        if (sky && _settings.sky && (features & RenderFeatures.Sky) != 0) DrawSky(ViewMatrix(Vector3.Zero, rot) * proj);
+        if (sky && _settings.drawBackdrop && (features & RenderFeatures.Backdrop) != 0) DrawBackdrop();
+
+        Collect(world, camera, aspect);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        Rlgl.DisableColorBlend();
+        DrawOpaque();
+        if (_shadowCount > 0) DrawShadows();
+        if (_transparentCount > 0) DrawTransparent();
+        if ((features & RenderFeatures.Particles) != 0) DrawParticles(world, camera);
+        Restore();
+    }
+
+    /// <summary>Frees everything on the GPU; call before the window closes.</summary>
+    public void Unload()
+    {
+        foreach (var m in _meshes.Values) m.Release();
+        _meshes.Clear();
+        _textures.Unload();
+        _lit?.program.Unload();
+        _litInstanced?.program.Unload();
+        _unlit?.program.Unload();
+        _quads?.Unload();
+        if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        _instanceBuffer = 0;
+        _instanceBufferCapacity = 0;
+        _lit = _litInstanced = null;
+        _unlit = null;
+        _quads = null;
+    }
+
+    /// <summary>Frees the GPU copy of a mesh the game no longer uses; it is uploaded again if drawn later.</summary>
+    public void Forget(Mesh mesh)
+    {
+        if (_meshes.Remove(mesh, out var g)) g.Release();
+    }
+
+    public void Forget(Texture texture) => _textures.Release(texture);
+
+    void EnsureLoaded()
+    {
+        if (_lit != null) return;
+        _lit = new LitProgram(false);
+        _litInstanced = new LitProgram(true);
+        _unlit = new UnlitProgram();
+        _quads = new QuadBatch();
+        _skyMesh = Primitives.Sphere(1f, 32, 16);
+        _ringMesh = BuildRing(96, 4);
+        _atlas = ProceduralTextures.ParticleAtlas();
+        _skyline = ProceduralTextures.Skyline();
+    }
+
+    static Mesh BuildRing(int segments, int repeats)
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i <= segments; i++)
+        {
+            float t = i / (float)segments, a = t * MathF.Tau;
+            var n = new Vector3(-MathF.Cos(a), 0, -MathF.Sin(a));
+            b.AddVertex(new Vector3(MathF.Cos(a), 1f, MathF.Sin(a)), n, new Vector2(t * repeats, 0f));
+            b.AddVertex(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)), n, new Vector2(t * repeats, 1f));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int v = i * 2;
+            b.AddTriangle(v, v + 2, v + 1);
+            b.AddTriangle(v + 1, v + 2, v + 3);
+        }
+        return b.Build("CityRing");
+    }
+
+    // ---- matrices ----
+
+    /// <summary>World to OpenGL eye space: the camera's inverse, then z flipped so it looks down −z.</summary>
+    public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation)
+    {
+        var camWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4.Invert(camWorld, out var view);
+        return view * Matrix4x4.CreateScale(1f, 1f, -1f);
+    }
+
+    /// <summary>OpenGL perspective (depth −1..1) in the row-vector convention.</summary>
+    public static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovDegrees * Mathf.Deg2Rad * 0.5f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    // ---- gathering ----
+
+    void Collect(RenderWorld world, Camera camera, float aspect)
+    {
+        _opaqueCount = _transparentCount = _shadowCount = 0;
+        var frustum = camera.GetFrustum(aspect);
+        bool shadows = _settings.blobShadows && (features & RenderFeatures.BlobShadows) != 0;
+        var list = world.renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var mesh = r.mesh;
+            var mat = r.material;
+            if (mesh == null || mat == null || mesh.vertexCount == 0) continue;
+            if (!camera.Draws(r.gameObject.layer)) continue;
+            var model = r.transform.localToWorldMatrix;
+            var wb = mesh.bounds.Transformed(model);
+            var bent = CurvedWorld.BendBounds(wb, _camPos, _curve);
+            if (!frustum.Intersects(bent))
+            {
+                stats.culled++;
+                continue;
+            }
+            if (mat.transparent)
+            {
+                Grow(ref _transparent, _transparentCount);
+                Grow(ref _transparentKeys, _transparentCount);
+                _transparent[_transparentCount] = new DrawItem { mesh = mesh, material = mat, model = model };
+                // Farthest first: sort ascending on the negated distance.
+                _transparentKeys[_transparentCount] = mat.renderQueue * 1e6f - Vector3.DistanceSquared(wb.center, _camPos);
+                _transparentCount++;
+            }
+            else
+            {
+                Grow(ref _opaque, _opaqueCount);
+                Grow(ref _opaqueKeys, _opaqueCount);
+                _opaque[_opaqueCount] = new DrawItem { mesh = mesh, material = mat, model = model };
+                _opaqueKeys[_opaqueCount] = ((ulong)(uint)(mat.renderQueue + 32768) << 48) | ((ulong)(uint)mat.id & 0xFFFFFF) << 24 | ((uint)mesh.id & 0xFFFFFF);
+                _opaqueCount++;
+            }
+            if (shadows && r.castBlobShadow) AddShadow(r, wb);
+        }
+        Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
+        Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+    }
+
+    void AddShadow(MeshRenderer r, in Bounds wb)
+    {
+        float height = wb.min.Y - r.blobShadowGround;
+        if (height < -0.5f) return;
+        float half = r.blobShadowSize > 0 ? r.blobShadowSize * 0.5f : MathF.Max(wb.extents.X, wb.extents.Z) * 1.1f;
+        float alpha = r.blobShadowOpacity * Math.Clamp(1f - MathF.Max(0f, height) / 10f, 0f, 1f);
+        if (alpha <= 0.01f) return;
+        Grow(ref _shadows, _shadowCount);
+        _shadows[_shadowCount++] = new ShadowItem
+        {
+            center = new Vector3(wb.center.X, r.blobShadowGround + 0.04f, wb.center.Z),
+            halfSize = half * (1f + MathF.Max(0f, height) * 0.06f),
+            alpha = alpha,
+        };
+    }
+
+    static void Grow<T>(ref T[] a, int count)
+    {
+        if (count < a.Length) return;
+        Array.Resize(ref a, a.Length * 2);
+    }
+
+    // ---- passes ----
+
+    void FrameUniforms(LitProgram p)
+    {
+        if (p.frame == _frame) return;
+        p.frame = _frame;
+        GlProgram.SetMatrix(p.viewProj, _viewProj);
+        GlProgram.Set(p.camPos, _camPos);
+        GlProgram.Set(p.curve, new Vector4(_curve.xBend, _curve.yBend, _curve.xBias, _curve.yBias));
+        GlProgram.Set(p.curveMax, CurvedWorld.Unlimited);
+        GlProgram.Set(p.fogRange, new Vector2(_settings.fogStartDistance, _settings.fogEndDistance));
+        var s = _settings.sunDirection;
+        GlProgram.Set(p.sunDir, s.LengthSquared() > 0 ? Vector3.Normalize(s) : -Vector3.UnitY);
+        GlProgram.Set(p.sunColor, Rgb(_settings.sunColor));
+        GlProgram.Set(p.ambient, Rgb(_settings.ambientLight));
+        GlProgram.SetSampler(p.texture, 0);
+    }
+
+    void DrawOpaque()
+    {
+        if (_opaqueCount == 0) return;
+        // Matrices of the runs drawn instanced go into one buffer, uploaded once.
+        int instanced = 0;
+        for (int i = 0; i < _opaqueCount;)
+        {
+            int j = RunEnd(i);
+            if (UseInstancing(j - i))
+            {
+                while (_instanceData.Length < instanced + (j - i)) Array.Resize(ref _instanceData, _instanceData.Length * 2);
+                for (int k = i; k < j; k++) _instanceData[instanced++] = _opaque[k].model;
+            }
+            i = j;
+        }
+        if (instanced > 0) UploadInstances(instanced);
+
+        Material? current = null;
+        LitProgram? program = null;
+        int offset = 0;
+        for (int i = 0; i < _opaqueCount;)
+        {
+            int j = RunEnd(i);
+            int n = j - i;
+            var item = _opaque[i];
+            var wanted = UseInstancing(n) ? _litInstanced! : _lit!;
+            if (wanted != program)
+            {
+                program = wanted;
+                program.program.Use();
+                FrameUniforms(program);
+                current = null;
+            }
+            if (!ReferenceEquals(item.material, current))
+            {
+                current = item.material;
+                ApplyMaterial(program, current);
+            }
+            var gpu = Gpu(item.mesh);
+            if (gpu.indexCount == 0) { i = j; continue; }
+            Rlgl.EnableVertexArray(gpu.vao);
+            if (program == _litInstanced)
+            {
+                BindInstances(gpu, offset);
+                Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, n);
+                offset += n;
+                stats.instancedRuns++;
+                stats.drawCalls++;
+            }
+            else
+            {
+                for (int k = i; k < j; k++)
+                {
+                    GlProgram.SetMatrix(program.model, _opaque[k].model);
+                    Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+                    stats.drawCalls++;
+                }
+            }
+            stats.meshesDrawn += n;
+            i = j;
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    int RunEnd(int i)
+    {
+        var a = _opaque[i];
+        int j = i + 1;
+        while (j < _opaqueCount && ReferenceEquals(_opaque[j].mesh, a.mesh) && ReferenceEquals(_opaque[j].material, a.material)) j++;
+        return j;
+    }
+
+    bool UseInstancing(int runLength) => instancing switch
+    {
+        InstancingMode.Always => true,
+        InstancingMode.Never => false,
+        _ => runLength >= instancingThreshold,
+    };
+
+    void UploadInstances(int count)
+    {
+        int bytes = count * sizeof(Matrix4x4);
+        if (_instanceBufferCapacity < bytes)
+        {
+            if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+            int cap = Math.Max(bytes, _instanceBufferCapacity * 2);
+            _instanceBuffer = Rlgl.LoadVertexBuffer(null, cap, true);
+            _instanceBufferCapacity = cap;
+        }
+        fixed (Matrix4x4* p = _instanceData) Rlgl.UpdateVertexBuffer(_instanceBuffer, p, bytes, 0);
+    }
+
+    void BindInstances(GpuMesh gpu, int offset)
+    {
+        if (gpu.boundInstanceBuffer == _instanceBuffer && gpu.boundInstanceOffset == offset) return;
+        Rlgl.EnableVertexBuffer(_instanceBuffer);
+        for (uint c = 0; c < 4; c++)
+        {
+            uint slot = GpuMesh.InstanceSlot + c;
+            // Each row of the row-vector matrix becomes a column of the shader's matrix.
+            Rlgl.SetVertexAttribute(slot, 4, Rlgl.FLOAT, false, sizeof(Matrix4x4), offset * sizeof(Matrix4x4) + (int)c * 16);
+            Rlgl.EnableVertexAttribute(slot);
+            Rlgl.SetVertexAttributeDivisor(slot, 1);
+        }
+        gpu.boundInstanceBuffer = _instanceBuffer;
+        gpu.boundInstanceOffset = offset;
+    }
+
+    void ApplyMaterial(LitProgram p, Material m)
+    {
+        GlProgram.Set(p.colDiffuse, Rgba(m.color));
+        GlProgram.Set(p.emission, Rgba(m.emission));
+        GlProgram.Set(p.lighting, new Vector4(m.unlit ? 1 : 0, m.doubleSided ? 1 : 0, 0, 0));
+        var f = _settings.fogColor;
+        GlProgram.Set(p.fogColor, new Vector4(f.r, f.g, f.b, _fog && m.fog ? 1 : 0));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(m.texture));
+        if (m.doubleSided) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+    }
+
+    GpuMesh Gpu(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var g))
+        {
+            g = new GpuMesh();
+            _meshes[mesh] = g;
+        }
+        if (g.version != mesh.version) g.Upload(mesh);
+        return g;
+    }
+
+    void DrawTransparent()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        var p = _lit!;
+        p.program.Use();
+        FrameUniforms(p);
+        Material? current = null;
+        for (int i = _transparentCount - 1; i >= 0; i--)
+        {
+            var item = _transparent[i];
+            if (!ReferenceEquals(item.material, current))
+            {
+                current = item.material;
+                ApplyMaterial(p, current);
+            }
+            var gpu = Gpu(item.mesh);
+            if (gpu.indexCount == 0) continue;
+            Rlgl.EnableVertexArray(gpu.vao);
+            GlProgram.SetMatrix(p.model, item.model);
+            Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+            stats.drawCalls++;
+            stats.meshesDrawn++;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableDepthMask();
+    }
+
+    void UseUnlit(in Matrix4x4 viewProj, in Matrix4x4 model, bool bend, float bendLimit, Color color, Vector4 mode, bool atFar)
+    {
+        var u = _unlit!;
+        u.program.Use();
+        GlProgram.SetMatrix(u.viewProj, viewProj);
+        GlProgram.SetMatrix(u.model, model);
+        GlProgram.Set(u.camPos, bend ? _camPos : Vector3.Zero);
+        var k = bend ? _curve : default;
+        GlProgram.Set(u.curve, new Vector4(k.xBend, k.yBend, k.xBias, k.yBias));
+        GlProgram.Set(u.curveMax, bendLimit);
+        var f = _settings.fogColor;
+        GlProgram.Set(u.fogColor, new Vector4(f.r, f.g, f.b, _fog ? 1 : 0));
+        GlProgram.Set(u.fogRange, new Vector2(_settings.fogStartDistance, _settings.fogEndDistance));
+        GlProgram.Set(u.colDiffuse, Rgba(color));
+        GlProgram.Set(u.mode, mode);
+        GlProgram.Set(u.atFar, atFar ? 1f : 0f);
+        GlProgram.SetSampler(u.texture, 0);
+    }
+
+    void DrawSky(in Matrix4x4 rotationOnlyViewProj)
+    {
+        var s = _settings;
+        var tex = s.skyTexture;
+        if (tex == null)
+        {
+            if (_paintedSky == null || _paintedTop != s.skyTopColor || _paintedHorizon != s.skyHorizonColor)
+            {
+                if (_paintedSky != null) _textures.Release(_paintedSky);
+                _paintedSky = ProceduralTextures.Sky(s.skyTopColor, s.skyHorizonColor);
+                _paintedTop = s.skyTopColor;
+                _paintedHorizon = s.skyHorizonColor;
+            }
+            tex = _paintedSky;
+        }
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var model = Matrix4x4.CreateScale(10f) * Matrix4x4.CreateRotationY(-s.skyRotation * Mathf.Deg2Rad);
+        UseUnlit(rotationOnlyViewProj, model, false, CurvedWorld.Unlimited, Color.white, new Vector4(0, 0, 0, 0), true);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(tex));
+        DrawMesh(_skyMesh!);
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawBackdrop()
+    {
+        var s = _settings;
+        var m = s.backdropMaterial;
+        if (m.color.a <= 0.001f) return;
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var model = Matrix4x4.CreateScale(s.backdropRadius, s.backdropHeight, s.backdropRadius)
+            * Matrix4x4.CreateTranslation(_camPos.X, -s.backdropHeight * 0.55f, _camPos.Z);
+        // The ring drops with the horizon as far as the fog reaches, not its full distance.
+        UseUnlit(_viewProj, model, true, s.fogEndDistance, m.color, new Vector4(0, s.backdropHaze, 0, 0), false);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(m.texture ?? _skyline));
+        DrawMesh(_ringMesh!);
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawMesh(Mesh mesh)
+    {
+        var g = Gpu(mesh);
+        if (g.indexCount == 0) return;
+        Rlgl.EnableVertexArray(g.vao);
+        Rlgl.DrawVertexArrayElements(0, g.indexCount, null);
+        Rlgl.DisableVertexArray();
+        stats.drawCalls++;
+    }
+
+    void BeginQuads()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        UseUnlit(_viewProj, Matrix4x4.Identity, true, CurvedWorld.Unlimited, Color.white, new Vector4(1, -1, 0, 0), false);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(_atlas));
+    }
+
+    void FlushQuads()
+    {
+        stats.drawCalls += _quads!.Flush();
+    }
+
+    void DrawShadows()
+    {
+        BeginQuads();
+        var q = _quads!;
+        var uv = Cell(ParticleShape.SoftDot);
+        for (int i = 0; i < _shadowCount; i++)
+        {
+            var s = _shadows[i];
+            float h = s.halfSize;
+            var c = s.center;
+            if (q.full) FlushQuads();
+            q.Add(c + new Vector3(-h, 0, h), c + new Vector3(h, 0, h), c + new Vector3(h, 0, -h), c + new Vector3(-h, 0, -h), uv,
+                QuadBatch.Pack(0, 0, 0, s.alpha));
+        }
+        stats.shadows = _shadowCount;
+        FlushQuads();
+        Rlgl.EnableDepthMask();
+    }
+
+    static Vector4 Cell(ParticleShape shape)
+    {
+        var (u, v, w, h) = ProceduralTextures.AtlasRect(shape);
+        return new Vector4(u, v, w, h);
+    }
+
+    void DrawParticles(RenderWorld world, Camera camera)
+    {
+        var emitters = world.emitters;
+        int budget = _settings.particleLimit;
+        bool begun = false;
+        var q = _quads!;
+        int drawn = 0;
+        for (int e = 0; e < emitters.Count && drawn < budget; e++)
+        {
+            var em = emitters[e];
+            if (em.aliveCount == 0 || !camera.Draws(em.gameObject.layer)) continue;
+            if (!begun) { BeginQuads(); begun = true; }
+            bool local = em.space == ParticleSpace.Local;
+            var m = em.transform.localToWorldMatrix;
+            var uv = Cell(em.shape);
+            var ps = em.particles;
+            for (int i = 0; i < ps.Length && drawn < budget; i++)
+            {
+                ref readonly var p = ref ps[i];
+                em.Evaluate(p, out float size, out var col);
+                if (size <= 0f || col.a <= 0.003f) continue;
+                var pos = local ? Vector3.Transform(p.position, m) : p.position;
+                float a = Math.Clamp(col.a, 0f, 1f);
+                uint packed = QuadBatch.Pack(col.r * a, col.g * a, col.b * a, em.additive ? 0f : a);
+                if (q.full) FlushQuads();
+                if (em.shape == ParticleShape.Streak)
+                {
+                    var vel = local ? Vector3.TransformNormal(p.velocity, m) : p.velocity;
+                    var across = vel - Vector3.Dot(vel, _camForward) * _camForward;
+                    float len = across.Length();
+                    var dir = len > 1e-4f ? across / len : _camUp;
+                    var side = Vector3.Normalize(Vector3.Cross(_camForward, dir)) * (size * 0.5f);
+                    var half = dir * (size + vel.Length() * em.stretch) * 0.5f;
+                    q.Add(pos - half - side, pos - half + side, pos + half + side, pos + half - side, uv, packed);
+                }
+                else
+                {
+                    float h = size * 0.5f, cs = MathF.Cos(p.rotation) * h, sn = MathF.Sin(p.rotation) * h;
+                    var rx = _camRight * cs + _camUp * sn;
+                    var uy = _camUp * cs - _camRight * sn;
+                    q.Add(pos - rx + uy, pos + rx + uy, pos + rx - uy, pos - rx - uy, uv, packed);
+                }
+                drawn++;
+            }
+        }
+        stats.particles = drawn;
+        if (begun)
+        {
+            FlushQuads();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    static void Restore()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+    }
+
+    static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+    static Vector4 Rgba(Color c) => new(c.r, c.g, c.b, c.a);
+    static byte B(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+}

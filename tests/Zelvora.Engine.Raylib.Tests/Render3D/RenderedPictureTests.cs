@@ -1,0 +1,279 @@
+using System.Numerics;
+using Zelvora.Engine.Core;
+using Zelvora.Engine.Mathematics;
+using Zelvora.Engine.Objects;
+using Zelvora.Engine.Raylib.Render3D;
+using Zelvora.Engine.Rendering;
+using Camera = Zelvora.Engine.Rendering.Camera;
+using Color = Zelvora.Engine.Mathematics.Color;
+using Material = Zelvora.Engine.Rendering.Material;
+using Mesh = Zelvora.Engine.Rendering.Mesh;
+
+namespace Zelvora.Engine.Raylib.Tests.Render3D;
+
+/// <summary>Small scenes rendered off-screen and read back pixel by pixel.</summary>
+[Collection(GlWindowCollection.Name)]
+public class RenderedPictureTests
+{
+    const int W = 160, H = 120;
+
+    /// <summary>A camera at the origin, 3 up, looking along +z over a plain background, no sky, fog or bend.</summary>
+    sealed class Scene
+    {
+        public readonly Runtime rt = Runtime.CreateHeadless(1);
+        public readonly Camera cam;
+        public RenderSettings settings => RenderWorld.Of(rt).settings;
+
+        public Scene()
+        {
+            cam = new GameObject(rt, "MainCamera") { tag = "MainCamera" }.AddComponent<Camera>();
+            cam.transform.position = new Vector3(0, 3, 0);
+            cam.clear = CameraClear.SolidColor;
+            cam.backgroundColor = Color.black;
+            cam.farClipPlane = 500f;
+            settings.fog = false;
+            settings.curvedWorld = false;
+            settings.ambientLight = Color.white;
+            settings.sunColor = Color.black;
+        }
+
+        public MeshRenderer Box(Vector3 at, Color color, float size = 2f, Mesh? mesh = null, Material? material = null)
+        {
+            var go = new GameObject(rt, "box");
+            go.transform.position = at;
+            var r = go.AddComponent<MeshRenderer>();
+            r.mesh = mesh ?? Primitives.Box(Vector3.One * size);
+            r.material = material ?? new Material("m", color);
+            return r;
+        }
+
+        public Picture Render(WorldRenderer? renderer = null)
+        {
+            var r = renderer ?? new WorldRenderer();
+            using var cap = new WorldCapture(W, H);
+            var px = cap.Render(r, rt);
+            var stats = r.stats;
+            if (renderer == null) r.Unload();
+            return new Picture(px, stats);
+        }
+    }
+
+    sealed record Picture(byte[] px, RenderStats stats)
+    {
+        public (int r, int g, int b) At(int x, int y)
+        {
+            int i = (y * W + x) * 4;
+            return (px[i], px[i + 1], px[i + 2]);
+        }
+
+        /// <summary>Centre of the pixels matching <paramref name="match"/>, and how many there are.</summary>
+        public (float x, float y, int count) Find(Func<(int r, int g, int b), bool> match)
+        {
+            float sx = 0, sy = 0;
+            int n = 0;
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                    if (match(At(x, y))) { sx += x; sy += y; n++; }
+            return n == 0 ? (-1, -1, 0) : (sx / n, sy / n, n);
+        }
+    }
+
+    static bool Red((int r, int g, int b) c) => c.r > 150 && c.g < 80 && c.b < 80;
+    static bool Green((int r, int g, int b) c) => c.g > 150 && c.r < 80 && c.b < 80;
+    static bool Blue((int r, int g, int b) c) => c.b > 150 && c.r < 80 && c.g < 80;
+
+    [WindowFact]
+    public void Plus_x_is_on_the_right_and_up_is_up()
+    {
+        var s = new Scene();
+        s.Box(new Vector3(-5, 3, 20), Color.red);
+        s.Box(new Vector3(0, 3, 20), Color.green);
+        s.Box(new Vector3(5, 3, 20), Color.blue);
+        s.Box(new Vector3(0, 7, 20), new Color(1, 1, 1));
+        var p = s.Render();
+        var red = p.Find(Red);
+        var green = p.Find(Green);
+        var blue = p.Find(Blue);
+        var white = p.Find(c => c.r > 200 && c.g > 200 && c.b > 200);
+        Assert.True(red.count > 20 && green.count > 20 && blue.count > 20 && white.count > 20);
+        Assert.True(blue.x > W / 2 + 10, $"blue at {blue.x}");
+        Assert.True(red.x < W / 2 - 10, $"red at {red.x}");
+        Assert.InRange(green.x, W / 2 - 2, W / 2 + 2);
+        Assert.True(white.y < green.y - 10, "higher in the world is higher on screen");
+    }
+
+    [WindowFact]
+    public void Only_the_front_of_a_one_sided_face_is_drawn_and_double_sided_shows_both()
+    {
+        var quad = Primitives.Plane(4, 4, maxEdge: 0);
+        foreach (var (angle, doubleSided, seen) in new[] { (-90f, false, true), (90f, false, false), (90f, true, true) })
+        {
+            var s = new Scene();
+            var r = s.Box(new Vector3(0, 3, 10), Color.green, mesh: quad, material: new Material("q", Color.green) { doubleSided = doubleSided });
+            r.transform.eulerAngles = new Vector3(angle, 0, 0);
+            var normal = Vector3.Transform(Vector3.UnitY, r.transform.rotation);
+            Assert.Equal(angle < 0 ? -1f : 1f, normal.Z, 3); // −90 turns the face toward the camera
+            var p = s.Render();
+            Assert.True(seen == p.Find(Green).count > 100, $"angle {angle}, double-sided {doubleSided}");
+        }
+    }
+
+    [WindowFact]
+    public void Fog_tints_far_objects_toward_the_fog_colour()
+    {
+        float Redness(bool fog, float z)
+        {
+            var s = new Scene();
+            s.settings.fog = fog;
+            s.settings.fogColor = Color.red;
+            s.settings.fogStartDistance = 10f;
+            s.settings.fogEndDistance = 120f;
+            s.Box(new Vector3(0, 3, z), new Color(1, 1, 1), size: z / 8f);
+            var (r, g, b) = s.Render().At(W / 2, H / 2);
+            return r - (g + b) / 2f;
+        }
+        Assert.True(Redness(false, 100) < 5, "white without fog");
+        float near = Redness(true, 20), far = Redness(true, 100);
+        Assert.True(far > near + 80, $"near {near}, far {far}");
+        Assert.True(Redness(true, 118) > 230, "almost all fog at its end");
+    }
+
+    [WindowFact]
+    public void Curved_world_bends_far_objects_down_and_sideways_and_off_is_flat()
+    {
+        (float x, float y) Where(bool on, CurveAmounts k)
+        {
+            var s = new Scene();
+            s.settings.curvedWorld = on;
+            s.settings.curve = k;
+            s.Box(new Vector3(0, 3, 60), Color.green, size: 4);
+            s.Box(new Vector3(0, 3, 8), Color.red, size: 0.5f);
+            var p = s.Render();
+            var g = p.Find(Green);
+            Assert.True(g.count > 0, "the far box is still drawn");
+            var r = p.Find(Red);
+            Assert.InRange(r.y, H / 2 - 2, H / 2 + 2);   // close by, within the bias: not moved
+            return (g.x, g.y);
+        }
+        var flat = Where(false, new CurveAmounts(1, 2, 0, 0));
+        var down = Where(true, new CurveAmounts(0, 2, 0, 0));
+        var side = Where(true, new CurveAmounts(2, 0, 0, 0));
+        var biased = Where(true, new CurveAmounts(0, 2, 0, 40));
+        Assert.InRange(flat.y, H / 2 - 1, H / 2 + 1);
+        Assert.True(down.y > flat.y + 8, $"flat {flat.y}, bent {down.y}");
+        Assert.True(side.x > flat.x + 8, $"bends right: {side.x}");
+        Assert.True(biased.y > flat.y && biased.y < down.y, "the bias starts the bend later");
+
+        // The shader bends exactly as the CPU function says.
+        var s = new Scene();
+        var centre = new Vector3(0, 3, 60);
+        var k = new CurveAmounts(2, 2, 0, 0);
+        var bent = CurvedWorld.Bend(centre, s.cam.transform.position, k);
+        var vp = s.cam.WorldToViewportPoint(bent, W / (float)H);
+        var both = Where(true, k);
+        Assert.Equal(vp.X * W, both.x, 1.5f);
+        Assert.Equal((1 - vp.Y) * H, both.y, 1.5f);
+    }
+
+    [WindowFact]
+    public void Objects_out_of_view_are_culled_but_ones_the_bend_brings_into_view_are_not()
+    {
+        var s = new Scene();
+        s.Box(new Vector3(0, 3, 20), Color.green);
+        s.Box(new Vector3(0, 3, -20), Color.red);        // behind
+        s.Box(new Vector3(60, 3, 20), Color.red);        // far right
+        var layered = s.Box(new Vector3(0, 3, 15), Color.red);
+        layered.gameObject.layer = 12;
+        s.cam.cullingMask = ~(1 << 12);
+        var p = s.Render();
+        Assert.Equal(2, p.stats.culled);
+        Assert.Equal(1, p.stats.meshesDrawn);
+        Assert.Equal(0, p.Find(Red).count);
+
+        // 150 ahead and 40 up is above the view; a strong downward bend pulls it in.
+        var b = new Scene();
+        b.settings.curvedWorld = true;
+        b.settings.curve = new CurveAmounts(0, 2.2f, 0, 0);
+        b.Box(new Vector3(0, 40, 150), Color.green, size: 8);
+        var q = b.Render();
+        Assert.Equal(0, q.stats.culled);
+        Assert.True(q.Find(Green).count > 10);
+    }
+
+    [WindowFact]
+    public void Instanced_and_one_by_one_drawing_give_the_same_picture()
+    {
+        var s = new Scene();
+        var mesh = Primitives.Box(Vector3.One);
+        var mat = new Material("shared", new Color(0.9f, 0.6f, 0.2f));
+        s.settings.sunColor = new Color(0.6f, 0.6f, 0.6f);
+        s.settings.ambientLight = new Color(0.3f, 0.3f, 0.3f);
+        for (int i = 0; i < 30; i++)
+        {
+            var r = s.Box(new Vector3((i % 6 - 2.5f) * 3, 1 + i / 6 * 2.5f, 25), Color.white, mesh: mesh, material: mat);
+            r.transform.eulerAngles = new Vector3(i * 7, i * 13, 0);
+            r.transform.localScale = new Vector3(1 + i % 3, 1, 1);
+        }
+        var renderer = new WorldRenderer { instancing = InstancingMode.Never };
+        var one = s.Render(renderer);
+        renderer.instancing = InstancingMode.Always;
+        var many = s.Render(renderer);
+        renderer.Unload();
+        Assert.Equal(30, one.stats.drawCalls);
+        Assert.Equal(1, many.stats.drawCalls);
+        int differ = 0;
+        for (int i = 0; i < one.px.Length; i++) if (Math.Abs(one.px[i] - many.px[i]) > 3) differ++;
+        Assert.True(differ < 20, $"{differ} bytes differ");
+        Assert.True(one.Find(c => c.r > 100).count > 500);
+    }
+
+    [WindowFact]
+    public void A_changed_mesh_or_texture_is_uploaded_again()
+    {
+        var s = new Scene();
+        var mesh = Primitives.Box(Vector3.One * 4, Color.red);
+        var tex = new Texture("t", 1, 1, new byte[] { 255, 255, 255, 255 });
+        var box = s.Box(new Vector3(0, 3, 12), Color.white, mesh: mesh, material: new Material("m") { texture = tex });
+        var renderer = new WorldRenderer();
+        Assert.True(s.Render(renderer).Find(Red).count > 100);
+        Array.Fill(mesh.colors, Color.green);
+        mesh.MarkChanged();
+        Assert.True(s.Render(renderer).Find(Green).count > 100);
+        tex.pixels[1] = 0;
+        tex.MarkChanged();
+        Assert.Equal(0, s.Render(renderer).Find(Green).count);
+        renderer.Unload();
+        Assert.NotNull(box);
+    }
+
+    [WindowFact]
+    public void Blob_shadows_darken_the_ground_and_particles_add_light()
+    {
+        int Brightness(bool shadow, bool particles)
+        {
+            var s = new Scene();
+            s.cam.transform.position = new Vector3(0, 6, 0);
+            s.cam.transform.eulerAngles = new Vector3(30, 0, 0);
+            var ground = s.Box(new Vector3(0, 0, 12), Color.white, mesh: Primitives.Plane(30, 30), material: new Material("g", new Color(0.8f, 0.8f, 0.8f)));
+            var thing = s.Box(new Vector3(0, 1.5f, 12), Color.white, size: 1f, material: new Material("t", new Color(0.8f, 0.8f, 0.8f)));
+            thing.castBlobShadow = shadow;
+            thing.blobShadowSize = 5f;
+            if (particles)
+            {
+                var e = ParticlePresets.Create(s.rt, ParticleEffect.ItemEaten);
+                e.transform.position = new Vector3(0, 1.5f, 11);
+                e.Play();
+                s.rt.Run(3);
+            }
+            var p = s.Render();
+            int sum = 0;
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++) { var c = p.At(x, y); sum += c.r + c.g + c.b; }
+            Assert.NotNull(ground);
+            return sum;
+        }
+        int plain = Brightness(false, false);
+        Assert.True(Brightness(true, false) < plain - 2000, "the shadow darkens");
+        Assert.True(Brightness(false, true) > plain + 2000, "the sparks brighten");
+    }
+}
