@@ -59,7 +59,8 @@ public class MessageSaveMe : Behaviour
     /// <summary>Tries to revive; with too few keys the buy-keys dialog takes over.</summary>
     public void ButtonSaveMeClick()
     {
-        if (tunTime >= totalTime) return;
+        // Once the offer is taken or has run out the dialog is only closing: a second tap must not pay again.
+        if (!mesShow || tunTime >= totalTime) return;
         Modules.PlayAudioClipFree(Modules.audioButton);
         if (!Modules.HandleReborn())
         {
