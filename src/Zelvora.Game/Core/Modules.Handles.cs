@@ -64,7 +64,7 @@ public static partial class Modules
     public static List<Texture> listIconItem = new();
     public static List<Texture> listIconBonus = new();
     public static List<ListMissionsClass> listMissions = new();
-    public static List<GameObject> listChallenge = new();
+    public static List<Zelvora.Game.World.ListChallengeClass> listChallenge = new();
     public static Texture? iconHeadStart, iconScoreBooster, iconAvatarNull;
 
     /// <summary>The voice pool of sound players.</summary>

@@ -41,6 +41,9 @@ public class HeroController : Behaviour
     }
 
     /// <summary>Plays a clip for display and returns its play duration in seconds (0 when nothing can be played).</summary>
+    /// <summary>Height of the ground under the character.</summary>
+    public virtual float GetGroundNear() => 0f;
+
     public float CallAniMenu(string? aniClip, float speedAni, bool loopAni = true)
     {
         if (aniClip == null || speedAni <= 0f) return 0f;

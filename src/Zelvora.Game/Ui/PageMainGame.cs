@@ -181,7 +181,7 @@ public class PageMainGame : Behaviour
         {
             GameObject.Destroy(carPolice);
             var stream = GetComponent<TerrainController>();
-            var segment = stream != null && stream.listShowTerrain.Count > 0 ? stream.listShowTerrain[0] : null;
+            var segment = stream != null && stream.listShowTerrain.Count > 0 ? stream.listShowTerrain[0].gameObject : null;
             carPolice = Instantiate(policeCar, segment);
             carPolice.transform.position = pointPoliceCar + new Vector3(0f, ground, 0f);
         }

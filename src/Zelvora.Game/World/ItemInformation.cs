@@ -1,36 +1,141 @@
+using System.Numerics;
 using Zelvora.Engine.Objects;
 using Zelvora.Game.Core;
+using Zelvora.Game.Runner;
 
 namespace Zelvora.Game.World;
 
-/// <summary>A pickup on the track.</summary>
-public class ItemInformation : Behaviour
+/// <summary>A pickup on the track: whether it appears on a layout, its spin, and revealing coins as they come near.</summary>
+public sealed class ItemInformation : Behaviour
 {
     public TypeItems typeItem = TypeItems.coin;
-    /// <summary>Chance in percent that the pickup is shown.</summary>
     public int percentShow = 100;
-    /// <summary>Shown instead when the pickup does not appear.</summary>
     public GameObject? objectOther;
-    /// <summary>Point that attraction aims at.</summary>
     public GameObject? pointFllow;
-    /// <summary>Visible model.</summary>
     public GameObject? meshShow;
-    /// <summary>Spin of the model in degrees per second about the vertical axis.</summary>
     public float speedRotate = 50f;
-    /// <summary>Belongs in the air: kept while flying, revealed only then.</summary>
     public bool heightItem;
-    /// <summary>Challenge pickups: the token carried, and its position in the token sequence.</summary>
     public string valueText = "";
     public int indexText = -1;
-    /// <summary>Children still hidden, waiting to be revealed.</summary>
     public bool checkShowItems;
-    /// <summary>The pickup is live.</summary>
     public bool startNow;
 
-    /// <summary>Disarms the pickup.</summary>
+    /// <summary>Decides whether the pickup is shown on this layout and arms it.</summary>
+    public void CallStart()
+    {
+        if (Modules.gameGuide == "YES") { Hide(); return; }
+        var st = Modules.statusGame;
+        if (st == StatusGame.play || (st == StatusGame.bonusEffect && Modules.useBonus)) { }
+        else if (st is StatusGame.menu or StatusGame.start or StatusGame.flyScene or StatusGame.bonusEffect)
+        {
+            if (transform.position.Z <= Modules.rangeTakeOff) { Hide(); return; }
+        }
+        else { Hide(); return; }
+
+        if ((Modules.useRocket || Modules.useCable) && !heightItem) { Hide(); return; }
+        if (typeItem == TypeItems.missions && Modules.dataMissionsUse == "") { Hide(); return; }
+        if (typeItem == TypeItems.challenge && Modules.dataChallengeUse == "") { Hide(); return; }
+
+        int r = Zelvora.Engine.Core.Random.Range(0, 100);
+        if (r >= percentShow)
+        {
+            if (objectOther != null) ShowOther(objectOther);
+            Hide();
+            return;
+        }
+
+        if (typeItem == TypeItems.coin || heightItem)
+        {
+            var t = transform;
+            for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(false);
+            checkShowItems = true;
+        }
+
+        if (typeItem == TypeItems.challenge)
+        {
+            indexText = Modules.listTextColect.Count;
+            valueText = indexText < Modules.listTextRequire.Count ? Modules.listTextRequire[indexText] : "";
+            ListChallengeClass? found = null;
+            for (int i = 0; i < Modules.listChallenge.Count; i++)
+                if (Modules.listChallenge[i].value == valueText) { found = Modules.listChallenge[i]; break; }
+            if (found?.model == null) { Hide(); return; }
+            ReplaceMesh(found.model);
+        }
+        else if (typeItem == TypeItems.missions)
+        {
+            int k = Modules.indexItemMissions;
+            var model = k >= 0 && k < Modules.listMissions.Count ? Modules.listMissions[k].model : null;
+            if (model != null) ReplaceMesh(model);
+        }
+        startNow = true;
+    }
+
+    static void ShowOther(GameObject other)
+    {
+        other.SetActive(true);
+        var barrier = other.GetComponent<BarrierController>();
+        if (barrier != null) { barrier.CallStart(); return; }
+        var item = other.GetComponent<ItemInformation>();
+        if (item != null) { item.CallStart(); return; }
+        var t = other.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var c = t.GetChild(i).gameObject;
+            c.SetActive(true);
+            c.GetComponent<ItemInformation>()?.CallStart();
+        }
+    }
+
+    void ReplaceMesh(GameObject model)
+    {
+        if (meshShow != null) GameObject.Destroy(meshShow);
+        meshShow = GameObject.Instantiate(model, transform);
+        meshShow.transform.localPosition = Vector3.Zero;
+        meshShow.SetActive(true);
+    }
+
+    void Hide()
+    {
+        startNow = false;
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Disarms the pickup (collected, revived around, or released by attraction).</summary>
     public void ResetItem()
     {
         startNow = false;
-        if (meshShow != null) meshShow.transform.localEulerAngles = System.Numerics.Vector3.Zero;
+        if (meshShow != null) meshShow.transform.localEulerAngles = Vector3.Zero;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!startNow) return;
+        if (meshShow != null && meshShow.activeSelf)
+        {
+            var e = meshShow.transform.localEulerAngles;
+            meshShow.transform.localEulerAngles = new Vector3(e.X, e.Y + speedRotate * Zelvora.Engine.Time.Time.deltaTime, e.Z);
+        }
+        float z = transform.position.Z;
+        if (Modules.statusGame == StatusGame.play && z <= -Modules.rangeHireBack)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        if ((typeItem == TypeItems.coin || heightItem) && checkShowItems && GetComponent<MoveToMagnet>() == null)
+        {
+            bool flying = Modules.useRocket || Modules.useCable;
+            bool allowed = heightItem ? (Modules.useJumper || flying) : !flying;
+            float heroZ = Modules.mainCharacter != null ? Modules.mainCharacter.transform.position.Z : 0f;
+            if (allowed && heroZ < z && z <= Modules.rangeShowCoin) Reveal();
+        }
+    }
+
+    void Reveal()
+    {
+        if (Modules.reducedEffect <= 1 && Modules.statusGame == StatusGame.play)
+            Modules.poolOthers?.GetComponent<HighItemsController>()?.PlayEffectCoin(gameObject);
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(true);
+        checkShowItems = false;
     }
 }

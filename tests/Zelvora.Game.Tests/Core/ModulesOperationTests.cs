@@ -192,8 +192,8 @@ public class ModulesOperationTests
         Modules.textXPointPlay = new GameObject("X").AddComponent<UiLabel>();
         Modules.poolOthers = new GameObject("PoolOthers");
         var trail = Modules.poolOthers.AddComponent<HighItemsController>();
-        trail.listCoins.Add(Shown("AirCoin"));
-        trail.listItems.Add(Shown("AirMagnet"));
+        trail.listCoins.Add(Shown("AirCoin").AddComponent<ItemInformation>());
+        trail.listItems.Add(Shown("AirMagnet").AddComponent<ItemInformation>());
         Modules.listResources = new GameObject("Resources");
         Modules.listResources.AddComponent<LoadListEnemy>();
         Modules.fbNameEnemy.Add("Rival");
@@ -217,8 +217,8 @@ public class ModulesOperationTests
         Assert.Equal(Vector3.Zero, arrow.transform.localEulerAngles);
         Assert.False(icon.enabled);
         Assert.Equal("x1", Modules.textXPointPlay.text);
-        Assert.False(trail.listCoins[0].activeSelf);
-        Assert.False(trail.listItems[0].activeSelf);
+        Assert.False(trail.listCoins[0].gameObject.activeSelf);
+        Assert.False(trail.listItems[0].gameObject.activeSelf);
         Assert.Empty(Modules.fbNameEnemy);
         Assert.Empty(Modules.fbHighScore);
         Assert.Empty(Modules.fbAvatarEnemy);
