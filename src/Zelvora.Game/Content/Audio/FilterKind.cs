@@ -1,0 +1,9 @@
+namespace Zelvora.Game.Content.Audio;
+
+public enum FilterKind
+{
+    None,
+    Lowpass,
+    Highpass,
+    Bandpass,
+}
