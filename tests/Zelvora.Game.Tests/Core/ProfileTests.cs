@@ -40,7 +40,7 @@ public class ProfileTests
         Assert.Equal(5000, Modules.coinMaxInvite);
         Assert.Equal(0, Modules.clickRate);
         Assert.Equal((0, 0, 0), (Modules.bonusFirst, Modules.bonusWin, Modules.totalWin));
-        Assert.Equal("No Name", Modules.fbName);
+        Assert.Equal("No name", Modules.fbName);
         Assert.Equal(0, Modules.indexLanguage);
         Assert.Equal("", Modules.listCodeTerrain);
         Assert.Matches("^Play([0-9]|[1-9][0-9]{1,2})$", Modules.namePlayOnline);
