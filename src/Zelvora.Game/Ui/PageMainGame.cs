@@ -14,7 +14,7 @@ namespace Zelvora.Game.Ui;
 /// The main page: the menu between runs and the display during a run. It publishes the scene handles,
 /// resets the world for each run and plays the start of a run.
 /// </summary>
-public class PageMainGame : Behaviour
+public partial class PageMainGame : Behaviour
 {
     /// <summary>Speed in units per second at which the character and the chaser move to their running places.</summary>
     public const float speedAniStart = 7.5f;
