@@ -60,9 +60,9 @@ public sealed class GameObject
         PropagateActive(now);
     }
 
+    /// <summary>Tells the components of this object and of its self-active descendants that the hierarchy turned on or off.</summary>
     void PropagateActive(bool nowActive)
     {
-        if (!_activeSelf) return;
         if (nowActive)
         {
             for (int i = 0; i < components.Count; i++) runtime.Lifecycle.OnActivated(components[i]);
@@ -72,7 +72,12 @@ public sealed class GameObject
             for (int i = 0; i < components.Count; i++) runtime.Lifecycle.OnDeactivated(components[i]);
         }
         var ch = transform.children;
-        for (int i = 0; i < ch.Count; i++) ch[i].gameObject.PropagateActive(nowActive);
+        for (int i = 0; i < ch.Count; i++)
+        {
+            // A child switched off by itself neither was nor becomes active.
+            var child = ch[i].gameObject;
+            if (child._activeSelf) child.PropagateActive(nowActive);
+        }
     }
 
     public T AddComponent<T>() where T : Component, new()
