@@ -28,8 +28,7 @@ public class AllocationTests
         {
             float z = 10f * k;
             s.Box("Floor", new Vector3(0f, -0.5f, z), new Vector3(15f, 1f, 10f), parent: track.transform);
-            s.Box("Fence", new Vector3(5f * (k % 3 - 1), 0.5f, z + 3f), new Vector3(1f, 1f, 0.5f), parent: track.transform)
-                .transform.localPosition += new Vector3(0f, 0f, 0f);
+            s.Box("Fence", new Vector3(5f * (k % 3 - 1), 0.5f, z + 3f), new Vector3(1f, 1f, 0.5f), parent: track.transform);
             for (int c = 0; c < 3; c++)
                 s.Box("Coin", new Vector3(0f, 1f, z + 2f * c), new Vector3(0.5f), trigger: true, parent: track.transform);
         }
