@@ -331,14 +331,14 @@ public class ModulesOperationTests
     static GameObject Part(GameObject parent, string name)
     {
         var part = new GameObject(name, parent.transform);
-        part.AddComponent<TestCollider>();
+        part.AddComponent<BoxCollider>();
         return part;
     }
 
     static ItemInformation Pickup(TypeItems kind)
     {
         var go = new GameObject(kind.ToString());
-        go.AddComponent<TestCollider>();
+        go.AddComponent<BoxCollider>();
         var item = go.AddComponent<ItemInformation>();
         item.typeItem = kind;
         item.startNow = true;
@@ -346,10 +346,6 @@ public class ModulesOperationTests
     }
 
     static Engine.Storage.PreferenceStore PlayerPrefs() => Runtime.Current.Prefs;
-
-    sealed class TestCollider : Collider
-    {
-    }
 
     sealed class PlayRecorder : Behaviour
     {
