@@ -57,12 +57,13 @@ public sealed class GameObject
     {
         bool now = activeInHierarchy;
         if (now == wasActive) return;
-        PropagateActive(now);
+        PropagateActive(now, origin: true);
     }
 
-    void PropagateActive(bool nowActive)
+    void PropagateActive(bool nowActive, bool origin = false)
     {
-        if (!_activeSelf) return;
+        // the object whose flag changed always passes the change on; an inactive descendant stays off either way
+        if (!origin && !_activeSelf) return;
         if (nowActive)
         {
             for (int i = 0; i < components.Count; i++) runtime.Lifecycle.OnActivated(components[i]);
