@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Raylib.Host;
@@ -42,6 +43,9 @@ public static class Program
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotOnQuit = options.ScreenshotPath,
         });
+        // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         try
         {
             host.Run();

@@ -21,7 +21,8 @@ public sealed class RaylibHost
     readonly List<string> _screenshots = new();
     RaylibScreen? _screen;
     SoundOutput? _sound;
-    bool _quit, _running, _f11Held;
+    volatile bool _quit;
+    bool _running, _f11Held;
     double _elapsed;
 
     public RaylibHost(Runtime runtime, HostOptions? options = null)
@@ -71,7 +72,7 @@ public sealed class RaylibHost
     /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG.</summary>
     public void RequestScreenshot(string path) => _screenshots.Add(path);
 
-    /// <summary>Ends the loop after the current frame.</summary>
+    /// <summary>Ends the loop after the current frame (or after the next one, when asked between frames). Safe from any thread.</summary>
     public void RequestQuit() => _quit = true;
 
     /// <summary>Opens the window and runs frames until it is closed or a quit is requested.</summary>
@@ -83,7 +84,13 @@ public sealed class RaylibHost
         Open();
         try
         {
-            while (!_quit && !RL.WindowShouldClose()) Frame();
+            // a close request still gets one last frame, so a screenshot on quit shows what the window showed
+            bool last;
+            do
+            {
+                if (RL.WindowShouldClose()) _quit = true;
+                last = Frame();
+            } while (!last);
         }
         finally
         {
@@ -113,7 +120,8 @@ public sealed class RaylibHost
         WindowOpened?.Invoke(this);
     }
 
-    void Frame()
+    /// <summary>One frame; true when it was the last.</summary>
+    bool Frame()
     {
         float frame = RL.GetFrameTime();
         _elapsed += frame;
@@ -160,7 +168,7 @@ public sealed class RaylibHost
         }
         RL.EndDrawing();
         FramesDrawn++;
-        if (last) _quit = true;
+        return last;
     }
 
     void UpdateScreenSize()
