@@ -214,4 +214,88 @@ public class HostWindowTests
         Assert.Equal((monitorW, monitorH, true), sizes[1]);
         Assert.Equal((500, 700, false), sizes[2]);
     }
+
+    [WindowFact]
+    public void Sprites_are_uploaded_top_row_first_and_again_when_their_pixels_change()
+    {
+        TestDisplay.Ensure();
+        var rt = Runtime.CreateHeadless();
+        var root = Canvas(rt, 0).transform;
+        // top row red, bottom row blue
+        var tex = new Zelvora.Engine.Rendering.Texture("bands", 1, 2, new byte[] { 255, 0, 0, 255, 0, 0, 255, 255 });
+        var img = Image(root, White, Vector2.Zero, Vector2.One);
+        img.sprite = tex;
+        var squat = Image(root, White, Vector2.Zero, Vector2.One);
+        squat.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(100, 100));
+        squat.sprite = new Zelvora.Engine.Rendering.Texture("wide", 4, 1, Enumerable.Repeat((byte)255, 16).ToArray());
+        squat.color = Green;
+        squat.preserveAspect = true;
+
+        var first = Path.Combine(Path.GetTempPath(), $"zelvora-sprite1-{Environment.ProcessId}.png");
+        var second = Path.Combine(Path.GetTempPath(), $"zelvora-sprite2-{Environment.ProcessId}.png");
+        var host = new RaylibHost(rt, new HostOptions { Width = 480, Height = 800, Sound = false, QuitAfterSeconds = 10 });
+        host.InputSource = new ScriptedInputSource();
+        host.FrameStepped += h =>
+        {
+            if (h.FramesDrawn == 2) h.RequestScreenshot(first);
+            if (h.FramesDrawn == 3)
+            {
+                // the top row turns green
+                tex.pixels[0] = 0; tex.pixels[1] = 255;
+                tex.MarkChanged();
+                h.RequestScreenshot(second);
+            }
+            if (h.FramesDrawn == 4) h.RequestQuit();
+        };
+        host.Run();
+
+        var a = RL.LoadImage(first);
+        var b = RL.LoadImage(second);
+        try
+        {
+            Assert.Equal((255, 0, 0), Pixel(a, 100, 150));
+            Assert.Equal((0, 0, 255), Pixel(a, 100, 650));
+            Assert.Equal((0, 255, 0), Pixel(b, 100, 150));
+            Assert.Equal((0, 0, 255), Pixel(b, 100, 650));
+            // a 4:1 sprite kept to its aspect in a 100 × 100 box at the top right: a 25-pixel band across its middle
+            Assert.Equal((0, 255, 0), Pixel(a, 430, 50));
+            Assert.NotEqual((0, 255, 0), Pixel(a, 430, 20));
+        }
+        finally { RL.UnloadImage(a); RL.UnloadImage(b); }
+        File.Delete(first);
+        File.Delete(second);
+    }
+
+    [WindowFact]
+    public void Steady_frames_allocate_nothing()
+    {
+        TestDisplay.Ensure();
+        var rt = Runtime.CreateHeadless();
+        var root = Canvas(rt, 0).transform;
+        Image(root, Red, Vector2.Zero, new Vector2(0.5f, 0.5f)).cornerRadius = 12f;
+        var bar = Image(root, Green, new Vector2(0.5f, 0f), Vector2.One);
+        bar.fillMethod = ImageFill.Horizontal;
+        bar.fillAmount = 0.4f;
+        bar.cornerRadius = 10f;
+        var dial = Image(root, Blue, Vector2.Zero, new Vector2(0.3f, 0.3f));
+        dial.fillMethod = ImageFill.Radial360;
+        dial.fillAmount = 0.7f;
+        var labelObject = new GameObject(rt, "Label", root);
+        labelObject.AddComponent<RectTransform>().Stretch();
+        labelObject.AddComponent<UiLabel>().text = "Two lines\nof <color=#ffffff>text</color>";
+
+        long before = 0, after = 0;
+        var input = new ScriptedInputSource();
+        var host = new RaylibHost(rt, new HostOptions { Width = 480, Height = 800, Sound = false, QuitAfterSeconds = 20, PauseWhenUnfocused = false });
+        host.InputSource = input;
+        host.FrameStepped += h =>
+        {
+            input.State.pointer = new Vector2(h.FramesDrawn % 300, 100);
+            input.State[Key.Left] = h.FramesDrawn % 20 < 10;
+            if (h.FramesDrawn == 30) before = GC.GetAllocatedBytesForCurrentThread();
+            if (h.FramesDrawn == 150) { after = GC.GetAllocatedBytesForCurrentThread(); h.RequestQuit(); }
+        };
+        host.Run();
+        Assert.Equal(0, after - before);
+    }
 }
