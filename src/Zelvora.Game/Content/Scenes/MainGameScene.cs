@@ -4,6 +4,7 @@ using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
+using Zelvora.Game.Ui;
 
 namespace Zelvora.Game.Content.Scenes;
 
@@ -35,6 +36,9 @@ public static class MainGameScene
         tapPanel.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
         var tap = UiBuild.Label(tapPanel.transform, "TextTapPlay", "Tap to play", 34, Color.white, font: GameFonts.Title);
         tap.gameObject.AddComponent<PulseLabel>().label = tap;
+
+        // continues the loading screen's fade to dark by fading back in
+        UiBuild.Image(root, "EffectPanel", UiBuild.Rgba(6, 3, 14)).gameObject.AddComponent<RunEffectPanel>();
     }
 
     static UiLabel Counter(Transform root, string name, Engine.Rendering.Texture icon, Vector2 corner, Vector2 offset, Color textColor)
