@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Raylib.Host;
+using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Storage;
 using Zelvora.Game.Content.Scenes;
 using Zelvora.Game.Core;
@@ -43,6 +44,14 @@ public static class Program
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotOnQuit = options.ScreenshotPath,
         });
+        host.WindowOpened += h =>
+        {
+            var text = new SystemFontText();
+            foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
+            text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
+            h.Ui.Text = text;
+            h.WorldLayers.Add(new WorldLayer());
+        };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
