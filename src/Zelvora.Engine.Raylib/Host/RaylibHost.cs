@@ -124,7 +124,8 @@ public sealed class RaylibHost
     bool Frame()
     {
         float frame = RL.GetFrameTime();
-        _elapsed += frame;
+        // counted like the game clock, so a stall (first frame, a loaded machine) does not cut the run short
+        _elapsed += Math.Min(frame, Runtime.Clock.maximumDeltaTime);
         Runtime.MakeCurrent();
 
         InputSource.Poll(_snapshot);
