@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Zelvora.Engine.Raylib.Tests.Host;
+namespace Zelvora.TestSupport;
 
 /// <summary>
 /// An X display for window tests: the one in DISPLAY, or a private Xvfb started on first use and stopped
@@ -49,10 +49,10 @@ internal static class TestDisplay
         catch (InvalidOperationException) { }
     }
 
-    /// <summary>Makes sure DISPLAY names a working display for this process.</summary>
-    public static void Ensure()
+    /// <summary>Makes sure DISPLAY names a working display for this process and returns it.</summary>
+    public static string? Ensure()
     {
-        if (!OperatingSystem.IsLinux() || HasDisplay()) return;
+        if (!OperatingSystem.IsLinux() || HasDisplay()) return Environment.GetEnvironmentVariable("DISPLAY");
         lock (s_lock)
         {
             if (s_display == null)
@@ -82,6 +82,7 @@ internal static class TestDisplay
             // the window library reads the native environment, not .NET's copy
             SetEnv("DISPLAY", s_display, 1);
             Environment.SetEnvironmentVariable("DISPLAY", s_display);
+            return s_display;
         }
     }
 }
