@@ -156,7 +156,7 @@ public partial class HeroController
 
     // ---- Action clips by base type ----
 
-    void SetAniMoveSide(bool left)
+    internal void SetAniMoveSide(bool left)
     {
         switch (typeAniRun)
         {
@@ -187,7 +187,7 @@ public partial class HeroController
         }
     }
 
-    void SetAniJump()
+    internal void SetAniJump()
     {
         bool power = Modules.usePower;
         switch (typeAniRun)
@@ -211,7 +211,7 @@ public partial class HeroController
         }
     }
 
-    void SetAniDown()
+    internal void SetAniDown()
     {
         switch (typeAniRun)
         {
@@ -223,7 +223,7 @@ public partial class HeroController
     }
 
     /// <summary>The falling clip of the base type; the character counts as falling either way.</summary>
-    void SetAniFalling()
+    internal void SetAniFalling()
     {
         switch (typeAniRun)
         {
