@@ -56,6 +56,7 @@ internal sealed class RunnerScene
         volume.transform.localPosition = new Vector3(0f, 0.85f, 0f);
         volume.transform.localScale = new Vector3(0.7f, 1.7f, 0.6f);
         volume.AddComponent<BoxCollider>();
+        new GameObject("Spine", go.transform) { layer = HeroLayer };
         var ray = new GameObject("pointCheckRay", go.transform) { layer = HeroLayer };
         ray.transform.localPosition = new Vector3(0f, 0.1f, 0f);
         clips = withClips ? go.AddComponent<ClipPlayer>() : null!;
@@ -147,6 +148,15 @@ internal sealed class RunnerScene
         item.typeItem = kind;
         item.startNow = true;
         return item;
+    }
+
+    /// <summary>An item model that attaches to the character's "Spine" bone.</summary>
+    public static GameObject ItemModel(string name)
+    {
+        var model = new GameObject(name);
+        model.SetActive(false);
+        model.AddComponent<ItemAddHero>().setupItem.Add(new SetupItemBody { codeBody = "N01", nameBoneAdd = "Spine" });
+        return model;
     }
 
     /// <summary>The bars now shown, by item.</summary>
