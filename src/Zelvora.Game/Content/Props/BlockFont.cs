@@ -4,9 +4,9 @@ using Zelvora.Engine.Mathematics;
 namespace Zelvora.Game.Content.Props;
 
 /// <summary>Capital letters, a few digits and signs on a 5 × 7 grid, built as blocks for 3D lettering.</summary>
-internal static class BlockFont
+public static class BlockFont
 {
-    public const int Columns = 5, Rows = 7;
+    public const int Columns = 5, Height = 7;
 
     static readonly Dictionary<char, string[]> s_glyphs = new()
     {
@@ -44,6 +44,10 @@ internal static class BlockFont
 
     public static bool Has(char c) => s_glyphs.ContainsKey(c);
 
+    /// <summary>The glyph's rows, top first, '#' for a lit cell.</summary>
+    public static IReadOnlyList<string> Rows(char c) =>
+        s_glyphs.TryGetValue(c, out var g) ? g : throw new ArgumentOutOfRangeException(nameof(c), $"No block glyph for '{c}'.");
+
     /// <summary>
     /// Rectangles of lit cells (column, row from the top, width, height), runs merged across rows where they line up,
     /// so a letter takes a handful of blocks.
@@ -53,7 +57,7 @@ internal static class BlockFont
         if (!s_glyphs.TryGetValue(c, out var g)) throw new ArgumentOutOfRangeException(nameof(c), $"No block glyph for '{c}'.");
         var open = new List<(int x, int y, int w, int h)>();
         var done = new List<(int x, int y, int w, int h)>();
-        for (int row = 0; row < Rows; row++)
+        for (int row = 0; row < Height; row++)
         {
             var runs = new List<(int x, int w)>();
             for (int x = 0; x < Columns;)
@@ -78,10 +82,10 @@ internal static class BlockFont
     }
 
     /// <summary>Blocks of <paramref name="text"/> centred on <paramref name="center"/> in the xy plane, each cell <paramref name="cell"/> wide.</summary>
-    public static void Add(ModelBuilder b, string text, Vector3 center, float cell, float depth, Color col, float gap = 1f)
+    internal static void Add(ModelBuilder b, string text, Vector3 center, float cell, float depth, Color col, float gap = 1f)
     {
         float width = (text.Length * Columns + (text.Length - 1) * gap) * cell;
-        float left = center.X - width / 2, top = center.Y + Rows * cell / 2;
+        float left = center.X - width / 2, top = center.Y + Height * cell / 2;
         for (int i = 0; i < text.Length; i++)
         {
             float x0 = left + i * (Columns + gap) * cell;
