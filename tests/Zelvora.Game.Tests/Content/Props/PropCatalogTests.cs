@@ -172,6 +172,18 @@ public class PropCatalogTests
     }
 
     [Fact]
+    public void Templates_outlive_a_scene_change_while_copies_go_with_their_scene()
+    {
+        _rt.Scenes.Register("Next", _ => { });
+        var copy = _cat.Instantiate(PropNames.BarrierLow);
+        _rt.Scenes.LoadScene("Next");
+        Assert.False(copy.alive);
+        Assert.True(_cat.container.alive);
+        Assert.True(_cat.Template(PropNames.BarrierLow).alive);
+        Assert.True(_cat.Instantiate(PropNames.BarrierLow).activeInHierarchy);
+    }
+
+    [Fact]
     public void Unknown_names_are_refused()
     {
         Assert.Throws<KeyNotFoundException>(() => _cat.Instantiate("Train.Steam.Front"));
