@@ -488,25 +488,49 @@ public partial class HeroController
         }
         if (!mesStartBack) return;
         var p = transform.position;
-        for (int i = 0; i < listCollCheck.Count; i++)
+        var target = new Vector3(oldPointBefore.X, p.Y, 0f);
+        var next = Mathf.MoveTowards(p, target, speedBack * GameTime.deltaTime);
+        // The physics world pushes the character back out of what it ran into before this runs, and a stumble stops
+        // the track, so an obstacle half passed would hold the bounce back for ever: the character's volume, and the
+        // step about to be taken, are tested besides its position.
+        if (IntoObstacle(p, next))
         {
-            var c = listCollCheck[i];
-            if (!c.alive || !c.isActiveAndEnabled || !c.bounds.Contains(p)) continue;
-            // One obstacle costs the board once; a hidden one is no longer in the way.
-            listCollCheck.RemoveAt(i);
-            if (Modules.useSkis) RebornSkis();
-            else
+            if (!Modules.useSkis)
             {
                 ColliderWithBarrier(TypeFalling.backScene);
                 mesStartBack = false;
                 return;
             }
-            break;
+            RebornSkis();
         }
-        var target = new Vector3(oldPointBefore.X, p.Y, 0f);
-        p = Mathf.MoveTowards(p, target, speedBack * GameTime.deltaTime);
-        transform.position = p;
-        if ((target.X - p.X) * sightCheckBack <= 0f) SetDoneBackHero();
+        transform.position = next;
+        if ((target.X - next.X) * sightCheckBack <= 0f) SetDoneBackHero();
+    }
+
+    /// <summary>Whether the bounce back runs into an obstacle gathered when it began; each costs the board once.</summary>
+    bool IntoObstacle(Vector3 now, Vector3 next)
+    {
+        var volume = myCollider?.GetComponent<Collider>();
+        Bounds body = default;
+        bool hasBody = volume != null && volume.isActiveAndEnabled;
+        if (hasBody)
+        {
+            body = volume!.bounds;
+            body.Expand(-0.1f);
+            var step = next - now;
+            body.SetMinMax(Vector3.Min(body.min, body.min + step), Vector3.Max(body.max, body.max + step));
+        }
+        for (int i = 0; i < listCollCheck.Count; i++)
+        {
+            var c = listCollCheck[i];
+            if (!c.alive || !c.isActiveAndEnabled) continue;
+            var b = c.bounds;
+            if (!b.Contains(now) && !b.Contains(next) && !(hasBody && b.Intersects(body))) continue;
+            // a hidden obstacle is no longer in the way, and one obstacle costs the board once
+            listCollCheck.RemoveAt(i);
+            return true;
+        }
+        return false;
     }
 
     void SetDoneBackHero()
