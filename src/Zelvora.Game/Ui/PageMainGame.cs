@@ -63,6 +63,10 @@ public partial class PageMainGame : Behaviour
     /// <summary>Camera rig, placed at the ground height of the resume point.</summary>
     public GameObject? parentCam;
     public GameObject? buttonPause;
+    /// <summary>Best score shown in the menu.</summary>
+    public UiLabel? textBestMenu;
+    /// <summary>The in-run touch surface; the gesture recognizer listens to it.</summary>
+    public PointerEvents? touchSurface;
     // video capture: share button, record icon and its two colours
     public GameObject? butShareVideo;
     public UiImage? imgRecordIcon;
@@ -105,6 +109,7 @@ public partial class PageMainGame : Behaviour
     }
 
     // The gesture recognizer lives in another part of this class and fills these in.
+    partial void ListenToTouchSurface(PointerEvents surface);
     partial void CopySwipeBases();
     partial void SetSwipeThresholds(int offset);
     partial void ReleaseTouch();
@@ -128,6 +133,7 @@ public partial class PageMainGame : Behaviour
     {
         s_main = this;
         Localize.EnsureFonts();
+        if (touchSurface != null) ListenToTouchSurface(touchSurface);
         CopySwipeBases();
         Modules.UpdateValueSensitivity();
         Modules.containMainGame = containMainGame;
@@ -201,6 +207,7 @@ public partial class PageMainGame : Behaviour
         Localize.Set(textNoteGetFree, AllLanguages.menuGetFree, Localize.FontB);
         Localize.SetFont(textNeedKeys, Localize.FontA);
         Localize.SetFont(GuideText(), Localize.FontA);
+        LocalizedLabel.RefreshAll();
         LanguageChanged?.Invoke();
     }
 
@@ -231,6 +238,7 @@ public partial class PageMainGame : Behaviour
         containOpenBox?.SetActive(false);
         textTotalSkis?.SetNumber(Math.Max(0, Modules.totalSkis));
         textTotalKeys?.SetNumber(Math.Max(0, Modules.totalKey));
+        textBestMenu?.SetNumber((long)MathF.Max(0f, MathF.Round(Modules.totalScore)));
         Modules.ResetGame();
         GetComponent<TerrainController>()?.ResetTerrain();
         CreateCharacters();
@@ -303,6 +311,13 @@ public partial class PageMainGame : Behaviour
         if (!EngineSeams.Trigger(gameObject, "TriPlay")) Invoke(nameof(StartMainGame), timePlayTransition);
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);
+    }
+
+    /// <summary>The menu's open background: starts a run from the bare menu.</summary>
+    public void TapToPlayClick()
+    {
+        if (Modules.statusGame != StatusGame.menu || containUIMenu == null || !containUIMenu.activeSelf) return;
+        ClickPlayGame(true);
     }
 
     /// <summary>End of the play transition: the run-in begins.</summary>
