@@ -37,6 +37,10 @@ public static class LoadingScene
         var resources = holder.AddComponent<ListResourcesGame>();
         var voices = new GameObject(rt, "Voices", holder.transform);
         for (int i = 0; i < Voices; i++) resources.audioSource.Add(voices.AddComponent<AudioSource>());
+        SceneSounds.Fill(resources);
+        resources.listIconLang = new List<Engine.Rendering.Texture>(Ui.UiFlags.All);
+        resources.iconHeadStart = Ui.UiIcons.HeadStart;
+        resources.iconScoreBooster = Ui.UiIcons.Booster;
         resources.listFontLangA = GameFonts.FirstFonts();
         resources.listFontLangB = GameFonts.SecondFonts();
         resources.listIconItem.Add(SplashArt.Coin);
