@@ -32,9 +32,14 @@ public class LocalizedLabel : Behaviour
         Localize.Set(_label, message, font);
     }
 
-    /// <summary>Refreshes every localized label that exists.</summary>
-    public static void RefreshAll()
+    /// <summary>Refreshes every localized label of <paramref name="runtime"/>.</summary>
+    public static void RefreshAll(Engine.Core.Runtime runtime)
     {
-        for (int i = 0; i < s_all.Count; i++) if (s_all[i].alive) s_all[i].Refresh();
+        for (int i = s_all.Count - 1; i >= 0; i--)
+        {
+            var l = s_all[i];
+            if (!l.alive) { s_all.RemoveAt(i); continue; }
+            if (l.gameObject.runtime == runtime) l.Refresh();
+        }
     }
 }

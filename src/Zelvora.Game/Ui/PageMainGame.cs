@@ -207,7 +207,7 @@ public partial class PageMainGame : Behaviour
         Localize.Set(textNoteGetFree, AllLanguages.menuGetFree, Localize.FontB);
         Localize.SetFont(textNeedKeys, Localize.FontA);
         Localize.SetFont(GuideText(), Localize.FontA);
-        LocalizedLabel.RefreshAll();
+        LocalizedLabel.RefreshAll(gameObject.runtime);
         LanguageChanged?.Invoke();
     }
 

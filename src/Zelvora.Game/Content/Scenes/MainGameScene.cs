@@ -38,7 +38,10 @@ public static class MainGameScene
 
         // continues the loading screen's fade to dark by fading back in
         var fade = UiKit.CanvasRoot(rt, "FadeCanvas", 100);
-        UiBuild.Image(fade.transform, "EffectPanel", UiBuild.Rgba(6, 3, 14)).gameObject.AddComponent<RunEffectPanel>();
+        var cover = UiBuild.Image(fade.transform, "EffectPanel", UiBuild.Rgba(6, 3, 14));
+        // it only darkens: taps go through to the page
+        cover.raycastTarget = false;
+        cover.gameObject.AddComponent<RunEffectPanel>();
 
         ui.Activate();
         Current = ui;
