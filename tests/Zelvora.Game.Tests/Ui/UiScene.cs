@@ -106,7 +106,12 @@ internal sealed class UiScene : IDisposable
         Layout();
         var rt = element.GetComponent<RectTransform>()!;
         var canvas = element.GetComponentInParent<Canvas>()!;
-        var at = rt.rect.center * canvas.scaleFactor;
+        TapAt(rt.rect.center * canvas.scaleFactor);
+    }
+
+    /// <summary>A tap at a screen point (pixels, origin bottom left).</summary>
+    public void TapAt(Vector2 at)
+    {
         runtime.Input.PointerPress(at);
         Tick();
         runtime.Input.PointerRelease(at);
