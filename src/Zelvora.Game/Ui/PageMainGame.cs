@@ -308,6 +308,8 @@ public partial class PageMainGame : Behaviour
     {
         if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay);
         Modules.PlayAudioClipFree(Modules.audioPoStart);
+        // a reset in the same frame (an automatic start) must not undo the play transition
+        EngineSeams.ResetTrigger(gameObject, "TriReset");
         if (!EngineSeams.Trigger(gameObject, "TriPlay")) Invoke(nameof(StartMainGame), timePlayTransition);
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);
