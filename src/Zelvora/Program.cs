@@ -33,6 +33,9 @@ public static class Program
         ApplySettings(settings);
 
         var runtime = CreateRuntime(options);
+        runtime.Platform.Browser = new SystemBrowser();
+        Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
+        var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
         GameScenes.Register(runtime);
         runtime.Scenes.LoadScene(GameScenes.First);
 
@@ -43,7 +46,11 @@ public static class Program
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotOnQuit = options.ScreenshotPath,
+            // a scripted session runs whether or not the window has the focus
+            PauseWhenUnfocused = script == null,
         });
+        script?.Attach(host);
+        Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         host.WindowOpened += h =>
         {
             var text = new SystemFontText();
@@ -64,7 +71,7 @@ public static class Program
             Console.Error.WriteLine("zelvora: " + e.Message);
             return 1;
         }
-        return 0;
+        return script?.ExitCode ?? 0;
     }
 
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>

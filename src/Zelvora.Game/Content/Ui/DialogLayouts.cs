@@ -44,7 +44,7 @@ public static class DialogLayouts
     static Button ActionButton(Transform parent, string name, Color color, Action? click, Vector2 anchor, Vector2 size, Vector2 offset, out UiLabel label, int fontSize = 26)
     {
         var b = UiKit.Button(parent, name, color, click, 18f);
-        b.Place(anchor, size, offset);
+        b.Place(anchor, size, offset, new Vector2(0.5f, anchor.Y));
         label = UiKit.ButtonLabel(b, name, fontSize);
         return b;
     }
@@ -68,10 +68,11 @@ public static class DialogLayouts
 
     static GameObject Countdown(Transform root, MessagePauseGame pause)
     {
-        var panel = UiKit.Node(root, "MesCountTime").Place(Centre, new Vector2(300, 220));
-        UiKit.Image(panel.transform, "Back", UiPalette.Pill, 30f);
+        var panel = UiKit.Node(root, "MesCountTime");
+        UiKit.Image(panel.transform, "Dim", UiPalette.Dim);
+        UiKit.Panel(panel.transform, "Back", UiPalette.Panel, 30f).Place(Centre, new Vector2(300, 220));
         var count = panel.gameObject.AddComponent<MessageTimeCount>();
-        count.textStartIn = UiKit.Label(panel.transform, "TextStartIn", "Resume in", 34, UiPalette.Text).Place(Top, new Vector2(280, 60), new Vector2(0, -16));
+        count.textStartIn = UiKit.Label(panel.transform, "TextStartIn", "Resume in", 34, UiPalette.Text).Place(Centre, new Vector2(280, 60), new Vector2(0, 64));
         count.pointShow = new Vector3(0f, -35f, 0f);
 
         var digit = UiKit.Label(panel.transform, "EffectCount", "3", 96, UiPalette.Gold).Place(Centre, new Vector2(160, 120));
@@ -97,9 +98,11 @@ public static class DialogLayouts
         saveMe.textSaveMe = UiKit.DialogTitle(panel, "Save me!");
 
         var ringBack = UiKit.Image(panel, "RingBack", UiPalette.PanelInset, 0f, UiIcons.CooldownRing).Place(Top, new Vector2(200, 200), new Vector2(0, -92));
-        var ring = UiKit.Image(panel, "IconCooldown", UiPalette.Gold, 0f, UiIcons.CooldownRing).Place(Top, new Vector2(200, 200), new Vector2(0, -92));
+        // a plain radial fill under a stencil that shows only its ring
+        var ring = UiKit.Image(panel, "IconCooldown", UiPalette.Gold).Place(Top, new Vector2(200, 200), new Vector2(0, -92));
         ring.fillMethod = ImageFill.Radial360;
         saveMe.iconCooldown = ring;
+        UiKit.Image(panel, "RingStencil", Color.white, 0f, UiIcons.CooldownStencil).Place(Top, new Vector2(200, 200), new Vector2(0, -92));
         _ = ringBack;
 
         var pay = UiKit.Button(panel, "ButtonSaveMe", UiPalette.KeyBlue, saveMe.ButtonSaveMeClick, 60f);

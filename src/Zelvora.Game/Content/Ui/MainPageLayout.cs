@@ -51,9 +51,9 @@ public static class MainPageLayout
             .Place(TopRight, new Vector2(56, 56), new Vector2(-12, -8));
 
         // title and best score
-        UiKit.Label(m, "TitleShadow", "Zelvora", 84, UiPalette.TitleShadow).Place(new Vector2(0.5f, 0.8f), new Vector2(460, 110), new Vector2(4, -6));
+        UiKit.Label(m, "TitleShadow", "Zelvora", 84, UiPalette.TitleShadow).Place(new Vector2(0.5f, 0.8f), new Vector2(460, 110), new Vector2(3, -4));
         UiKit.Label(m, "Title", "Zelvora", 84, UiPalette.Title).Place(new Vector2(0.5f, 0.8f), new Vector2(460, 110));
-        var bestBox = UiKit.Image(m, "BestScore", UiPalette.Pill, 18f).Place(new Vector2(0.5f, 0.8f), new Vector2(260, 40), new Vector2(0, -76));
+        var bestBox = UiKit.Image(m, "BestScore", UiPalette.Pill, 18f).Place(new Vector2(0.5f, 0.8f), new Vector2(260, 40), new Vector2(0, -88));
         var bestTitle = UiKit.Label(bestBox.transform, "Title", "HIGH SCORE", 18, UiPalette.TextDim, TextAnchor.MiddleLeft).Stretched(14, 0, 110, 0);
         Localized(bestTitle, AllLanguages.playHighScore);
         page.textBestMenu = UiKit.Label(bestBox.transform, "Value", "0", 22, UiPalette.Gold, TextAnchor.MiddleRight).Stretched(120, 0, 14, 0);
@@ -71,7 +71,7 @@ public static class MainPageLayout
 
         // free keys and boards
         var free = UiKit.Image(m, "GetFree", UiPalette.Pill, 16f).Place(Bottom, new Vector2(456, 44), new Vector2(0, 196));
-        page.textNoteGetFree = UiKit.Label(free.transform, "Note", "Get free Keys, Hoverboard", 18, UiPalette.TextDim, TextAnchor.MiddleLeft).Stretched(14, 2, 172, 2);
+        page.textNoteGetFree = UiKit.Label(free.transform, "Note", "Get free Keys, Hoverboard", 18, UiPalette.TextDim, TextAnchor.MiddleLeft).Stretched(14, 2, 182, 2);
         var board = UiKit.Icon(free.transform, "IconBoard", UiIcons.Board).Place(Right, new Vector2(30, 30), new Vector2(-136, 0), Right);
         _ = board;
         page.textTotalSkis = UiKit.Label(free.transform, "TotalSkis", "0", 20, UiPalette.Text, TextAnchor.MiddleLeft).Place(Right, new Vector2(50, 30), new Vector2(-84, 0), Right);
@@ -100,8 +100,8 @@ public static class MainPageLayout
     static UiLabel SideButton(Transform parent, string name, Engine.Rendering.Texture icon, Color color, Action? click, Vector2 side, Vector2 offset)
     {
         var b = UiKit.Button(parent, name, color, click, 16f);
-        b.Place(side, new Vector2(164, 54), offset, side);
-        UiKit.ButtonIcon(b, icon, new RectInsets(8, 8, 124, 8));
+        b.Place(side, new Vector2(196, 54), offset, side);
+        UiKit.ButtonIcon(b, icon, new RectInsets(8, 8, 156, 8));
         return UiKit.ButtonLabel(b, name, 19, new RectInsets(48, 4, 8, 4));
     }
 

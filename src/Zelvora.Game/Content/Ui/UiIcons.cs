@@ -155,6 +155,30 @@ public static class UiIcons
     /// <summary>A thick ring for the radial countdown.</summary>
     public static Texture CooldownRing => s_ring ??= new IconPainter(128, 128).Ring(0.5f, 0.5f, 0.43f, 0.1f, White).ToTexture("IconRing");
 
+    static Texture? s_stencil;
+
+    /// <summary>
+    /// The panel's colour everywhere but the band of <see cref="CooldownRing"/>: laid over a radial fill, it leaves
+    /// only a ring of the fill showing.
+    /// </summary>
+    public static Texture CooldownStencil => s_stencil ??= Stencil(128, 0.43f, 0.1f, UiPalette.Panel);
+
+    static Texture Stencil(int size, float radius, float width, Color color)
+    {
+        var px = new byte[size * size * 4];
+        float pixel = 1f / size;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Abs(Vector2.Distance(new Vector2((x + 0.5f) / size, (y + 0.5f) / size), new Vector2(0.5f, 0.5f)) - radius) - width / 2f;
+                float a = Math.Clamp(0.5f + d / pixel, 0f, 1f);
+                int i = (y * size + x) * 4;
+                px[i] = (byte)(color.r * 255f); px[i + 1] = (byte)(color.g * 255f); px[i + 2] = (byte)(color.b * 255f);
+                px[i + 3] = (byte)MathF.Round(a * 255f);
+            }
+        return new Texture("CooldownStencil", size, size, px);
+    }
+
     /// <summary>Cracks over the screen after a fall.</summary>
     public static Texture CrackGlass => s_glass ??= Cracks();
 

@@ -6,7 +6,7 @@ namespace Zelvora.Game.Content.Ui;
 public static class UiPalette
 {
     public static readonly Color Dim = Rgba(8, 6, 20, 0.62f);
-    public static readonly Color Panel = Rgba(30, 26, 68, 0.96f);
+    public static readonly Color Panel = Rgba(30, 26, 68);
     public static readonly Color PanelEdge = Rgba(92, 80, 170);
     public static readonly Color PanelInset = Rgba(46, 40, 96);
     public static readonly Color Pill = Rgba(14, 10, 34, 0.72f);
