@@ -35,7 +35,11 @@ public static class MainPageLayout
         // the open background starts the run
         var tap = UiKit.Image(m, "TapArea", Color.clear);
         tap.raycastTarget = true;
-        tap.gameObject.AddComponent<Button>().onClick.AddListener(page.TapToPlayClick);
+        var tapButton = tap.gameObject.AddComponent<Button>();
+        // the button tints its image: keep it see-through
+        tapButton.normalColor = tapButton.pressedColor = Color.clear;
+        tapButton.pressedScale = 1f;
+        tapButton.onClick.AddListener(page.TapToPlayClick);
 
         // totals at the top
         page.textSkis = UiKit.CounterPill(m, "PillSkis", UiIcons.Board, UiPalette.Text, out var skisPill);
