@@ -1,0 +1,36 @@
+using Zelvora.Engine.Objects;
+
+namespace Zelvora.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform while enabled and active.</summary>
+public sealed class MeshRenderer : Component
+{
+    int _index = -1;
+
+    public Mesh? mesh;
+    public Material? material;
+
+    /// <summary>A soft dark disc is drawn on the ground under the object.</summary>
+    public bool castBlobShadow;
+    /// <summary>World height of the surface that takes the shadow; the game sets it from its ground ray.</summary>
+    public float blobShadowGround;
+    /// <summary>Width of the disc; 0 takes it from the object's bounds.</summary>
+    public float blobShadowSize;
+    public float blobShadowOpacity = 0.55f;
+
+    public MeshRenderer() { }
+
+    public MeshRenderer(Mesh mesh, Material material)
+    {
+        this.mesh = mesh;
+        this.material = material;
+    }
+
+    protected internal override void OnEnable() => RenderWorld.Of(gameObject.runtime).Add(this, ref _index);
+    protected internal override void OnDisable() => RenderWorld.Of(gameObject.runtime).Remove(this, ref _index);
+    protected internal override void OnCloned() => _index = -1;
+    internal void SetIndex(int index) => _index = index;
+
+    /// <summary>The mesh's box in world space.</summary>
+    public Bounds worldBounds => mesh == null ? default : mesh.bounds.Transformed(transform.localToWorldMatrix);
+}

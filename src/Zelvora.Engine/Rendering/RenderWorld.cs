@@ -1,0 +1,68 @@
+using Zelvora.Engine.Core;
+
+namespace Zelvora.Engine.Rendering;
+
+/// <summary>
+/// What one runtime draws: the enabled mesh renderers, cameras and particle emitters, each added when it is enabled
+/// and removed when disabled, so drawing never walks the scene tree; and the world's settings.
+/// </summary>
+public sealed class RenderWorld
+{
+    readonly List<MeshRenderer> _renderers = new();
+    readonly List<Camera> _cameras = new();
+    readonly List<ParticleEmitter> _emitters = new();
+
+    public RenderSettings settings { get; } = new();
+
+    public IReadOnlyList<MeshRenderer> renderers => _renderers;
+    public IReadOnlyList<Camera> cameras => _cameras;
+    public IReadOnlyList<ParticleEmitter> emitters => _emitters;
+
+    public static RenderWorld Of(Runtime runtime) => runtime.GetOrAddService(static _ => new RenderWorld());
+
+    public static RenderWorld current => Of(Runtime.Current);
+
+    public Camera? mainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var c = _cameras[i];
+                if (c.gameObject.tag == "MainCamera") return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    internal void Add(MeshRenderer r, ref int index) => Add(_renderers, r, ref index);
+    internal void Remove(MeshRenderer r, ref int index) => Remove(_renderers, r, ref index, static (x, i) => x.SetIndex(i));
+    // Few cameras, and their order decides the main one, so they keep it.
+    internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(ParticleEmitter e, ref int index) => Add(_emitters, e, ref index);
+    internal void Remove(ParticleEmitter e, ref int index) => Remove(_emitters, e, ref index, static (x, i) => x.SetIndex(i));
+
+    static void Add<T>(List<T> list, T item, ref int index) where T : class
+    {
+        if (index >= 0 && index < list.Count && ReferenceEquals(list[index], item)) return;
+        index = list.Count;
+        list.Add(item);
+    }
+
+    static void Remove<T>(List<T> list, T item, ref int index, Action<T, int> moved) where T : class
+    {
+        if (index < 0 || index >= list.Count || !ReferenceEquals(list[index], item)) { index = -1; return; }
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            var m = list[last];
+            list[index] = m;
+            moved(m, index);
+        }
+        list.RemoveAt(last);
+        index = -1;
+    }
+}
