@@ -13,5 +13,5 @@ public sealed class BoardLook
     /// <summary>Half width at the rails, where the wall-ride sparks fly.</summary>
     public required float halfWidth;
     public required Palette palette;
-    public required List<PartSpec> parts;
+    public required List<ModelPart> parts;
 }

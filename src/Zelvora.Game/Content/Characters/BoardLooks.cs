@@ -10,7 +10,7 @@ public static class BoardLooks
     const Bone B = Bone.Ride;
 
     /// <summary>A deck with round ends: <paramref name="width"/> across, <paramref name="length"/> nose to tail.</summary>
-    static IEnumerable<PartSpec> Deck(float width, float length, float thick = 0.07f, Tone tone = Tone.Top, float z = 0f)
+    static IEnumerable<ModelPart> Deck(float width, float length, float thick = 0.07f, Tone tone = Tone.Top, float z = 0f)
     {
         float mid = MathF.Max(0.01f, length - width);
         yield return P(B, Shape.Box, tone, V(width, thick, mid), V(0f, -thick * 0.5f, z));
@@ -19,14 +19,14 @@ public static class BoardLooks
     }
 
     /// <summary>A thinner, slightly larger outline under the deck, showing as a rim.</summary>
-    static IEnumerable<PartSpec> Rim(float width, float length, float thick = 0.07f, Tone tone = Tone.TopTrim)
+    static IEnumerable<ModelPart> Rim(float width, float length, float thick = 0.07f, Tone tone = Tone.TopTrim)
     {
         foreach (var p in Deck(width + 0.045f, length + 0.045f, thick * 0.45f, tone))
             yield return p with { at = p.at with { Y = -thick * 0.72f } };
     }
 
     /// <summary>Two glowing hover pads in metal rings under the deck.</summary>
-    static IEnumerable<PartSpec> Pads(float length, float thick = 0.07f, float size = 0.24f)
+    static IEnumerable<ModelPart> Pads(float length, float thick = 0.07f, float size = 0.24f)
     {
         foreach (float z in new[] { length * 0.27f, -length * 0.27f })
         {
@@ -36,9 +36,9 @@ public static class BoardLooks
     }
 
     /// <summary>Feathers fanning out from each side and back, gold and pale gold in turn, lapis at the tips.</summary>
-    static List<PartSpec> Wings()
+    static List<ModelPart> Wings()
     {
-        var list = new List<PartSpec>();
+        var list = new List<ModelPart>();
         float[] yaws = { 62f, 88f, 112f, 136f };
         float[] lengths = { 0.62f, 0.58f, 0.5f, 0.42f };
         foreach (float side in new[] { 1f, -1f })
@@ -153,25 +153,25 @@ public static class BoardLooks
             code = "007", name = "Rock Guitar", note = 6, halfWidth = 0.31f,
             palette = new Palette { top = Hex(0xE8432D), topTrim = Hex(0x1E1E24), accent = Hex(0x8A5A2B), accent2 = Hex(0xF4F4F0), metal = Hex(0xD8DEE6), glow = Hex(0xFF9F1C) },
             parts = List(
-                P(B, Shape.Cylinder, Tone.Top, V(0.62f, 0.07f, 0.58f), V(0f, -0.035f, -0.45f)),
-                P(B, Shape.Cylinder, Tone.Top, V(0.5f, 0.07f, 0.46f), V(0f, -0.035f, -0.06f)),
-                P(B, Shape.Cylinder, Tone.TopTrim, V(0.66f, 0.03f, 0.62f), V(0f, -0.055f, -0.45f)),
-                P(B, Shape.Cylinder, Tone.TopTrim, V(0.54f, 0.03f, 0.5f), V(0f, -0.055f, -0.06f)),
-                P(B, Shape.Box, Tone.Accent, V(0.15f, 0.06f, 0.62f), V(0f, -0.03f, 0.45f)),
-                P(B, Shape.Bevel, Tone.TopTrim, V(0.2f, 0.06f, 0.18f), V(0f, -0.03f, 0.82f)),
-                Pair(P(B, Shape.Cylinder, Tone.Metal, V(0.03f, 0.03f, 0.03f), V(-0.07f, 0.005f, 0.78f))),
+                P(B, Shape.Cylinder, Tone.Top, V(0.62f, 0.07f, 0.58f), V(0f, -0.035f, -0.32f)),
+                P(B, Shape.Cylinder, Tone.Top, V(0.52f, 0.07f, 0.5f), V(0f, -0.035f, 0.08f)),
+                P(B, Shape.Cylinder, Tone.TopTrim, V(0.66f, 0.03f, 0.62f), V(0f, -0.055f, -0.32f)),
+                P(B, Shape.Cylinder, Tone.TopTrim, V(0.56f, 0.03f, 0.54f), V(0f, -0.055f, 0.08f)),
+                P(B, Shape.Box, Tone.Accent, V(0.15f, 0.06f, 0.56f), V(0f, -0.03f, 0.56f)),
+                P(B, Shape.Bevel, Tone.TopTrim, V(0.2f, 0.06f, 0.18f), V(0f, -0.03f, 0.9f)),
                 Pair(P(B, Shape.Cylinder, Tone.Metal, V(0.03f, 0.03f, 0.03f), V(-0.07f, 0.005f, 0.86f))),
-                P(B, Shape.Box, Tone.TopTrim, V(0.2f, 0.01f, 0.07f), V(0f, 0.0f, -0.18f)),
-                P(B, Shape.Box, Tone.TopTrim, V(0.2f, 0.01f, 0.07f), V(0f, 0.0f, -0.34f)),
-                P(B, Shape.Box, Tone.Metal, V(0.18f, 0.012f, 0.04f), V(0f, 0.0f, -0.52f)),
-                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(-0.045f, 0.004f, 0.18f)),
-                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(-0.015f, 0.004f, 0.18f)),
-                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(0.015f, 0.004f, 0.18f)),
-                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(0.045f, 0.004f, 0.18f)),
-                P(B, Shape.Cylinder, Tone.Metal, V(0.3f, 0.05f, 0.3f), V(0f, -0.085f, -0.42f)),
-                G(B, Shape.Cylinder, Tone.Glow, V(0.24f, 0.03f, 0.24f), V(0f, -0.105f, -0.42f)),
-                P(B, Shape.Cylinder, Tone.Metal, V(0.22f, 0.05f, 0.22f), V(0f, -0.075f, 0.42f)),
-                G(B, Shape.Cylinder, Tone.Glow, V(0.16f, 0.03f, 0.16f), V(0f, -0.095f, 0.42f))),
+                Pair(P(B, Shape.Cylinder, Tone.Metal, V(0.03f, 0.03f, 0.03f), V(-0.07f, 0.005f, 0.94f))),
+                P(B, Shape.Box, Tone.TopTrim, V(0.2f, 0.01f, 0.07f), V(0f, 0.0f, -0.06f)),
+                P(B, Shape.Box, Tone.TopTrim, V(0.2f, 0.01f, 0.07f), V(0f, 0.0f, -0.22f)),
+                P(B, Shape.Box, Tone.Metal, V(0.18f, 0.012f, 0.04f), V(0f, 0.0f, -0.42f)),
+                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(-0.045f, 0.004f, 0.22f)),
+                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(-0.015f, 0.004f, 0.22f)),
+                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(0.015f, 0.004f, 0.22f)),
+                P(B, Shape.Box, Tone.Accent2, V(0.006f, 0.008f, 1.3f), V(0.045f, 0.004f, 0.22f)),
+                P(B, Shape.Cylinder, Tone.Metal, V(0.3f, 0.05f, 0.3f), V(0f, -0.085f, -0.32f)),
+                G(B, Shape.Cylinder, Tone.Glow, V(0.24f, 0.03f, 0.24f), V(0f, -0.105f, -0.32f)),
+                P(B, Shape.Cylinder, Tone.Metal, V(0.22f, 0.05f, 0.22f), V(0f, -0.075f, 0.48f)),
+                G(B, Shape.Cylinder, Tone.Glow, V(0.16f, 0.03f, 0.16f), V(0f, -0.095f, 0.48f))),
         },
 
         // Gold Wings of Horus: a gold deck with spread wings of gold and lapis feathers and an eye emblem

@@ -7,10 +7,10 @@ public static class CharacterBody
 {
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    public static List<PartSpec> Build(BodyStyle style)
+    public static List<ModelPart> Build(BodyStyle style)
     {
         float w = style.width;
-        var parts = new List<PartSpec>
+        var parts = new List<ModelPart>
         {
             // torso
             new(Bone.Hips, Shape.Bevel, Tone.Bottom, V(0.33f * w, 0.2f, 0.23f), V(0f, -0.03f, 0f)),
@@ -54,5 +54,5 @@ public static class CharacterBody
         return parts;
     }
 
-    static bool IsLeft(in PartSpec p) => Skeleton.Mirror(p.bone) != p.bone && p.bone is Bone.ArmL or Bone.ForearmL or Bone.HandL or Bone.LegL or Bone.ShinL or Bone.FootL;
+    static bool IsLeft(in ModelPart p) => Skeleton.Mirror(p.bone) != p.bone && p.bone is Bone.ArmL or Bone.ForearmL or Bone.HandL or Bone.LegL or Bone.ShinL or Bone.FootL;
 }

@@ -15,6 +15,6 @@ public sealed class CharacterLook
     public required float cost;
     public required Palette palette;
     public BodyStyle body = new();
-    public List<PartSpec> parts = new();
-    public List<PartSpec> menuProps = new();
+    public List<ModelPart> parts = new();
+    public List<ModelPart> menuProps = new();
 }

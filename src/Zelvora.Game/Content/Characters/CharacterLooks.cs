@@ -11,7 +11,7 @@ namespace Zelvora.Game.Content.Characters;
 public static class CharacterLooks
 {
     /// <summary>Hair over the top and back of the head, clear of the face.</summary>
-    static IEnumerable<PartSpec> HairCap(float frontLift = -18f)
+    static IEnumerable<ModelPart> HairCap(float frontLift = -18f)
     {
         yield return P(Bone.Head, Shape.Dome, Tone.Hair, V(0.41f, 0.2f, 0.405f), V(0f, 0.205f, -0.01f), V(frontLift, 0f, 0f));
         yield return P(Bone.Head, Shape.Sphere, Tone.Hair, V(0.385f, 0.3f, 0.28f), V(0f, 0.17f, -0.06f));

@@ -37,10 +37,10 @@ public static class CharacterParts
     /// <summary>Child of an item model at the point coins fly to.</summary>
     public const string MagnetField = "MagnetField";
 
-    public readonly record struct PointSpec(string name, Bone? parent, Vector3 localPosition, Vector3 localAngle);
+    public readonly record struct PointDef(string name, Bone? parent, Vector3 localPosition, Vector3 localAngle);
 
     /// <summary>Where each empty child sits; a null parent is the character's root.</summary>
-    public static readonly PointSpec[] points =
+    public static readonly PointDef[] points =
     {
         new(PointSkis, Bone.Ride, Vector3.Zero, Vector3.Zero),
         new(PointCable, Bone.Ride, Vector3.Zero, Vector3.Zero),

@@ -21,7 +21,7 @@ public static class ChaserLook
 
     public static readonly BodyStyle body = new() { width = 1.18f, belly = 0.08f, heelStripe = false };
 
-    static IEnumerable<PartSpec> CapBand()
+    static IEnumerable<ModelPart> CapBand()
     {
         // black-and-white squares round the cap
         for (int i = 0; i < 12; i++)
@@ -32,7 +32,7 @@ public static class ChaserLook
         }
     }
 
-    public static readonly List<PartSpec> parts = List(
+    public static readonly List<ModelPart> parts = List(
         // cap: crown, wide flat top, checkered band, visor and badge
         P(Bone.Head, Shape.Cylinder, Tone.Top, V(0.42f, 0.12f, 0.42f), V(0f, 0.35f, -0.005f), V(-5f, 0f, 0f)),
         P(Bone.Head, Shape.Cylinder, Tone.Top, V(0.48f, 0.045f, 0.48f), V(0f, 0.42f, 0.0f), V(-7f, 0f, 0f)),

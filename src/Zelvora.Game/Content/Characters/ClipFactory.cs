@@ -28,24 +28,74 @@ public static class ClipFactory
             times[i] = list[i].t * length;
             rides[i] = PoseMath.Ride(list[i].pose);
         }
+        if (list.Count == 1) { list.Add((1f, list[0].pose)); times = new[] { 0f, length }; rides = new[] { rides[0], rides[0] }; }
         var clip = new AnimClip(name, length, wrap);
         var bones = Skeleton.bones;
+        var rotationCurves = new AnimCurve[bones.Length];
+        AnimCurve? hipsCurve = null;
+        bool follows = false;
+        for (int i = 0; i < list.Count; i++) follows |= list[i].pose.rideMode != RideMode.Free;
         for (int b = 0; b < bones.Length; b++)
         {
             var bone = bones[b].bone;
+            if (bone == Bone.Ride) continue;
             string path = Skeleton.PathOf(bone);
             var rot = new Vector3[list.Count];
-            for (int i = 0; i < list.Count; i++) rot[i] = bone == Bone.Ride ? rides[i].euler : list[i].pose[bone];
-            clip.AddCurve(Curve(path, AnimProperty.Rotation, times, rot, loop, length));
-            if (bone == Bone.Hips || bone == Bone.Ride)
+            for (int i = 0; i < list.Count; i++) rot[i] = list[i].pose[bone];
+            clip.AddCurve(rotationCurves[b] = Curve(path, AnimProperty.Rotation, times, rot, loop, length));
+            if (bone == Bone.Hips)
             {
                 var pos = new Vector3[list.Count];
-                for (int i = 0; i < list.Count; i++)
-                    pos[i] = bone == Bone.Hips ? bones[b].rest + list[i].pose.hips : rides[i].pos;
-                clip.AddCurve(Curve(path, AnimProperty.Position, times, pos, loop, length));
+                for (int i = 0; i < list.Count; i++) pos[i] = bones[b].rest + list[i].pose.hips;
+                clip.AddCurve(hipsCurve = Curve(path, AnimProperty.Position, times, pos, loop, length));
             }
         }
+        string ridePath = Skeleton.PathOf(Bone.Ride);
+        if (!follows)
+        {
+            var rot = new Vector3[list.Count];
+            var pos = new Vector3[list.Count];
+            for (int i = 0; i < list.Count; i++) (pos[i], rot[i]) = rides[i];
+            clip.AddCurve(Curve(ridePath, AnimProperty.Rotation, times, rot, loop, length));
+            clip.AddCurve(Curve(ridePath, AnimProperty.Position, times, pos, loop, length));
+        }
+        else
+        {
+            // a board or bike under the body is placed from the body as the curves actually move it, at short steps
+            var (posKeys, rotKeys) = BakeRide(list, times, length, rotationCurves, hipsCurve!);
+            clip.AddCurve(new AnimCurve(ridePath, AnimProperty.Rotation, Interpolation.Linear, rotKeys));
+            clip.AddCurve(new AnimCurve(ridePath, AnimProperty.Position, Interpolation.Linear, posKeys));
+        }
         return clip;
+    }
+
+    /// <summary>Samples per second of clip time when the ride part follows the body.</summary>
+    const float RideSamplesPerSecond = 40f;
+
+    static (AnimKey[] pos, AnimKey[] rot) BakeRide(List<(float t, Pose pose)> keys, float[] times, float length,
+        AnimCurve[] rotationCurves, AnimCurve hipsCurve)
+    {
+        int steps = Math.Max(8, (int)MathF.Ceiling(length * RideSamplesPerSecond));
+        var pos = new AnimKey[steps + 1];
+        var rot = new AnimKey[steps + 1];
+        var turns = new Vector3[Skeleton.count];
+        var hipsRest = Skeleton.RestOf(Bone.Hips);
+        for (int k = 0; k <= steps; k++)
+        {
+            float time = length * k / steps;
+            for (int b = 0; b < turns.Length; b++) turns[b] = rotationCurves[b]?.Evaluate(time) ?? Vector3.Zero;
+            var hips = hipsCurve.Evaluate(time) - hipsRest;
+            int seg = 0;
+            while (seg < times.Length - 2 && time > times[seg + 1]) seg++;
+            float span = times[seg + 1] - times[seg];
+            float s = span > 0f ? Math.Clamp((time - times[seg]) / span, 0f, 1f) : 1f;
+            s = s * s * (3f - 2f * s);
+            var a = PoseMath.Ride(Pose.FromParts(turns, hips, keys[seg].pose));
+            var c = PoseMath.Ride(Pose.FromParts(turns, hips, keys[seg + 1].pose));
+            pos[k] = new AnimKey(time, Vector3.Lerp(a.position, c.position, s));
+            rot[k] = new AnimKey(time, Vector3.Lerp(a.euler, c.euler, s));
+        }
+        return (pos, rot);
     }
 
     /// <summary>

@@ -117,8 +117,11 @@ public static class HeroClips
         s.aniLeftMagnet = C("LeftMagnet", 0.4f, LaneSpeed, Once, WithMagnet(laneLeft));
         s.aniRightMagnet = C("RightMagnet", 0.4f, LaneSpeed, Once, MagnetMirror(laneLeft));
 
-        var carve = Board.Hips(-0.06f, 0.17f, 0f).With(Bone.Spine, 14f, 0f, 16f).With(Bone.Head, -12f, -10f, -10f)
-            .With(Bone.ArmL, -10f, 0f, -30f).With(Bone.ArmR, -10f, 0f, 80f).Riding(RideMode.UnderFeet, 0f, -10f, 18f);
+        // a carve: the inside knee bends deeper, so the board banks into the turn
+        var carve = Board.Hips(-0.06f, 0.15f, 0f).With(Bone.Hips, 0f, 0f, 8f).With(Bone.Spine, 14f, 0f, 10f).With(Bone.Head, -12f, -10f, -14f)
+            .With(Bone.LegL, -42f, 0f, -12f).With(Bone.ShinL, 74f).With(Bone.FootL, -32f, 0f, 2f)
+            .With(Bone.LegR, -18f, 0f, -2f).With(Bone.ShinR, 30f).With(Bone.FootR, -12f, 0f, -12f)
+            .With(Bone.ArmL, -10f, 0f, -30f).With(Bone.ArmR, -10f, 0f, 80f).Riding(RideMode.UnderFeet, 0f, -10f);
         var skisLeft = new (float, Pose)[] { (0f, Board), (0.45f, carve), (1f, Board) };
         s.aniLeftSkis = C("LeftSkis", 0.4f, LaneSpeed, Once, skisLeft);
         s.aniRightSkis = C("RightSkis", 0.4f, LaneSpeed, Once, Mirrored(skisLeft));
@@ -144,9 +147,12 @@ public static class HeroClips
         s.aniRightCableMagnet.Add(C("RightCableMagnet", 0.4f, LaneSpeed, Once, MagnetMirror(cableLeft)));
 
         // ---- wall rides: the board up on the wall, a hand on it ----
-        var wall = Board.Hips(0.05f, 0.3f, 0f).With(Bone.Spine, 10f, 0f, -12f).With(Bone.Head, -10f, -20f, 8f)
-            .With(Bone.ArmL, -10f, 0f, -95f).With(Bone.ForearmL, -10f).With(Bone.ArmR, 10f, 0f, 40f)
-            .Riding(RideMode.UnderFeet, 0f, 0f, -42f);
+        // up on the left wall: the board on its edge, the left (upper) leg tucked, a hand reaching to the wall
+        var wall = Board.Hips(0.02f, 0.3f, 0f).With(Bone.Hips, 0f, 0f, -12f).With(Bone.Spine, 10f, 0f, 4f).With(Bone.Head, -10f, -20f, 10f)
+            .With(Bone.LegL, -62f, 0f, -4f).With(Bone.ShinL, 104f).With(Bone.FootL, -40f, 0f, -20f)
+            .With(Bone.LegR, -12f, 0f, 12f).With(Bone.ShinR, 22f).With(Bone.FootR, -10f, 0f, -20f)
+            .With(Bone.ArmL, -10f, 0f, -118f).With(Bone.ForearmL, -6f).With(Bone.ArmR, 10f, 0f, 40f)
+            .Riding(RideMode.UnderFeet);
         var wallLeft = new (float, Pose)[] { (0f, Board), (0.25f, wall), (0.7f, wall.Add(Bone.Spine, 0f, 0f, 4f)), (1f, Board) };
         s.aniLeftSkisWall = C("LeftSkisWall", 0.6f, OnceSpeed, Once, wallLeft);
         s.aniRightSkisWall = C("RightSkisWall", 0.6f, OnceSpeed, Once, Mirrored(wallLeft));

@@ -19,7 +19,7 @@ public static class ItemLooks
         top = Hex(0x8BE33B), topTrim = Hex(0x2F7D1A), sole = Hex(0xFFFFFF), accent = Hex(0xFFFFFF), glow = Hex(0x4FF6FF),
     };
 
-    static List<PartSpec> ShoeParts() => List(
+    static List<ModelPart> ShoeParts() => List(
         P(B, Shape.Bevel, Tone.Top, V(0.18f, 0.13f, 0.31f), V(0f, -0.005f, 0.05f), extra: 0.3f),
         P(B, Shape.Box, Tone.Sole, V(0.185f, 0.045f, 0.325f), V(0f, -0.062f, 0.05f)),
         G(B, Shape.Box, Tone.Glow, V(0.19f, 0.018f, 0.33f), V(0f, -0.048f, 0.05f)),
@@ -29,9 +29,9 @@ public static class ItemLooks
         P(B, Shape.Box, Tone.Accent, V(0.016f, 0.045f, 0.13f), V(-0.1f, 0.03f, -0.07f), V(-10f, 0f, 0f)),
         P(B, Shape.Box, Tone.Accent, V(0.016f, 0.04f, 0.11f), V(-0.1f, -0.005f, -0.07f), V(5f, 0f, 0f)));
 
-    static List<PartSpec> Mirror(List<PartSpec> parts)
+    static List<ModelPart> Mirror(List<ModelPart> parts)
     {
-        var r = new List<PartSpec>(parts.Count);
+        var r = new List<ModelPart>(parts.Count);
         foreach (var p in parts) r.Add(p.Mirrored() with { bone = B });
         return r;
     }
@@ -107,7 +107,7 @@ public static class ItemLooks
             G(B, Shape.Cylinder, Tone.Glow, V(0.28f, 0.03f, 0.28f), V(0f, 0.22f, -0.3f))),
     };
 
-    static List<PartSpec> BalloonParts()
+    static List<ModelPart> BalloonParts()
     {
         var parts = List(
             P(B, Shape.Cylinder, Tone.Metal, V(0.05f, 0.9f, 0.05f), V(0f, 0f, 0f), V(0f, 0f, 90f)),

@@ -13,7 +13,7 @@ public static class MeshKit
     /// <summary>
     /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
     /// </summary>
-    public static Mesh? Merge(string name, IReadOnlyList<PartSpec> parts, Palette palette, Func<PartSpec, bool> select)
+    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select)
     {
         MeshBuilder? b = null;
         for (int i = 0; i < parts.Count; i++)
@@ -26,7 +26,7 @@ public static class MeshKit
         return b?.Build(name);
     }
 
-    public static void Add(MeshBuilder b, in PartSpec p, Color color)
+    public static void Add(MeshBuilder b, in ModelPart p, Color color)
     {
         var (mesh, scale) = ShapeMesh(p);
         var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotation.FromEuler(p.rot)) * Matrix4x4.CreateTranslation(p.at);
@@ -34,7 +34,7 @@ public static class MeshKit
     }
 
     /// <summary>A mesh for the part's shape and the scale that brings it to the part's size.</summary>
-    static (Mesh mesh, Vector3 scale) ShapeMesh(in PartSpec p)
+    static (Mesh mesh, Vector3 scale) ShapeMesh(in ModelPart p)
     {
         var s = p.size;
         switch (p.shape)

@@ -165,7 +165,7 @@ internal sealed class ModelBuilder
     /// Meshes per part of the rig: the matte parts on the part itself (or on a child named <paramref name="holder"/>),
     /// glowing parts on a child "Glow". Returns the holders made.
     /// </summary>
-    List<GameObject> AddBoneMeshes(Transform[] bones, List<PartSpec> parts, Palette palette, string prefix, string holder)
+    List<GameObject> AddBoneMeshes(Transform[] bones, List<ModelPart> parts, Palette palette, string prefix, string holder)
     {
         var made = new List<GameObject>();
         for (int b = 0; b < bones.Length; b++)
@@ -186,7 +186,7 @@ internal sealed class ModelBuilder
     }
 
     /// <summary>Merges the matte parts onto <paramref name="target"/> and the glowing ones onto its child "Glow".</summary>
-    void AddMeshes(GameObject target, List<PartSpec> parts, Palette palette, string meshName)
+    void AddMeshes(GameObject target, List<ModelPart> parts, Palette palette, string meshName)
     {
         var matte = MeshKit.Merge(meshName, parts, palette, p => p.finish == Finish.Matte);
         if (matte != null) target.AddComponent(new MeshRenderer(matte, _materials.matte));
@@ -248,13 +248,13 @@ internal sealed class ModelBuilder
         var head = posed.transform.Find(Skeleton.PathOf(Bone.Head))!;
         var stars = new GameObject(_rt, HeroClips.DizzyStars, head) { layer = posed.layer };
         stars.transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        var parts = new List<PartSpec>();
+        var parts = new List<ModelPart>();
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f;
             var at = new Vector3(MathF.Sin(a) * 0.28f, (i % 2) * 0.04f, MathF.Cos(a) * 0.28f);
-            parts.Add(new PartSpec(Bone.Head, Shape.Box, Tone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 0f), Finish.Glow));
-            parts.Add(new PartSpec(Bone.Head, Shape.Box, Tone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 45f), Finish.Glow));
+            parts.Add(new ModelPart(Bone.Head, Shape.Box, Tone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 0f), Finish.Glow));
+            parts.Add(new ModelPart(Bone.Head, Shape.Box, Tone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 45f), Finish.Glow));
         }
         AddMeshes(stars, parts, new Palette { gold = Palette.Hex(0xFFE45C) }, "DizzyStars");
     }

@@ -19,7 +19,7 @@ public sealed class Pose
     public Vector3 hips { get; private set; }
     public Vector3 ridePosition { get; private set; }
     public RideMode rideMode { get; private set; }
-    /// <summary>Extra turn of the ride part on top of what its mode gives it (a banking board).</summary>
+    /// <summary>Extra turn of the ride part on top of what its mode gives it.</summary>
     public Vector3 rideTilt { get; private set; }
 
     public static readonly Pose Rest = new();
@@ -106,6 +106,15 @@ public sealed class Pose
         p.hips = new Vector3(-hips.X, hips.Y, hips.Z);
         p.ridePosition = new Vector3(-ridePosition.X, ridePosition.Y, ridePosition.Z);
         p.rideTilt = new Vector3(rideTilt.X, -rideTilt.Y, -rideTilt.Z);
+        return p;
+    }
+
+    /// <summary>A body pose read back from turns per part and the hips' offset, with the ride settings of <paramref name="ride"/>.</summary>
+    internal static Pose FromParts(Vector3[] rotations, Vector3 hips, Pose ride)
+    {
+        var p = new Pose { hips = hips, ridePosition = ride.ridePosition, rideMode = ride.rideMode, rideTilt = ride.rideTilt };
+        Array.Copy(rotations, p._rot, p._rot.Length);
+        p._rot[(int)Bone.Ride] = ride._rot[(int)Bone.Ride];
         return p;
     }
 

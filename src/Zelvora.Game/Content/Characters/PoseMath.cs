@@ -40,8 +40,13 @@ public static class PoseMath
             {
                 var l = Vector3.Transform(soleInFoot, world[(int)Bone.FootL]);
                 var r = Vector3.Transform(soleInFoot, world[(int)Bone.FootR]);
-                var at = new Vector3((l.X + r.X) * 0.5f, MathF.Min(l.Y, r.Y), (l.Z + r.Z) * 0.5f);
-                return (at + pose.ridePosition, pose[Bone.Hips] + pose.rideTilt);
+                // the deck banks with the soles: the board's right side rises as the right sole does
+                var hipsTurn = pose[Bone.Hips];
+                float yaw = hipsTurn.Y * Mathf.Deg2Rad;
+                var across = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+                var d = r - l;
+                float roll = MathF.Atan2(d.Y, Vector3.Dot(d, across)) * Mathf.Rad2Deg;
+                return ((l + r) * 0.5f + pose.ridePosition, new Vector3(hipsTurn.X + pose.rideTilt.X, hipsTurn.Y + pose.rideTilt.Y, roll));
             }
             case RideMode.UnderSeat:
             {

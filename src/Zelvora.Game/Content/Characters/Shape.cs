@@ -7,7 +7,7 @@ namespace Zelvora.Game.Content.Characters;
 public enum Shape
 {
     Box,
-    /// <summary>Box with cut edges; <see cref="PartSpec.extra"/> is the cut as a share of the smallest side (0.25 unless given).</summary>
+    /// <summary>Box with cut edges; <see cref="ModelPart.extra"/> is the cut as a share of the smallest side (0.25 unless given).</summary>
     Bevel,
     /// <summary>Ellipsoid.</summary>
     Sphere,
@@ -22,6 +22,6 @@ public enum Shape
     Wedge,
     /// <summary>Ring round z: x and y the ring's diameters through the tube's middle, z the tube's thickness.</summary>
     Torus,
-    /// <summary>Part of a ring round z from +x toward +y by <see cref="PartSpec.extra"/> degrees (180 unless given).</summary>
+    /// <summary>Part of a ring round z from +x toward +y by <see cref="ModelPart.extra"/> degrees (180 unless given).</summary>
     Arc,
 }

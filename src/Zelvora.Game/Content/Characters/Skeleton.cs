@@ -10,10 +10,10 @@ namespace Zelvora.Game.Content.Characters;
 /// </summary>
 public static class Skeleton
 {
-    public readonly record struct BoneSpec(Bone bone, string name, Bone? parent, Vector3 rest);
+    public readonly record struct BoneDef(Bone bone, string name, Bone? parent, Vector3 rest);
 
     /// <summary>Parents come before their children.</summary>
-    public static readonly BoneSpec[] bones =
+    public static readonly BoneDef[] bones =
     {
         new(Bone.Hips, "Hips", null, new Vector3(0f, 0.86f, 0f)),
         new(Bone.Spine, "Spine", Bone.Hips, new Vector3(0f, 0.06f, 0f)),

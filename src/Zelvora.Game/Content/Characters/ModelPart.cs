@@ -6,7 +6,7 @@ namespace Zelvora.Game.Content.Characters;
 /// One primitive of a model: which part of the rig carries it (ignored for items and boards), its shape, colour
 /// role, size, place and turn in the carrying part's space (Euler degrees), and its finish.
 /// </summary>
-public readonly record struct PartSpec(
+public readonly record struct ModelPart(
     Bone bone,
     Shape shape,
     Tone tone,
@@ -16,10 +16,10 @@ public readonly record struct PartSpec(
     Finish finish = Finish.Matte,
     float extra = 0f)
 {
-    public PartSpec Glowing() => this with { finish = Finish.Glow };
+    public ModelPart Glowing() => this with { finish = Finish.Glow };
 
     /// <summary>The same part on the other side of the body (x mirrored, left and right parts swapped).</summary>
-    public PartSpec Mirrored() => this with
+    public ModelPart Mirrored() => this with
     {
         bone = Skeleton.Mirror(bone),
         at = new Vector3(-at.X, at.Y, at.Z),
