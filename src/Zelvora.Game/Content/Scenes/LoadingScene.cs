@@ -38,7 +38,6 @@ public static class LoadingScene
         GameAssets.Fill(rt, resources);
         var voices = new GameObject(rt, "Voices", holder.transform);
         for (int i = 0; i < Voices; i++) resources.audioSource.Add(voices.AddComponent<AudioSource>());
-        SceneSounds.Fill(resources);
         resources.listIconLang = new List<Engine.Rendering.Texture>(Ui.UiFlags.All);
         resources.iconHeadStart = Ui.UiIcons.HeadStart;
         resources.iconScoreBooster = Ui.UiIcons.Booster;
