@@ -25,9 +25,16 @@ public static class MainGameScene
         var templates = new GameObject(rt, "Templates");
         templates.SetActive(false);
         if (Modules.listHeroUse.Count == 0) Modules.listHeroUse.Add(PlaceholderHero(templates.transform));
+        for (int i = 0; i < Modules.listHeroUse.Count; i++) EnsureRunner(Modules.listHeroUse[i]);
         var chaser = PlaceholderChaser(templates.transform);
 
         var ui = MainUi.Build(rt, camera => camera.AddComponent<TerrainController>());
+        // the power-up models come from the character catalogue, published at loading
+        ui.page.itemShoeLeft = Modules.itemShoeLeft;
+        ui.page.itemShoeRight = Modules.itemShoeRight;
+        ui.page.itemMagnet = Modules.itemMagnet;
+        ui.page.itemRocket = Modules.itemRocket;
+        ui.page.itemCable = Modules.itemCable;
         ui.page.enemyLeft = chaser;
         ui.page.pointStartEnemyLeft = new Vector3(2f, 0f, -8f);
 
@@ -50,13 +57,25 @@ public static class MainGameScene
     static GameObject PlaceholderHero(Transform parent)
     {
         var go = new GameObject(parent.gameObject.runtime, "Hero001", parent);
-        var hero = go.AddComponent<HeroController>();
-        hero.idHero = "001";
+        EnsureRunner(go);
+        return go;
+    }
+
+    /// <summary>
+    /// A character template the runner has not been put on yet gets a plain one, with its start clip's length and
+    /// the anchor it starts the run from.
+    /// </summary>
+    static void EnsureRunner(GameObject template)
+    {
+        if (template.GetComponent<HeroController>() != null) return;
+        var hero = template.AddComponent<HeroController>();
+        var model = template.GetComponent<Content.Characters.CharacterModel>();
+        if (model != null) hero.idHero = model.idHero;
         hero.menuClipLengths[hero.aniOhNoMenu] = RunInSeconds;
-        var anchor = new GameObject(parent.gameObject.runtime, "PointShowHero", go.transform);
+        var anchor = template.transform.Find("PointShowHero")?.gameObject
+            ?? new GameObject(template.runtime, "PointShowHero", template.transform);
         anchor.transform.localPosition = new Vector3(0f, 0f, -6f);
         hero.pointShowHero = anchor.transform;
-        return go;
     }
 
     static GameObject PlaceholderChaser(Transform parent)
