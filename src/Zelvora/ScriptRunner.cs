@@ -25,6 +25,7 @@ namespace Zelvora;
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
 /// crash                     the character runs head-on into an obstacle
+/// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
 /// log TEXT                  print TEXT
 /// quit
@@ -111,6 +112,9 @@ public sealed class ScriptRunner
                     break;
                 case "keys":
                     Modules.totalKey = (int)Number(s, 1);
+                    break;
+                case "bonusroad":
+                    Modules.ShowMessageBonusRoad(2);
                     break;
                 case "crash":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }

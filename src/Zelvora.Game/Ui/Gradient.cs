@@ -7,12 +7,23 @@ namespace Zelvora.Game.Ui;
 /// A colour ramp over a label's glyphs: <see cref="EndColor"/> at the bottom (or left) to <see cref="StartColor"/>
 /// at the top (or right). The text renderer asks it for each vertex colour when it rebuilds the label.
 /// </summary>
-public class Gradient : Behaviour
+public class Gradient : Behaviour, Zelvora.Engine.Ui.IColorRamp
 {
     public GradientType GradientType = GradientType.Vertical;
     public float Offset;
     public Color StartColor = Color.white;
     public Color EndColor = Color.black;
+
+    public bool rampActive => isActiveAndEnabled;
+    public bool rampHorizontal => GradientType == GradientType.Horizontal;
+    public Color RampColor(float t) => ColorAt(t);
+
+    // set on every enabling: a copied label must point at its own copy of the effect
+    protected override void OnEnable()
+    {
+        var label = GetComponent<Zelvora.Engine.Ui.UiLabel>();
+        if (label != null) label.colorRamp = this;
+    }
 
     /// <summary>Colour at a fraction <paramref name="t"/> of the label (0 bottom or left, 1 top or right), before the offset.</summary>
     public Color ColorAt(float t)
