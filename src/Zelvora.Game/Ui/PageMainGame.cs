@@ -264,6 +264,12 @@ public partial class PageMainGame : Behaviour
             Modules.mainCharacter = hero;
             copy.transform.position = new Vector3(0f, ground + 0.3f, 0f);
             hero.CallAniMenu(hero.aniActionMenu, 1.0f, true);
+            var board = FindBoardTemplate(Modules.codeSkisUse);
+            if (board != null) hero.mySkis = board;
+            // the menu pose stands on the board
+            var body = copy.GetComponent<Content.Characters.CharacterModel>();
+            if (hero.mySkis != null && body != null)
+                Content.Characters.ItemAttachment.SetModelUseItem(copy.transform, body.codeBody, hero.mySkis, "Skis", true);
         }
 
         CancelInvoke(nameof(HideCarPolice));
@@ -333,6 +339,7 @@ public partial class PageMainGame : Behaviour
     {
         Modules.PlayAudioClipFree(Modules.audioSurprise);
         var hero = Modules.mainCharacter;
+        if (hero != null) Content.Characters.ItemAttachment.RemoveModelUseItem(hero.transform, "Skis");
         timeAniStart = 0f;
         if (hero != null)
         {
@@ -536,7 +543,7 @@ public partial class PageMainGame : Behaviour
 
     // ---- menu buttons ----
 
-    public void ButtonRankingClick() => OpenPage(containAchievement)?.GetComponent<PageAchievement>()?.CallStart();
+    public void ButtonRankingClick() => OpenPage(containAchievement);
 
     public void ButtonHeroClick() => OpenPage(containHeroConstruct);
 
@@ -710,6 +717,17 @@ public partial class PageMainGame : Behaviour
     }
 
     static bool Shown(GameObject? go) => go != null && go.activeSelf;
+
+    static GameObject? FindBoardTemplate(string code)
+    {
+        var list = Modules.listSkisUse;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var board = list[i].GetComponent<Content.Characters.BoardModel>();
+            if (board != null && board.idSkis == code) return list[i];
+        }
+        return null;
+    }
 
     static GameObject? FindHeroTemplate(string code)
     {
