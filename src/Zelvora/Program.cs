@@ -36,9 +36,6 @@ public static class Program
         runtime.Platform.Browser = new SystemBrowser();
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
         var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
-        GameScenes.Register(runtime);
-        runtime.Scenes.LoadScene(GameScenes.First);
-
         var host = new RaylibHost(runtime, new HostOptions
         {
             Width = options.Width,
@@ -60,8 +57,11 @@ public static class Program
             h.WorldLayers.Add(new WorldLayer());
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
+        // (registered before the first scene, whose build takes a moment)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadScene(GameScenes.First);
         try
         {
             host.Run();
