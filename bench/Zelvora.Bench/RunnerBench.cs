@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Zelvora.Engine.Core;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
+using Zelvora.Game.Ui;
 
 namespace Zelvora.Bench;
 
@@ -99,7 +100,10 @@ internal static class RunnerBench
     {
         int n = bars.childCount * 16;
         for (int i = 0; i < bars.childCount; i++)
-            if (bars.GetChild(i).gameObject.GetComponent<PanelShowUseItem>()?.IsClosing == true) n++;
+            {
+            var bar = bars.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+            if (bar != null && bar.totalTime > 0 && bar.runTimeCool >= bar.totalTime) n++;
+        }
         return n;
     }
 

@@ -33,9 +33,9 @@ public static class Program
         ApplySettings(settings);
 
         var runtime = CreateRuntime(options);
-        GameScenes.Register(runtime);
-        runtime.Scenes.LoadScene(GameScenes.First);
-
+        runtime.Platform.Browser = new SystemBrowser();
+        Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
+        var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
         var host = new RaylibHost(runtime, new HostOptions
         {
             Width = options.Width,
@@ -43,7 +43,11 @@ public static class Program
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotOnQuit = options.ScreenshotPath,
+            // a scripted session runs whether or not the window has the focus
+            PauseWhenUnfocused = script == null,
         });
+        script?.Attach(host);
+        Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         host.WindowOpened += h =>
         {
             var text = new SystemFontText();
@@ -53,8 +57,11 @@ public static class Program
             h.WorldLayers.Add(new WorldLayer());
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
+        // (registered before the first scene, whose build takes a moment)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadScene(GameScenes.First);
         try
         {
             host.Run();
@@ -64,7 +71,7 @@ public static class Program
             Console.Error.WriteLine("zelvora: " + e.Message);
             return 1;
         }
-        return 0;
+        return script?.ExitCode ?? 0;
     }
 
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>

@@ -203,9 +203,6 @@ public partial class HeroController
     static void CloseOverlay()
     {
         var panel = Modules.panelBGEffectBonus;
-        if (panel == null || EngineSeams.Trigger(panel, "TriClose")) return;
-        var animator = panel.GetComponent<Animator>();
-        if (animator != null && animator.controller != null) animator.SetTrigger("TriClose");
-        else panel.SetActive(false);
+        if (panel != null && !EngineSeams.Trigger(panel, "TriClose")) panel.SetActive(false);
     }
 }

@@ -109,6 +109,7 @@ public partial class HeroController : Behaviour
 
     protected override void Awake()
     {
+        PanelShowUseItem.EndItemEffect = EndItemOfBar;
         _body = GetComponent<Rigidbody>();
         if (aniHero == null) aniHero = GetComponent<ClipPlayer>();
         if (myCollider != null)
@@ -143,6 +144,20 @@ public partial class HeroController : Behaviour
             Modules.networkManager?.SendMessage("ResetRoom");
             Modules.statusGame = StatusGame.over;
             Modules.HandleGameOver();
+        }
+    }
+
+    /// <summary>A progress bar that ran out ends its item on the character of the run.</summary>
+    static void EndItemOfBar(TypeItems item)
+    {
+        var hero = Modules.mainCharacter;
+        if (hero == null) return;
+        switch (item)
+        {
+            case TypeItems.sneaker: hero.RemovePowerItem(); break;
+            case TypeItems.magnet: hero.RemoveMagnetItem(true); break;
+            case TypeItems.xpoint: hero.RemoveXPointItem(); break;
+            case TypeItems.hoverboard: hero.RemoveSkisItem(true); break;
         }
     }
 
@@ -217,11 +232,5 @@ public partial class HeroController : Behaviour
     /// <summary>The bottom end of the vertical probes.</summary>
     Vector3 RayOrigin() => pointCheckRay != null ? pointCheckRay.transform.position : transform.position;
 
-    /// <summary>Gives a scene panel a trigger through the animator seam, or its own state machine.</summary>
-    static void GiveTrigger(GameObject? target, string trigger)
-    {
-        if (target == null || EngineSeams.Trigger(target, trigger)) return;
-        var animator = target.GetComponent<Animator>();
-        if (animator != null && animator.controller != null) animator.SetTrigger(trigger);
-    }
+    static void GiveTrigger(GameObject? target, string trigger) => EngineSeams.Trigger(target, trigger);
 }

@@ -82,6 +82,8 @@ public sealed class PracticeTrack
         while (pool.GetPercent() < 1f) rt.Tick(rt.Clock.fixedDeltaTime);
 
         Modules.containMesItems = new GameObject(rt, "ContainMesItems", null);
+        Modules.panelShowEatItemsLeft = BarTemplate(rt, "BarLeft");
+        Modules.panelShowEatItemsRight = BarTemplate(rt, "BarRight");
         hero = Character(rt);
         Modules.mainCharacter = hero;
         rt.Tick(1f / 60f);
@@ -209,6 +211,15 @@ public sealed class PracticeTrack
             coin.AddComponent<ItemInformation>().typeItem = TypeItems.coin;
             info.listObjectChilds.Add(coin);
         }
+    }
+
+    /// <summary>A bare power-up bar: its progress image and nothing to draw.</summary>
+    public static GameObject BarTemplate(Runtime rt, string name)
+    {
+        var bar = new GameObject(rt, name, null);
+        bar.SetActive(false);
+        new GameObject(rt, "RunTime", bar.transform).AddComponent<Engine.Ui.UiImage>();
+        return bar;
     }
 
     /// <summary>A character as the templates build one: body, collision volume, probe point, clips and motion feel.</summary>

@@ -9,8 +9,7 @@ using GameTime = Zelvora.Engine.Time.Time;
 
 namespace Zelvora.Game.Ui;
 
-// Swipes and the double tap on the in-run touch surface, the back key, and the keyboard and gamepad form of the
-// same moves. Distances are in reference pixels of a 480 × 800 screen, scaled to the real one.
+// Swipes and the double tap on the in-run touch surface, and the keyboard and gamepad form of the same moves. Distances are in reference pixels of a 480 × 800 screen, scaled to the real one.
 public partial class PageMainGame
 {
     static readonly Vector2 s_noTap = new(-1000f, -1000f);
@@ -86,12 +85,34 @@ public partial class PageMainGame
     /// <summary>Forgets the pending tap.</summary>
     public void ResetDoubleTap() => oldTap = s_noTap;
 
-    /// <summary>Higher sensitivity, shorter swipes: both thresholds move by (50 − value) / 10 × 2 reference pixels.</summary>
-    public void SetSwipeSensitivity(int valueSensitivity)
+    /// <summary>The thresholds set on the page are the bases the sensitivity setting shifts.</summary>
+    partial void CopySwipeBases()
     {
-        int k = (int)MathF.Round((50 - valueSensitivity) / 10f * 2f, MidpointRounding.ToEven);
-        minSwipeDistX = originSwipeDistX + k;
-        minSwipeDistY = originSwipeDistY + k;
+        originSwipeDistX = minSwipeDistX;
+        originSwipeDistY = minSwipeDistY;
+    }
+
+    /// <summary>Higher sensitivity, shorter swipes: both thresholds are their bases plus <paramref name="offset"/>.</summary>
+    partial void SetSwipeThresholds(int offset)
+    {
+        minSwipeDistX = originSwipeDistX + offset;
+        minSwipeDistY = originSwipeDistY + offset;
+    }
+
+    /// <summary>A paused frame ends the touch.</summary>
+    partial void ReleaseTouch()
+    {
+        InputButtonUp();
+        _stickHeld = false;
+    }
+
+    /// <summary>Pointer down, held and up on the in-run touch surface drive the swipes; keys and the gamepad are read every frame.</summary>
+    partial void ListenToTouchSurface(PointerEvents surface)
+    {
+        surface.onDown = _ => InputButtonDown();
+        surface.onHeld = _ => InputButtonStay();
+        surface.onUp = _ => InputButtonUp();
+        if (GetComponent<GestureDriver>() == null) gameObject.AddComponent<GestureDriver>();
     }
 
     /// <summary>1 left, 2 right, 3 up, 4 down.</summary>
@@ -108,26 +129,11 @@ public partial class PageMainGame
         }
     }
 
-    /// <summary>
-    /// The input part of the page's frame: a paused frame releases the touch; the back key opens the pause or the
-    /// settings dialog; keys and the gamepad steer like swipes, each press as a fresh touch.
-    /// </summary>
-    public void UpdateGestures()
+    /// <summary>Keys and the gamepad steer like swipes during a run, each press as a fresh touch.</summary>
+    public void UpdateSteering()
     {
-        if (GameTime.timeScale == 0f)
-        {
-            InputButtonUp();
-            _stickHeld = false;
-            return;
-        }
+        if (GameTime.timeScale == 0f || Modules.statusGame != StatusGame.play) return;
         var input = Input;
-        if (input.GetKeyDown(Key.Escape) && CheckNoMessageShow())
-        {
-            if (Modules.statusGame == StatusGame.play) gameObject.SendMessage("ButtonPauseGameClick");
-            else if (Modules.statusGame == StatusGame.menu) gameObject.SendMessage("ButtonSettingClick");
-        }
-        if (Modules.statusGame != StatusGame.play) return;
-
         if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) || input.GetPadButtonDown(PadButton.DpadLeft)) SendMove(1, true);
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) || input.GetPadButtonDown(PadButton.DpadRight)) SendMove(2, true);
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DpadUp)) SendMove(3, true);
@@ -148,20 +154,7 @@ public partial class PageMainGame
         }
     }
 
-    /// <summary>
-    /// Makes <paramref name="surface"/> the in-run touch surface: pointer down, held and up there drive the
-    /// swipes, and the page reads the back key, keys and gamepad every frame from then on.
-    /// </summary>
-    public void BindTouchSurface(GameObject surface)
-    {
-        var events = surface.GetComponent<PointerEvents>() ?? surface.AddComponent<PointerEvents>();
-        events.onDown = _ => InputButtonDown();
-        events.onHeld = _ => InputButtonStay();
-        events.onUp = _ => InputButtonUp();
-        if (GetComponent<GestureDriver>() == null) gameObject.AddComponent<GestureDriver>();
-    }
-
-    /// <summary>Runs the page's input part every frame, paused frames included.</summary>
+    /// <summary>Reads the steering keys and the gamepad every frame.</summary>
     public sealed class GestureDriver : Behaviour
     {
         PageMainGame? _page;
@@ -171,7 +164,7 @@ public partial class PageMainGame
         protected override void Update()
         {
             _page ??= GetComponent<PageMainGame>();
-            _page?.UpdateGestures();
+            _page?.UpdateSteering();
         }
     }
 }

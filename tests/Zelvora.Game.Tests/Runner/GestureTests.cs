@@ -109,7 +109,7 @@ public class GestureTests
     public void Sensitivity_shifts_both_thresholds(int sensitivity, float threshold)
     {
         var t = new Touch();
-        t.page.SetSwipeSensitivity(sensitivity);
+        t.page.ApplySwipeSensitivity(Modules.SensitivityOffset(sensitivity));
         Assert.Equal(threshold, t.page.minSwipeDistX);
         Assert.Equal(threshold, t.page.minSwipeDistY);
         t.Down(200f, 400f);
@@ -178,32 +178,42 @@ public class GestureTests
         Assert.Equal(board, Modules.useSkis);
     }
 
+    /// <summary>A main page that has woken with its touch surface, the character kept out of its start.</summary>
+    static (RunnerScene s, PageMainGame page, PointerEvents surface) AwakePage()
+    {
+        var s = new RunnerScene();
+        Modules.mainCharacter = null;
+        var go = new GameObject("Page");
+        go.SetActive(false);
+        var page = go.AddComponent<PageMainGame>();
+        var surface = new GameObject("TouchSurface").AddComponent<PointerEvents>();
+        page.touchSurface = surface;
+        go.SetActive(true);
+        s.runtime.Tick(RunnerScene.Frame);
+        Modules.mainCharacter = s.hero;
+        Modules.statusGame = StatusGame.play;
+        return (s, page, surface);
+    }
+
     [Fact]
     public void A_paused_frame_releases_the_touch_so_no_swipe_is_recognized()
     {
-        var t = new Touch();
-        t.Down(200f, 400f);
+        var (s, page, _) = AwakePage();
+        s.runtime.Input.PointerPress(new Vector2(200f, 400f));
+        page.InputButtonDown();
         Engine.Time.Time.timeScale = 0f;
-        t.page.UpdateGestures();
-        t.Drag(300f, 400f);
+        s.Run(1);
+        s.runtime.Input.PointerMove(new Vector2(300f, 400f));
+        page.InputButtonStay();
         Engine.Time.Time.timeScale = 1f;
-        Assert.False(t.page.firstSwipe);
-        Assert.Equal(0, t.Started());
+        Assert.False(page.firstSwipe);
+        Assert.False(s.hero.mesStartMove);
     }
 
     [Fact]
     public void The_touch_surface_drives_the_recognizer_and_the_page_reads_keys_every_frame()
     {
-        var s = new RunnerScene();
-        // the page's own start resets the run and rebuilds the character: keep this one out of it
-        Modules.mainCharacter = null;
-        var page = new GameObject("Page").AddComponent<PageMainGame>();
-        s.runtime.Tick(RunnerScene.Frame);
-        Modules.mainCharacter = s.hero;
-        Modules.statusGame = StatusGame.play;
-        var surface = new GameObject("TouchSurface");
-        page.BindTouchSurface(surface);
-        var events = surface.GetComponent<PointerEvents>()!;
+        var (s, page, events) = AwakePage();
         var e = new PointerEvent();
 
         s.runtime.Input.PointerPress(new Vector2(200f, 400f));
@@ -245,7 +255,7 @@ public class GestureTests
         }
         else input.PressKey(Enum.Parse<Key>(what));
 
-        t.page.UpdateGestures();
+        t.page.UpdateSteering();
 
         if (move == 5) Assert.True(Modules.useSkis);
         else Assert.Equal(move, t.Started());
@@ -256,14 +266,14 @@ public class GestureTests
     {
         var t = new Touch();
         t.input.padStick = new Vector2(0.9f, 0f);
-        t.page.UpdateGestures();
+        t.page.UpdateSteering();
         t.s.RunUntil(() => t.s.hero.doneMoveLeftRight, 1f);
-        t.page.UpdateGestures();
+        t.page.UpdateSteering();
         Assert.False(t.s.hero.mesStartMove);
         t.input.padStick = Vector2.Zero;
-        t.page.UpdateGestures();
+        t.page.UpdateSteering();
         t.input.padStick = new Vector2(-0.9f, 0f);
-        t.page.UpdateGestures();
+        t.page.UpdateSteering();
         Assert.Equal(1, t.Started());
     }
 
@@ -273,7 +283,7 @@ public class GestureTests
         var t = new Touch();
         Modules.statusGame = StatusGame.over;
         t.input.PressKey(Key.Left);
-        t.page.UpdateGestures();
+        t.page.UpdateSteering();
         Assert.Equal(0, t.Started());
     }
 }

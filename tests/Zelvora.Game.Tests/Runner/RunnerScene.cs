@@ -5,6 +5,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
+using Zelvora.Game.Ui;
 using Zelvora.Game.World;
 
 namespace Zelvora.Game.Tests.Runner;
@@ -46,6 +47,8 @@ internal sealed class RunnerScene
         ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 400f), TerrainLayer);
         containMesItems = new GameObject("ContainMesItems");
         Modules.containMesItems = containMesItems;
+        Modules.panelShowEatItemsLeft = PracticeTrack.BarTemplate(runtime, "BarLeft");
+        Modules.panelShowEatItemsRight = PracticeTrack.BarTemplate(runtime, "BarRight");
 
         var go = new GameObject("Hero") { layer = HeroLayer };
         // a template's fields are in place before it wakes
@@ -166,7 +169,7 @@ internal sealed class RunnerScene
         for (int i = 0; i < t.childCount; i++)
         {
             var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
-            if (bar != null && bar.codeItemNow == item && !bar.IsClosing) return bar;
+            if (bar != null && bar.alive && bar.codeItemNow == item && (bar.totalTime == 0 || bar.runTimeCool < bar.totalTime)) return bar;
         }
         return null;
     }

@@ -35,8 +35,12 @@ public static class LoadingScene
         var holder = new GameObject(rt, "ListResourcesGame");
         rt.DontDestroyOnLoad(holder);
         var resources = holder.AddComponent<ListResourcesGame>();
+        GameAssets.Fill(rt, resources);
         var voices = new GameObject(rt, "Voices", holder.transform);
         for (int i = 0; i < Voices; i++) resources.audioSource.Add(voices.AddComponent<AudioSource>());
+        resources.listIconLang = new List<Engine.Rendering.Texture>(Ui.UiFlags.All);
+        resources.iconHeadStart = Ui.UiIcons.HeadStart;
+        resources.iconScoreBooster = Ui.UiIcons.Booster;
         resources.listFontLangA = GameFonts.FirstFonts();
         resources.listFontLangB = GameFonts.SecondFonts();
         resources.listIconItem.Add(SplashArt.Coin);
