@@ -61,6 +61,7 @@ public static class Program
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
+        if (options.Bot) Zelvora.Game.Runner.BotDriver.Drive(runtime);
         runtime.Scenes.LoadScene(GameScenes.First);
         try
         {
