@@ -3,15 +3,22 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  Xvfb :97 -screen 0 1280x1024x24 -nolisten tcp >/tmp/zelvora-xvfb.log 2>&1 &
+  n=97
+  while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
+  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/tmp/zelvora-xvfb.log 2>&1 &
   xpid=$!
   trap 'kill $xpid 2>/dev/null' EXIT
-  export DISPLAY=:97
-  sleep 1
+  export DISPLAY=":$n"
+  for _ in 1 2 3 4 5 6 7 8 9 10; do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.3; done
 fi
 log=$(mktemp)
-dotnet test Zelvora.sln -c Release --nologo -v q 2>&1 | tee "$log"
+# build in parallel, then run the test assemblies one after another: the window tests measure time
+dotnet build Zelvora.sln -c Release --nologo -v q 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
+if [ "$rc" -eq 0 ]; then
+  dotnet test Zelvora.sln -c Release --no-build --nologo -v q -m:1 2>&1 | tee -a "$log"
+  rc=${PIPESTATUS[0]}
+fi
 # one closing line over all test assemblies
 awk '
   /(Passed|Failed)! +- +Failed:/ {

@@ -1,10 +1,88 @@
+using System.Runtime.InteropServices;
+using Zelvora.Engine.Core;
+using Zelvora.Engine.Device;
+using Zelvora.Engine.Raylib.Host;
+using Zelvora.Engine.Raylib.Text;
+using Zelvora.Engine.Storage;
+using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Core;
+
 namespace Zelvora;
 
 public static class Program
 {
+    public const string PreferencesFile = "preferences.json";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Zelvora");
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("zelvora: " + error);
+            Console.Error.WriteLine("Try --help.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
+        var settings = AppSettings.Load(UserFolders.Config);
+        ApplySettings(settings);
+
+        var runtime = CreateRuntime(options);
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadScene(GameScenes.First);
+
+        var host = new RaylibHost(runtime, new HostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            QuitAfterSeconds = options.QuitAfterSeconds,
+            ScreenshotOnQuit = options.ScreenshotPath,
+        });
+        host.WindowOpened += h =>
+        {
+            var text = new SystemFontText();
+            foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
+            text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
+            h.Ui.Text = text;
+            h.WorldLayers.Add(new WorldLayer());
+        };
+        // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
+        try
+        {
+            host.Run();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("zelvora: " + e.Message);
+            return 1;
+        }
         return 0;
+    }
+
+    /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>
+    public static Runtime CreateRuntime(AppOptions options)
+    {
+        var prefs = new AtomicFile(Path.Combine(UserFolders.Config, PreferencesFile));
+        return new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            Device = new SystemDeviceInfo(),
+            PreferenceFile = prefs,
+        });
+    }
+
+    public static void ApplySettings(AppSettings s)
+    {
+        Modules.SetServerBase(s.ServerBaseUrl);
+        Modules.linkChange = s.StorePageUrl;
+        Modules.linkIconGame = s.SocialIconUrl;
     }
 }

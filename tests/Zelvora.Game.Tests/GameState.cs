@@ -18,14 +18,23 @@ internal static class GameState
         return runtime;
     }
 
-    // Taken before the first test touches the record: every test builds its state through Fresh first.
     static readonly List<(FieldInfo field, object? value)> s_initial = Snapshot();
+
+    // Taken when the test assembly loads, before any test can touch the record.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void TakeSnapshot() => _ = s_initial.Count;
 
     /// <summary>Puts every field of the static record back to its process-start value.</summary>
     public static void ResetStatics()
     {
         foreach (var (field, value) in s_initial) field.SetValue(null, Copy(value));
         SaveLoadData.khoaBiMat = "";
+        // start-up publishes these into the tables
+        Zelvora.Game.Ui.AllLanguages.listIconLang.Clear();
+        Zelvora.Game.Ui.AllLanguages.listFontLangA.Clear();
+        Zelvora.Game.Ui.AllLanguages.listFontLangB.Clear();
         EngineSeams.ResetToDefaults();
     }
 

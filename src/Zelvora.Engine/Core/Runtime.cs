@@ -38,6 +38,9 @@ public sealed class Runtime
     /// <summary>Exceptions thrown by behaviours are logged and the frame goes on; tests may set this to fail fast.</summary>
     public bool RethrowBehaviourExceptions { get; set; }
 
+    /// <summary>Bumped whenever a transform whose world matrix had been read changes; lets caches of world poses skip work.</summary>
+    internal long transformVersion;
+
     public Runtime(RuntimeOptions options)
     {
         Lifecycle = new Lifecycle(this);

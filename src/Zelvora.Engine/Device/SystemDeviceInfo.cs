@@ -81,6 +81,9 @@ public sealed class SystemDeviceInfo : IDeviceInfo
         {
             var ci = CultureInfo.GetCultureInfo(lang);
             var name = ci.EnglishName;
+            // ICU invents a culture for any code; those answer with the code or "Unknown language"
+            if (name.StartsWith("Unknown", StringComparison.OrdinalIgnoreCase) || name.Equals(lang, StringComparison.OrdinalIgnoreCase))
+                return "Unknown";
             int paren = name.IndexOf(" (", StringComparison.Ordinal);
             if (paren > 0) name = name[..paren];
             return string.IsNullOrEmpty(name) || ci.Name.Length == 0 ? "Unknown" : name;

@@ -78,6 +78,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        gameObject.runtime.transformVersion++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -12,9 +12,7 @@ namespace Zelvora.Game.Core;
 /// </summary>
 public static class EngineSeams
 {
-    static readonly Collider[] s_none = Array.Empty<Collider>();
-
-    /// <summary>Colliders within a sphere (centre, radius). Default: nothing around.</summary>
+    /// <summary>Colliders within a sphere (centre, radius): the physics world's overlap query.</summary>
     public static Func<Vector3, float, IReadOnlyList<Collider>> OverlapSphere = DefaultOverlapSphere;
 
     /// <summary>Gives an object's animator a trigger; false when the object has no animator to take it.</summary>
@@ -51,7 +49,7 @@ public static class EngineSeams
         if (!Trigger(dialog, "TriClose")) dialog.SetActive(false);
     }
 
-    static IReadOnlyList<Collider> DefaultOverlapSphere(Vector3 centre, float radius) => s_none;
+    static IReadOnlyList<Collider> DefaultOverlapSphere(Vector3 centre, float radius) => Physics.OverlapSphere(centre, radius);
     static bool DefaultSetTrigger(GameObject target, string trigger) => false;
     static void DefaultPlayParticle(GameObject effect) => effect.SendMessage("Play");
     static void DefaultStopParticle(GameObject effect) => effect.SendMessage("Stop");

@@ -285,10 +285,10 @@ public class ModulesOperationTests
 
         Vector3 askedCentre = default;
         float askedRadius = 0;
-        var around = new List<Collider>();
-        foreach (var go in new[] { trainPart, wallPart, coin.gameObject, gate.gameObject, start.gameObject, end.gameObject, magnet.gameObject, scenery })
-            around.Add(go.GetComponent<Collider>()!);
-        EngineSeams.OverlapSphere = (c, r) => { askedCentre = c; askedRadius = r; return around; };
+        // everything stands within the clearing radius; the real overlap query finds it
+        var far = Pickup(TypeItems.coin);
+        far.transform.position = new Vector3(0, 0, 200);
+        EngineSeams.OverlapSphere = (c, r) => { askedCentre = c; askedRadius = r; return Zelvora.Engine.Physics.Physics.OverlapSphere(c, r); };
 
         Assert.True(Modules.HandleReborn());
 
@@ -304,6 +304,7 @@ public class ModulesOperationTests
         Assert.True(start.gameObject.activeSelf && start.startNow);
         Assert.True(end.gameObject.activeSelf && end.startNow);
         Assert.True(scenery.activeSelf);
+        Assert.True(far.gameObject.activeSelf && far.startNow);
         Assert.Equal(1, reborn.played);
         Assert.Equal(StatusHero.run, hero.statusHero);
         Assert.Equal(2, Modules.distanceEnemy);
@@ -331,14 +332,14 @@ public class ModulesOperationTests
     static GameObject Part(GameObject parent, string name)
     {
         var part = new GameObject(name, parent.transform);
-        part.AddComponent<TestCollider>();
+        part.AddComponent<BoxCollider>();
         return part;
     }
 
     static ItemInformation Pickup(TypeItems kind)
     {
         var go = new GameObject(kind.ToString());
-        go.AddComponent<TestCollider>();
+        go.AddComponent<BoxCollider>();
         var item = go.AddComponent<ItemInformation>();
         item.typeItem = kind;
         item.startNow = true;
@@ -346,10 +347,6 @@ public class ModulesOperationTests
     }
 
     static Engine.Storage.PreferenceStore PlayerPrefs() => Runtime.Current.Prefs;
-
-    sealed class TestCollider : Collider
-    {
-    }
 
     sealed class PlayRecorder : Behaviour
     {

@@ -69,9 +69,6 @@ public class AllLanguagesTests
 
         Assert.Equal(11, AllLanguages.listSupport.Count);
         Assert.All(AllLanguages.listSupport, Assert.True);
-        Assert.Empty(AllLanguages.listIconLang);
-        Assert.Empty(AllLanguages.listFontLangA);
-        Assert.Empty(AllLanguages.listFontLangB);
     }
 
     static readonly Regex Tag = new(@"<(/?)([^<>]*)>");

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Zelvora.Tests;
+
+/// <summary>Runs the built game as its own process, the way a player starts it.</summary>
+internal static class AppRun
+{
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    public static Result Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90) =>
+        Run(args, display, timeoutSeconds, started: null);
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
+
+    /// <summary>Sends SIGTERM, as a desktop session does when it logs out.</summary>
+    public static void Terminate(Process p) => SendSignal(p.Id, 15);
+
+    /// <summary>Runs the game; <paramref name="started"/> is called with the running process.</summary>
+    public static Result Run(IEnumerable<string> args, string? display, int timeoutSeconds, Action<Process>? started)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "Zelvora.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        var psi = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(app);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        // keep the player's own folders out of it whatever the options say
+        psi.Environment["ZELVORA_HOME"] = Path.Combine(Path.GetTempPath(), "zelvora-test-home-" + Environment.ProcessId);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        started?.Invoke(p);
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit in time");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Zelvora.Tests;
+
+public class AppSettingsTests
+{
+    static string Folder(string? settingsJson)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zelvora-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        if (settingsJson != null) File.WriteAllText(Path.Combine(dir, AppSettings.FileName), settingsJson);
+        return dir;
+    }
+
+    [Fact]
+    public void Defaults_point_at_the_local_server()
+    {
+        var s = AppSettings.Load(Folder(null), _ => null);
+        Assert.Equal("http://127.0.0.1:5178", s.ServerBaseUrl);
+        Assert.Equal("", s.StorePageUrl);
+    }
+
+    [Fact]
+    public void The_config_file_overrides_defaults_and_the_environment_overrides_the_file()
+    {
+        var dir = Folder("""
+            {
+              // comments are allowed
+              "serverBaseUrl": "https://scores.example.org/zelvora/",
+              "storePageUrl": "https://store.example.org/zelvora",
+              "privacyPageUrl": "https://example.org/privacy",
+            }
+            """);
+        var env = new Dictionary<string, string> { ["ZELVORA_STORE_URL"] = "https://other.example.org/store" };
+        var s = AppSettings.Load(dir, n => env.GetValueOrDefault(n));
+        Assert.Equal("https://scores.example.org/zelvora/", s.ServerBaseUrl);
+        Assert.Equal("https://other.example.org/store", s.StorePageUrl);
+        Assert.Equal("https://example.org/privacy", s.PrivacyPageUrl);
+
+        Program.ApplySettings(s);
+        Assert.Equal("https://scores.example.org/zelvora/PostScoreZelvora.php", Zelvora.Game.Core.Modules.linkPost);
+        Assert.Equal("https://other.example.org/store", Zelvora.Game.Core.Modules.linkChange);
+    }
+
+    [Theory]
+    [InlineData("""{ "serverBaseUrl": "file:///etc/passwd" }""")]
+    [InlineData("""{ "serverBaseUrl": "javascript:alert(1)" }""")]
+    [InlineData("""{ "serverBaseUrl": 5 }""")]
+    [InlineData("""{ not json""")]
+    [InlineData("""[ "https://a.example.org" ]""")]
+    public void Unusable_values_and_damaged_files_leave_the_defaults(string json)
+    {
+        var s = AppSettings.Load(Folder(json), _ => null);
+        Assert.Equal("http://127.0.0.1:5178", s.ServerBaseUrl);
+    }
+}
