@@ -5,6 +5,7 @@ using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Storage;
 using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.World;
 using Zelvora.Game.Core;
 
 namespace Zelvora;
@@ -34,7 +35,8 @@ public static class Program
 
         var runtime = CreateRuntime(options);
         GameScenes.Register(runtime);
-        runtime.Scenes.LoadScene(GameScenes.First);
+        DemoScene.Register(runtime);
+        runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
 
         var host = new RaylibHost(runtime, new HostOptions
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Physics;
 using Zelvora.Engine.Rendering;
 using Zelvora.Game.Core;
 
@@ -22,7 +23,7 @@ public sealed class ShadowFixed : Behaviour
     /// <summary>Renderer that casts the shadow when there is no template.</summary>
     public MeshRenderer? shadowRenderer;
     /// <summary>Last ray hit.</summary>
-    public Vector3 hit;
+    public RaycastHit hit;
     public bool hasHit;
 
     public const float MaxDistance = 50f;
@@ -56,7 +57,7 @@ public sealed class ShadowFixed : Behaviour
             return;
         }
         var from = (pointRaycast ?? gameObject).transform.position;
-        hasHit = WorldPhysics.Raycast(from, -Vector3.UnitY, MaxDistance, colliderAllow, out hit, out _);
+        hasHit = Physics.Raycast(from, -Vector3.UnitY, out hit, MaxDistance, colliderAllow, QueryTriggerInteraction.Ignore);
         if (!hasHit)
         {
             if (HasShadow) SetActiveShadow(false);
@@ -72,12 +73,12 @@ public sealed class ShadowFixed : Behaviour
                 shadowShow.SetActive(true);
             }
             else if (!shadowShow.activeSelf) shadowShow.SetActive(true);
-            shadowShow.transform.position = new Vector3(hit.X, hit.Y + 0.1f, hit.Z);
+            shadowShow.transform.position = new Vector3(hit.point.X, hit.point.Y + 0.1f, hit.point.Z);
             return;
         }
         if (shadowRenderer == null) shadowRenderer = GetComponentInChildren<MeshRenderer>();
         if (shadowRenderer == null) return;
         shadowRenderer.castBlobShadow = true;
-        shadowRenderer.blobShadowGround = hit.Y + 0.1f;
+        shadowRenderer.blobShadowGround = hit.point.Y + 0.1f;
     }
 }

@@ -3,6 +3,7 @@ using Zelvora.Engine.Animation;
 using Zelvora.Engine.Audio;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Physics;
 using Zelvora.Engine.Rendering;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
@@ -266,26 +267,22 @@ public class CameraAndLookTests
         var mr = body.AddComponent<MeshRenderer>();
         var shadow = body.AddComponent<ShadowFixed>();
         body.transform.position = new Vector3(5, 3, 0);
-        float ground = 1.5f;
-        bool any = true;
-        WorldPhysics.Raycast = (Vector3 o, Vector3 d, float max, int mask, out Vector3 p, out GameObject? hit) =>
-        {
-            p = new Vector3(o.X, ground, o.Z);
-            hit = null;
-            return any && o.Y - ground <= max;
-        };
-        try
+        // ground: a unit box scaled to a slab whose top is at 1.5
+        var ground = new GameObject("Ground") { layer = Layers.NameToLayer("KRV-Terrain") };
+        ground.transform.position = new Vector3(0, 1, 0);
+        ground.transform.localScale = new Vector3(30, 1, 30);
+        ground.AddComponent<BoxCollider>();
         {
             Modules.statusGame = StatusGame.play;
             rt.Tick(0.02f);
             Assert.True(mr.castBlobShadow);
             Assert.Equal(1.6f, mr.blobShadowGround, 4);
 
-            any = false;
+            ground.SetActive(false);
             rt.Tick(0.02f);
             Assert.False(mr.castBlobShadow);
 
-            any = true;
+            ground.SetActive(true);
             Modules.statusGame = StatusGame.bonusEffect;
             rt.Tick(0.02f);
             Assert.False(mr.castBlobShadow);
@@ -315,11 +312,10 @@ public class CameraAndLookTests
             rt.Tick(0.02f);
             Assert.Same(copy, shadow.shadowShow);
             Assert.Equal(new Vector3(-5, 1.6f, 2), copy.transform.position);
-            any = false;
+            ground.layer = Layers.NameToLayer("Default");
             rt.Tick(0.02f);
             Assert.False(copy.activeSelf);
         }
-        finally { WorldPhysics.ResetToDefaults(); }
     }
 
     [Theory]

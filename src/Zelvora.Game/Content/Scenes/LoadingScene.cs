@@ -7,6 +7,7 @@ using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
+using Zelvora.Game.Content.World;
 
 namespace Zelvora.Game.Content.Scenes;
 
@@ -43,9 +44,10 @@ public static class LoadingScene
         resources.listIconItem.Add(SplashArt.Key);
 
         var pool = new GameObject(rt, "PoolTerrains");
-        PlaceholderTrack.Fill(rt, pool.AddComponent<CreatePoolTerrains>());
+        TrackContent.Fill(rt, pool.AddComponent<CreatePoolTerrains>());
         var others = new GameObject(rt, "PoolOthers");
         rt.DontDestroyOnLoad(others);
+        TrackContent.FillOthers(rt, others);
 
         DebugOverlay.Ensure(rt);
 

@@ -5,6 +5,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Ui;
+using Zelvora.Game.Content.World;
 
 namespace Zelvora.Game.Content.Scenes;
 
@@ -16,9 +17,12 @@ public static class MainGameScene
     public static void Build(Runtime rt)
     {
         Modules.statusGame = StatusGame.menu;
+        var world = TrackWorld.Build(rt);
+        var menuView = world.camera.AddComponent<TrackMenuView>();
+        menuView.stream = world.stream;
+        menuView.follow = world.follow;
         var canvas = UiBuild.Canvas(rt, "MainCanvas", 0);
         var root = canvas.transform;
-        CityBackdrop.Add(root);
 
         var counters = root.gameObject.AddComponent<MenuCounters>();
         counters.textCoins = Counter(root, "Coins", SplashArt.Coin, new Vector2(0f, 1f), new Vector2(16, -16), UiBuild.Rgba(255, 220, 90));
