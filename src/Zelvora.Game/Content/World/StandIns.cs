@@ -88,7 +88,7 @@ public static class StandIns
         c.AddCurve("Body/" + limb + "R", AnimProperty.Rotation, Interpolation.Smooth, keys);
     }
 
-    /// <summary>The policeman as a chaser template (inactive), near at z = −5, far at z = −30.</summary>
+    /// <summary>The policeman as a chaser template (inactive), near at z = −4, far at z = −30.</summary>
     public static GameObject Police(Runtime rt, Transform? parent = null)
     {
         var go = Figure(rt, "Police", new Color(0.16f, 0.26f, 0.56f), new Color(0.12f, 0.14f, 0.22f), new Color(0.94f, 0.76f, 0.62f),
@@ -99,7 +99,7 @@ public static class StandIns
         var chaser = go.AddComponent<EnemyController>();
         chaser.aniEnemy = player;
         chaser.pointX = 0f;
-        chaser.pointZNear = -5f;
+        chaser.pointZNear = -4f;
         chaser.pointZFar = -30f;
         return go;
     }
