@@ -1,0 +1,12 @@
+namespace Zelvora.Game.Content.Props;
+
+public enum PropKind
+{
+    Train,
+    Barrier,
+    Signal,
+    Structure,
+    Pickup,
+    City,
+    Track,
+}

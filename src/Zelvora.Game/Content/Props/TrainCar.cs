@@ -1,0 +1,11 @@
+namespace Zelvora.Game.Content.Props;
+
+public enum TrainCar
+{
+    /// <summary>The driving car: cab, windscreen and headlights toward −z.</summary>
+    Front = 0,
+    /// <summary>A middle car, the same at both ends.</summary>
+    Wagon = 1,
+    /// <summary>A car whose near end is a slope up to its roof.</summary>
+    Ramp = 2,
+}

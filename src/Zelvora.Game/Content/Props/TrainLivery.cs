@@ -1,0 +1,11 @@
+namespace Zelvora.Game.Content.Props;
+
+public enum TrainLivery
+{
+    /// <summary>Silver suburban cars with a blue band.</summary>
+    Commuter = 0,
+    /// <summary>A yellow diesel and container wagons.</summary>
+    Freight = 1,
+    /// <summary>Deep blue metro cars covered in bright panels.</summary>
+    Metro = 2,
+}

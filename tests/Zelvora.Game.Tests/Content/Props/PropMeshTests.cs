@@ -1,0 +1,116 @@
+using System.Numerics;
+using Zelvora.Engine.Rendering;
+using Zelvora.Game.Content.Props;
+using Zelvora.Game.Core;
+
+namespace Zelvora.Game.Tests.Content.Props;
+
+public class PropMeshTests
+{
+    static PropLibrary Lib => PropFixture.library;
+
+    public static TheoryData<string> AllNames()
+    {
+        var d = new TheoryData<string>();
+        foreach (var n in Lib.names) d.Add(n);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_mesh_is_well_formed(string name)
+    {
+        foreach (var part in Lib[name].parts)
+        {
+            var m = part.mesh;
+            Assert.True(m.triangleCount > 0, $"{name}/{part.path} draws nothing");
+            Assert.All(m.indices, i => Assert.InRange(i, 0, m.vertexCount - 1));
+            for (int v = 0; v < m.vertexCount; v++)
+            {
+                var p = m.positions[v];
+                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"{name}: vertex {v} is not finite");
+                Assert.InRange(m.normals[v].Length(), 0.999f, 1.001f);
+                Assert.InRange(m.uvs[v].X, 0f, 1f);
+                Assert.InRange(m.uvs[v].Y, 0f, 1f);
+            }
+            var b = m.bounds;
+            m.RecalculateBounds();
+            Assert.Equal(b, m.bounds);
+        }
+    }
+
+    /// <summary>
+    /// With back faces culled, a triangle wound the wrong way vanishes; so each one's front must agree with the normals
+    /// its corners carry.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Triangles_face_the_way_their_normals_point(string name)
+    {
+        foreach (var part in Lib[name].parts)
+        {
+            var m = part.mesh;
+            int wrong = 0, counted = 0;
+            for (int t = 0; t < m.indices.Length; t += 3)
+            {
+                int a = m.indices[t], b = m.indices[t + 1], c = m.indices[t + 2];
+                var fn = Mesh.FaceNormal(m.positions[a], m.positions[b], m.positions[c]);
+                if (fn.LengthSquared() < 1e-12f) continue;
+                counted++;
+                if (Vector3.Dot(fn, m.normals[a] + m.normals[b] + m.normals[c]) <= 0) wrong++;
+            }
+            Assert.True(wrong == 0, $"{name}/{part.path}: {wrong} of {counted} triangles face inward");
+        }
+    }
+
+    [Theory]
+    [InlineData(PropKind.Train, 900)]
+    [InlineData(PropKind.Barrier, 700)]
+    [InlineData(PropKind.Signal, 500)]
+    [InlineData(PropKind.Pickup, 500)]
+    [InlineData(PropKind.City, 600)]
+    [InlineData(PropKind.Track, 450)]
+    [InlineData(PropKind.Structure, 1200)]
+    public void Props_stay_within_their_triangle_budget(PropKind kind, int most)
+    {
+        foreach (var m in PropFixture.Models(kind))
+            Assert.True(m.info.triangles <= most, $"{m.name} has {m.info.triangles} triangles, budget {most}");
+    }
+
+    [Fact]
+    public void Coins_are_the_cheapest_pickup_because_rows_of_them_fill_the_view()
+    {
+        var coin = Lib[PropNames.Item(TypeItems.coin)!].info.triangles;
+        Assert.True(coin <= 150, $"coin has {coin} triangles");
+    }
+
+    [Fact]
+    public void Every_kind_livery_letter_and_pickup_has_a_model()
+    {
+        foreach (TrainLivery l in Enum.GetValues<TrainLivery>())
+            foreach (TrainCar c in Enum.GetValues<TrainCar>())
+                Assert.True(Lib.Contains(PropNames.Train(l, c)), PropNames.Train(l, c));
+        foreach (TypeItems k in Enum.GetValues<TypeItems>())
+        {
+            var n = PropNames.Item(k);
+            bool marker = k is TypeItems.nextGate or TypeItems.startTunner or TypeItems.endTunner;
+            Assert.Equal(marker, n == null);
+            if (n != null) Assert.True(Lib.Contains(n), n);
+        }
+        for (char c = 'A'; c <= 'Z'; c++) Assert.True(Lib.Contains(PropNames.Letter(c)));
+        Assert.Equal(PropNames.Letter('q'), PropNames.Letter('Q'));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PropNames.Letter('1'));
+        Assert.Throws<KeyNotFoundException>(() => Lib["No.Such.Prop"]);
+    }
+
+    [Fact]
+    public void Track_beds_of_other_lengths_are_built_once_and_fill_their_length()
+    {
+        var a = Lib.TrackBed(25f);
+        Assert.Same(a, Lib.TrackBed(25f));
+        Assert.Same(Lib[PropNames.TrackBed], Lib.TrackBed(10f));
+        Assert.Equal(25f, a.info.length, 3);
+        Assert.Equal(25f, a.info.bounds.size.Z, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Lib.TrackBed(0f));
+    }
+}
