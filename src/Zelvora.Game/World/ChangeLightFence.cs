@@ -11,12 +11,15 @@ public sealed class ChangeLightFence : Behaviour
     public System.Numerics.Vector2 timeChange = new(5f, 10f);
     public bool lightRedNow = true;
     public bool lightYellowNow;
-    /// <summary>The lamp whose look changes; this object's renderer when not set.</summary>
+    /// <summary>The lamp whose look changes; this object's renderer when not set and there are no lenses.</summary>
     public MeshRenderer? lamp;
+    /// <summary>A signal with a lens per colour: the look's lens is lit with its material, the others dimmed.</summary>
+    public MeshRenderer? lensRed, lensGreen, lensYellow;
+    public Material? lightOff;
 
     protected override void Awake()
     {
-        lamp ??= GetComponent<MeshRenderer>();
+        if (lensRed == null) lamp ??= GetComponent<MeshRenderer>();
         lightRedNow = true;
         ScheduleChange();
     }
@@ -29,23 +32,34 @@ public sealed class ChangeLightFence : Behaviour
         {
             lightRedNow = false;
             lightYellowNow = false;
-            Show(lightGreen);
+            Show(lightGreen, lensGreen);
         }
         else if (lightYellow != null && !lightYellowNow)
         {
             lightYellowNow = true;
-            Show(lightYellow);
+            Show(lightYellow, lensYellow);
         }
         else
         {
             lightRedNow = true;
-            Show(lightRed);
+            Show(lightRed, lensRed);
         }
         ScheduleChange();
     }
 
-    void Show(Material? look)
+    void Show(Material? look, MeshRenderer? lens)
     {
-        if (lamp != null && look != null) lamp.material = look;
+        if (look == null) return;
+        if (lamp != null) lamp.material = look;
+        if (lens == null) return;
+        Dim(lensRed);
+        Dim(lensGreen);
+        Dim(lensYellow);
+        lens.material = look;
+    }
+
+    void Dim(MeshRenderer? lens)
+    {
+        if (lens != null && lightOff != null) lens.material = lightOff;
     }
 }

@@ -18,7 +18,7 @@ public sealed class DemoRunner : Behaviour
 {
     public const float LookAhead = 48f;
     public const float LaneSpeed = 22f;
-    public const float JumpSpeed = 15f;
+    public const float JumpSpeed = 11f;
     public const float Gravity = 42f;
 
     static readonly int Ground = Layers.GetMask("KRV-Terrain", "KRV-Barrier");
@@ -34,6 +34,7 @@ public sealed class DemoRunner : Behaviour
     public float rollTime;
     public int coins;
 
+    Vector3 _bodyScale;
     readonly float[] _open = new float[3];
     readonly bool[] _low = new bool[3], _high = new bool[3];
     readonly Collider[] _touching = new Collider[16];
@@ -48,12 +49,12 @@ public sealed class DemoRunner : Behaviour
 
         Survey(p.Y);
         Choose();
-        float targetX = lane * TrackModels.LaneWidth;
+        float targetX = lane * TrackSizes.LaneWidth;
         p.X = Engine.Mathematics.Mathf.MoveTowards(p.X, targetX, LaneSpeed * dt);
 
         float ground = GroundAt(p);
-        int here = Math.Clamp((int)MathF.Round(p.X / TrackModels.LaneWidth), -1, 1);
-        if (!airborne && _low[here + 1] && p.Y < TrackModels.LowTop) { velocityY = JumpSpeed; airborne = true; Play("Jump", false); }
+        int here = Math.Clamp((int)MathF.Round(p.X / TrackSizes.LaneWidth), -1, 1);
+        if (!airborne && _low[here + 1] && p.Y < TrackSizes.LowTop) { velocityY = JumpSpeed; airborne = true; Play("Jump", false); }
         if (!airborne && _high[here + 1] && rollTime <= 0f) rollTime = 0.55f;
 
         if (airborne || p.Y > ground + 0.05f)
@@ -73,7 +74,11 @@ public sealed class DemoRunner : Behaviour
         t.position = p;
 
         rollTime -= dt;
-        if (body != null) body.localScale = rollTime > 0f ? new Vector3(1.1f, 0.5f, 1.1f) : Vector3.One;
+        if (body != null)
+        {
+            if (_bodyScale == Vector3.Zero) _bodyScale = body.localScale;
+            body.localScale = rollTime > 0f ? _bodyScale * new Vector3(1.1f, 0.5f, 1.1f) : _bodyScale;
+        }
         if (hero != null) hero.statusHero = airborne ? StatusHero.jump : StatusHero.run;
         Collect(p);
     }
@@ -100,27 +105,29 @@ public sealed class DemoRunner : Behaviour
             var b = o.GetComponent<BarrierController>();
             if (b == null) continue;
             var at = o.transform.position;
-            int l = (int)MathF.Round(at.X / TrackModels.LaneWidth);
+            int l = (int)MathF.Round(at.X / TrackSizes.LaneWidth);
             if (l < -1 || l > 1) continue;
             float near = at.Z - 0.5f * b.lengthBarrier, far = at.Z + 0.5f * b.lengthBarrier;
             if (far < -1.5f || near > LookAhead) continue;
             switch (o.name)
             {
                 case "Low":
-                    if (near < 6.5f && near > -0.5f) _low[l + 1] = true;
+                case "SignalLow":
+                    if (near < 5.5f && near > -0.5f) _low[l + 1] = true;
                     break;
                 case "High":
-                    if (near < 5f && near > -0.8f) _high[l + 1] = true;
+                    if (near < 4f && near > -0.8f) _high[l + 1] = true;
                     break;
-                case "Slow":
+                case "Cones":
+                case "Bump":
                     break;
                 case "TrainWithRamp":
                     // the ramp's foot is open; the train behind it only once up
-                    if (near > 2f || y > TrackModels.TrainTop - 0.6f) break;
+                    if (near > 2f || y > TrackSizes.TrainTop - 0.6f) break;
                     _open[l + 1] = MathF.Min(_open[l + 1], MathF.Max(0f, near));
                     break;
                 default:
-                    if (y > TrackModels.TrainTop - 0.6f && o.name is "Train" or "MovingTrain" && near < 0f) break;
+                    if (y > TrackSizes.TrainTop - 0.6f && o.name is "Train" or "MovingTrain" && near < 0f) break;
                     _open[l + 1] = MathF.Min(_open[l + 1], MathF.Max(0f, near));
                     break;
             }

@@ -7,14 +7,20 @@ public abstract record Placement;
 
 public enum BarrierKind
 {
-    /// <summary>Knee-high fence: jump it.</summary>
+    /// <summary>Knee-high striped fence: jump it.</summary>
     Low,
-    /// <summary>Board above head height: roll under it.</summary>
+    /// <summary>A bar at head height: roll under it.</summary>
     High,
     /// <summary>Concrete block: change lanes.</summary>
     Wall,
-    /// <summary>Sandbags: they slow the character down.</summary>
-    Slow,
+    /// <summary>Tall fence: change lanes.</summary>
+    Fence,
+    /// <summary>Traffic cones: they slow the character down.</summary>
+    Cones,
+    /// <summary>A hump across the lane: it slows the character down.</summary>
+    Bump,
+    /// <summary>A low fence with a signal lamp on it.</summary>
+    SignalLow,
 }
 
 public enum CoinShape
@@ -38,7 +44,7 @@ public enum TileKind
 public sealed record TrainAt(int lane, float at, int cars = 2, float speed = 0f, bool ramp = false, int livery = -1,
     int percent = 100, Placement? other = null) : Placement;
 
-public sealed record BarrierAt(BarrierKind kind, int lane, float at, float length = 8f, int percent = 100, Placement? other = null) : Placement;
+public sealed record BarrierAt(BarrierKind kind, int lane, float at, int percent = 100, Placement? other = null) : Placement;
 
 /// <summary>Coins from <paramref name="at"/> on; <paramref name="height"/> lifts a row onto a roof.</summary>
 public sealed record CoinsAt(int lane, float at, int count, float spacing = 3f, CoinShape shape = CoinShape.Row, float height = 0f) : Placement;

@@ -3,18 +3,19 @@ using Zelvora.Engine.Audio;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
-using Zelvora.Engine.Rendering;
+using Zelvora.Game.Content.Props;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.World;
-using M = Zelvora.Game.Content.World.TrackModels;
+using S = Zelvora.Game.Content.World.TrackSizes;
 
 namespace Zelvora.Game.Content.World;
 
 /// <summary>
-/// Turns a <see cref="SegmentKind"/> into a segment template: ground and side walls with their colliders, the city
-/// beside it, decorations, structures, and its obstacles, pickups and coin rows in the containers the segment resets
-/// on every layout.
+/// Turns a <see cref="SegmentKind"/> into a segment template made of props: the bed with its colliders and side walls,
+/// the city strip beside it, structures over it, and its obstacles, pickups and coin rows in the containers the
+/// segment resets on every layout. Every solid box of a prop gets its collider and, for obstacles, the information
+/// that says how a contact counts.
 /// </summary>
 public sealed class SegmentFactory
 {
@@ -23,11 +24,16 @@ public sealed class SegmentFactory
     public static readonly int ItemLayer = Layers.NameToLayer("KRV-Item");
 
     readonly Runtime _rt;
+    readonly PropCatalog _props;
 
-    /// <summary>Horn of the trains; none keeps them silent.</summary>
+    /// <summary>Horn of the moving trains; none keeps them silent.</summary>
     public AudioClip? horn;
 
-    public SegmentFactory(Runtime rt) { _rt = rt; }
+    public SegmentFactory(Runtime rt, PropCatalog? props = null)
+    {
+        _rt = rt;
+        _props = props ?? PropCatalog.Of(rt);
+    }
 
     sealed class Parts
     {
@@ -60,182 +66,141 @@ public sealed class SegmentFactory
         info.coinInsteads = p.coinsOther.gameObject;
 
         if (kind.bonusRoad) BonusGround(p);
-        else Ground(p);
-        Surroundings(p, info);
+        else
+        {
+            Ground(p);
+            // the city is the decoration that low effects leave out
+            info.objectTwoSide = CityKit.Build(_props, kind.length, Seed(kind.code), go.transform);
+        }
         foreach (var item in kind.items) Place(p, item, p.displays, p.coins);
         return go;
     }
 
-    // ---- ground and surroundings ----
+    // ---- ground ----
 
     void Ground(Parts p)
     {
         float len = p.kind.length;
-        Render(Child(p.root, "Ground"), M.RailBed(len), TrackLook.Painted);
-        Solid(p.root, "GroundSolid", new Vector3(0, -0.25f, 0), new Vector3(M.BedHalfWidth * 2, 0.5f, len), TerrainLayer);
+        var bedName = _props.TrackBed(len).name;
+        Solids(Prop(bedName, p.root, Vector3.Zero), bedName, null, structure: true);
         for (int side = -1; side <= 1; side += 2)
         {
-            var wall = Solid(p.root, side < 0 ? "WallLeft" : "WallRight", new Vector3(side * M.SideWallX, M.SideWallTop / 2, 0),
-                new Vector3(0.5f, M.SideWallTop, len), BarrierLayer);
+            // the walls that stop a character heading off the track; they stay when the surroundings are cleared,
+            // and the hoverboard rides along them
+            var wall = Solid(p.root, side < 0 ? "SideWallLeft" : "SideWallRight",
+                new Vector3(side * (S.SideWallX + 0.25f), S.SideWallHeight / 2, 0), new Vector3(0.5f, S.SideWallHeight, len), BarrierLayer);
             var b = Info(wall, TypeBarrier.normal, TypeFalling.back, null);
-            // the walls stay when the surroundings are cleared, and the hoverboard rides along them
             b.neverDestroy = true;
             b.supportSkis = true;
-            // the pavement behind the wall is floor too
-            Solid(p.root, side < 0 ? "PavementLeft" : "PavementRight", new Vector3(side * 11.5f, 0.3f, 0), new Vector3(5f, 0.6f, len), TerrainLayer);
+            Solid(p.root, side < 0 ? "PavementLeft" : "PavementRight", new Vector3(side * 12f, -0.2f, 0), new Vector3(8f, 0.4f, len), TerrainLayer);
         }
     }
 
     void BonusGround(Parts p)
     {
         float len = p.kind.length;
+        float tileLen = TrackFactory.BonusTileLength;
         var traps = new HashSet<(int, int)>();
         var gaps = new HashSet<(int, int)>();
         foreach (var item in p.kind.items)
-            if (item is TileAt t) (t.kind == TileKind.Trap ? traps : gaps).Add((t.lane, TileIndex(t.at)));
-        int tiles = (int)MathF.Round(len / 6f);
+            if (item is TileAt t) (t.kind == TileKind.Trap ? traps : gaps).Add((t.lane, (int)MathF.Floor(t.at / tileLen)));
+        int tiles = (int)MathF.Round(len / tileLen);
         for (int lane = -1; lane <= 1; lane++)
             for (int i = 0; i < tiles; i++)
             {
                 if (gaps.Contains((lane, i))) continue;
                 bool trap = traps.Contains((lane, i));
-                var center = new Vector3(lane * M.LaneWidth, -0.3f, -len / 2 + 3f + i * 6f);
-                // traps go with the contents so every layout puts them back in place
-                var tile = Solid(trap ? p.displays : p.structures, trap ? $"Trap{lane}.{i}" : $"Tile{lane}.{i}", center, new Vector3(4.8f, 0.6f, 6f), TerrainLayer);
-                var look = Child(tile.transform, "Mesh");
-                look.transform.localScale = new Vector3(1f / 4.8f, 1f / 0.6f, 1f / 6f);
-                look.transform.localPosition = new Vector3(0, 0.5f, 0);
-                Render(look, M.BonusTile(trap), TrackLook.BonusRoad);
-                if (trap) tile.AddComponent<BonusRoadDown>().parentTran = tile;
+                var at = new Vector3(lane * S.LaneWidth, 0, -len / 2 + (i + 0.5f) * tileLen);
+                // traps go with the contents, so every layout puts them back
+                var tileName = trap ? PropNames.BonusTrap : PropNames.BonusTile;
+                var tile = Prop(tileName, trap ? p.displays : p.structures, at);
+                Solids(tile, tileName, null, structure: true);
+                if (!trap) continue;
+                var moving = tile.transform.Find(PropNames.Tile)!;
+                var solid = moving.Find(PropCatalog.SolidsName + "/Tile")!.gameObject;
+                solid.AddComponent<BonusRoadDown>().parentTran = moving.gameObject;
             }
-    }
-
-    static int TileIndex(float at) => (int)MathF.Floor(at / 6f);
-
-    void Surroundings(Parts p, TerrainInformation info)
-    {
-        int seed = Seed(p.kind.code);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var kind = side < 0 ? p.kind.left : p.kind.right;
-            var (walls, windows) = CityModels.Side(kind, side, p.kind.length, seed);
-            if (walls == null) continue;
-            var s = Child(p.root, side < 0 ? "SideLeft" : "SideRight");
-            Render(s, walls, TrackLook.Painted);
-            if (windows != null) Render(Child(s.transform, "Windows"), windows, TrackLook.Glow);
-            // platforms and pavements are floor the character may land on
-            if (kind == Surround.Station) Solid(s.transform, "Platform", new Vector3(side * 14.5f, 0.6f, 0), new Vector3(11f, 1.2f, p.kind.length), TerrainLayer);
-        }
-        var deco = CityModels.Decorations(p.kind.length, seed, p.kind.left == Surround.City, p.kind.right == Surround.City);
-        if (deco != null)
-        {
-            var two = Child(p.root, "TwoSide");
-            Render(two, deco, TrackLook.Painted);
-            info.objectTwoSide = two;
-        }
     }
 
     static int Seed(string code)
     {
         int h = 17;
         foreach (char c in code) h = h * 31 + c;
-        return h;
+        return h & 0x7fffffff;
     }
 
     // ---- contents ----
 
-    GameObject? Place(Parts p, Placement item, Transform into, Transform coinsInto)
+    GameObject? Place(Parts p, Placement item, Transform into, Transform coinsInto) => item switch
     {
-        switch (item)
-        {
-            case TrainAt t: return Train(p, t, into);
-            case BarrierAt b: return Barrier(p, b, into);
-            case CoinsAt c: return CoinRow(p, c, coinsInto);
-            case PickupAt k: return Pickup(p, k, into);
-            case LampAt l: return Lamp(p, l);
-            case TunnelAt t: return Tunnel(p, t);
-            case BridgeAt b: return Bridge(p, b);
-            case RoofAt r: return Roof(p, r);
-            case GateAt g: return Gate(p, g);
-            case TileAt: return null;
-            default: throw new ArgumentException("Unknown placement " + item, nameof(item));
-        }
-    }
+        TrainAt t => Train(p, t, into),
+        BarrierAt b => Barrier(p, b, into),
+        CoinsAt c => CoinRow(p, c, coinsInto),
+        PickupAt k => Pickup(p, k, into),
+        LampAt l => Lamp(p, l),
+        TunnelAt t => Tunnel(p, t),
+        BridgeAt b => Structure(p, PropNames.Bridge, b.at),
+        RoofAt r => Roofs(p, r),
+        GateAt g => Gate(p, g),
+        TileAt => null,
+        _ => throw new ArgumentException("Unknown placement " + item, nameof(item)),
+    };
 
     /// <summary>The alternative of an obstacle or pickup: hidden on every layout until its owner gives way to it.</summary>
     GameObject? Other(Parts p, Placement? other) => other == null ? null : Place(p, other, p.insteads, p.coinsOther);
 
     GameObject Train(Parts p, TrainAt t, Transform into)
     {
-        float len = M.TrainLength(t.cars);
-        float ramp = t.ramp ? M.RampLength : 0f;
-        float total = ramp + len;
-        int livery = t.livery >= 0 ? t.livery : Math.Abs(Seed(p.kind.code) + (int)t.at + t.lane * 3) % TrackLook.Liveries.Length;
+        float total = S.TrainLength(t.cars, t.ramp);
+        var livery = (TrainLivery)((t.livery >= 0 ? t.livery : Seed(p.kind.code) + (int)t.at + t.lane * 7) % 3);
         var root = Child(into, t.speed < 0 ? "MovingTrain" : t.ramp ? "TrainWithRamp" : "Train");
-        root.transform.localPosition = new Vector3(t.lane * M.LaneWidth, 0, p.Z(t.at + total / 2));
+        root.transform.localPosition = new Vector3(t.lane * S.LaneWidth, 0, p.Z(t.at + total / 2));
         var b = root.AddComponent<BarrierController>();
         b.lengthBarrier = total;
         b.speedMove = t.speed;
         b.percentShow = t.percent;
         b.audioHorn = t.speed < 0 ? horn : null;
-        float trainZ = -total / 2 + ramp + len / 2;
-        var mesh = Child(root.transform, "Mesh");
-        mesh.transform.localPosition = new Vector3(0, 0, trainZ);
-        Render(mesh, M.Train(t.cars, livery), TrackLook.Painted).castBlobShadow = false;
-        var lights = Child(root.transform, "Lights");
-        lights.transform.localPosition = new Vector3(0, 0, trainZ);
-        Render(lights, M.Headlights(t.cars), TrackLook.Headlight);
-        lights.SetActive(false);
-        b.listLights = lights;
-        var body = Solid(root.transform, "Body", new Vector3(0, M.TrainTop / 2, trainZ), new Vector3(M.TrainWidth, M.TrainTop, len), BarrierLayer);
-        Info(body, TypeBarrier.normal, TypeFalling.back, root);
-        if (t.ramp)
+        float z = -total / 2;
+        for (int i = 0; i < t.cars; i++)
         {
-            var rampLook = Child(root.transform, "RampMesh");
-            rampLook.transform.localPosition = new Vector3(0, 0, -total / 2 + ramp / 2);
-            Render(rampLook, M.Ramp(), TrackLook.Painted);
-            var slope = Solid(root.transform, "Ramp", new Vector3(0, M.TrainTop / 2, -total / 2 + ramp / 2), new Vector3(M.TrainWidth, M.TrainTop, ramp), BarrierLayer, ramp: true);
-            Info(slope, TypeBarrier.neverFall, TypeFalling.front, root);
+            var car = i > 0 ? TrainCar.Wagon : t.ramp ? TrainCar.Ramp : TrainCar.Front;
+            float len = S.CarLength(car);
+            var carName = PropNames.Train(livery, car);
+            var copy = Prop(carName, root.transform, new Vector3(0, 0, z + len / 2));
+            Solids(copy, carName, root);
+            copy.name = i == 0 ? "Car" : "Car" + i;
+            var lights = copy.transform.Find(PropNames.Lights);
+            if (lights != null) b.listLights = lights.gameObject;
+            z += len + S.CarGap;
         }
         b.objectOther = Other(p, t.other);
         return root;
     }
 
+    static string BarrierProp(BarrierKind kind) => kind switch
+    {
+        BarrierKind.Low => PropNames.BarrierLow,
+        BarrierKind.High => PropNames.BarrierHigh,
+        BarrierKind.Wall => PropNames.BarrierWall,
+        BarrierKind.Fence => PropNames.BarrierFence,
+        BarrierKind.Cones => PropNames.BarrierCones,
+        BarrierKind.Bump => PropNames.BarrierBump,
+        _ => PropNames.BarrierSignal,
+    };
+
     GameObject Barrier(Parts p, BarrierAt a, Transform into)
     {
+        var name = BarrierProp(a.kind);
+        var fp = _props.Info(name).footprint;
         var root = Child(into, a.kind.ToString());
+        root.transform.localPosition = new Vector3(a.lane * S.LaneWidth, 0, p.Z(a.at + fp.size.Z / 2));
         var b = root.AddComponent<BarrierController>();
         b.percentShow = a.percent;
-        Mesh mesh;
-        Vector3 center, size;
-        TypeBarrier type = TypeBarrier.normal;
-        TypeFalling falling = TypeFalling.front;
-        float length;
-        switch (a.kind)
-        {
-            case BarrierKind.Low:
-                length = 0.5f; mesh = M.LowBarrier();
-                center = new Vector3(0, M.LowTop / 2, 0); size = new Vector3(4.4f, M.LowTop, 0.5f);
-                break;
-            case BarrierKind.High:
-                length = 0.4f; mesh = M.HighBarrier();
-                center = new Vector3(0, (M.HighBottom + M.HighTop) / 2, 0); size = new Vector3(4.6f, M.HighTop - M.HighBottom, 0.4f);
-                break;
-            case BarrierKind.Wall:
-                length = a.length; mesh = M.Wall(a.length);
-                center = new Vector3(0, M.WallTop / 2, 0); size = new Vector3(4.6f, M.WallTop, a.length);
-                falling = TypeFalling.back;
-                break;
-            default:
-                length = 1.6f; mesh = M.Sandbags();
-                center = new Vector3(0, 0.25f, 0); size = new Vector3(4.4f, 0.5f, 1.6f);
-                type = TypeBarrier.slowSpeed;
-                break;
-        }
-        b.lengthBarrier = length;
-        root.transform.localPosition = new Vector3(a.lane * M.LaneWidth, 0, p.Z(a.at + length / 2));
-        Render(Child(root.transform, "Mesh"), mesh, TrackLook.Painted);
-        Info(Solid(root.transform, "Solid", center, size, BarrierLayer), type, falling, root);
+        b.lengthBarrier = fp.size.Z;
+        var copy = Prop(name, root.transform, new Vector3(0, 0, -fp.center.Z));
+        Solids(copy, name, root);
+        copy.name = "Model";
+        if (a.kind == BarrierKind.SignalLow) Signal(copy);
         b.objectOther = Other(p, a.other);
         return root;
     }
@@ -250,140 +215,128 @@ public sealed class SegmentFactory
             {
                 case CoinShape.Arc:
                 {
-                    float half = (c.count - 1) * 0.5f * c.spacing + c.spacing * 0.5f;
+                    float half = ((c.count - 1) * 0.5f + 0.5f) * c.spacing;
                     float dz = (i - (c.count - 1) * 0.5f) * c.spacing;
                     at = c.at + dz;
-                    y = M.CoinHeight + 4.4f * (1f - dz * dz / (half * half));
+                    y = S.CoinHeight + S.ArcRise * (1f - dz * dz / (half * half));
                     break;
                 }
                 case CoinShape.Ramp:
-                    at = c.at + 1.5f + i * c.spacing;
-                    y = M.CoinHeight + Math.Clamp((at - c.at) / M.RampLength, 0f, 1f) * M.TrainTop;
+                    at = c.at + 1.2f + i * c.spacing;
+                    y = S.CoinHeight + Math.Clamp((at - c.at) / S.RampLength, 0f, 1f) * S.TrainTop;
                     break;
                 default:
                     at = c.at + i * c.spacing;
-                    y = M.CoinHeight + c.height;
+                    y = S.CoinHeight + c.height;
                     break;
             }
-            var coin = Coin(row.transform, new Vector3(c.lane * M.LaneWidth, y, p.Z(at)));
-            if (c.shape == CoinShape.Row)
-            {
-                var r = coin.transform.GetChild(0).gameObject.GetComponent<MeshRenderer>()!;
-                r.castBlobShadow = true;
-                r.blobShadowSize = 1.3f;
-                r.blobShadowGround = c.height;
-            }
+            var coin = Item(TypeItems.coin, row.transform, new Vector3(c.lane * S.LaneWidth, y, p.Z(at)));
+            coin.GetComponent<ItemInformation>()!.speedRotate = 160f;
         }
         return row;
     }
 
-    GameObject Coin(Transform parent, Vector3 at)
+    /// <summary>A pickup: the prop's model under a root that carries the pickup and its trigger.</summary>
+    public GameObject Item(TypeItems type, Transform parent, Vector3 at)
     {
-        var go = Child(parent, "Coin");
+        var name = PropNames.Item(type)!;
+        var go = Prop(name, parent, at);
+        go.name = type.ToString();
         go.layer = ItemLayer;
-        go.transform.localPosition = at;
         var item = go.AddComponent<ItemInformation>();
-        item.typeItem = TypeItems.coin;
-        item.speedRotate = 160f;
+        item.typeItem = type;
+        item.meshShow = go.transform.Find(PropNames.Mesh)?.gameObject;
+        var solid = _props.Info(name).solids[0];
         var col = go.AddComponent<BoxCollider>();
         col.isTrigger = true;
-        col.size = new Vector3(1.5f, 1.8f, 1.5f);
-        var mesh = Child(go.transform, "Mesh");
-        Render(mesh, M.Coin(), TrackLook.Coin);
-        item.meshShow = mesh;
+        col.center = solid.center;
+        col.size = solid.size;
         return go;
     }
 
     GameObject Pickup(Parts p, PickupAt k, Transform into)
     {
-        var go = Child(into, k.type.ToString());
-        go.layer = ItemLayer;
-        float y = (k.type == TypeItems.boxBonus ? 1.0f : 1.6f) + k.height;
-        go.transform.localPosition = new Vector3(k.lane * M.LaneWidth, y, p.Z(k.at));
-        var item = go.AddComponent<ItemInformation>();
-        item.typeItem = k.type;
+        float y = (PickupFactory.Grounded(k.type) ? 0f : S.CoinHeight + 0.3f) + k.height;
+        var go = Item(k.type, into, new Vector3(k.lane * S.LaneWidth, y, p.Z(k.at)));
+        var item = go.GetComponent<ItemInformation>()!;
         item.percentShow = k.percent;
-        item.speedRotate = 90f;
-        var col = go.AddComponent<BoxCollider>();
-        col.isTrigger = true;
-        col.size = new Vector3(2f, 2.4f, 2f);
-        var mesh = Child(go.transform, "Mesh");
-        var r = Render(mesh, M.Pickup(k.type), TrackLook.Pickup);
-        r.castBlobShadow = true;
-        r.blobShadowGround = k.height;
-        item.meshShow = mesh;
+        item.speedRotate = PickupFactory.Grounded(k.type) ? 0f : 90f;
         item.objectOther = Other(p, k.other);
         return go;
     }
 
     GameObject Lamp(Parts p, LampAt l)
     {
-        var post = Child(p.structures, "SignalPost");
-        post.transform.localPosition = new Vector3(l.side * 7.9f, 0, p.Z(l.at));
-        Render(post, M.SignalPost(), TrackLook.Painted);
-        var lamp = Child(post.transform, "Lamp");
-        lamp.transform.localPosition = new Vector3(0, 5.4f, -0.3f);
-        Render(lamp, M.LampBulb(), TrackLook.LampRed);
-        var fence = lamp.AddComponent<ChangeLightFence>();
-        fence.lightRed = TrackLook.LampRed;
-        fence.lightGreen = TrackLook.LampGreen;
-        fence.lightYellow = TrackLook.LampYellow;
+        var post = Prop(PropNames.SignalPost, p.structures, new Vector3(l.side * 7.2f, 0, p.Z(l.at)));
+        Signal(post);
         return post;
+    }
+
+    static void Signal(GameObject signal)
+    {
+        var lamp = signal.AddComponent<ChangeLightFence>();
+        var m = PropCatalog.Of(signal.runtime).materials;
+        lamp.lightRed = lamp.lightGreen = lamp.lightYellow = m.glow;
+        lamp.lightOff = m.lampOff;
+        lamp.lensRed = signal.transform.Find(PropNames.Red)?.gameObject.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>();
+        lamp.lensGreen = signal.transform.Find(PropNames.Green)?.gameObject.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>();
+        lamp.lensYellow = signal.transform.Find(PropNames.Yellow)?.gameObject.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>();
     }
 
     GameObject Tunnel(Parts p, TunnelAt t)
     {
-        float len = t.to - t.from;
         var go = Child(p.structures, "Tunnel");
-        go.transform.localPosition = new Vector3(0, 0, p.Z((t.from + t.to) / 2));
-        Render(go, M.Tunnel(len, t.entrance, t.exit), TrackLook.Dark);
-        Solid(go.transform, "Ceiling", new Vector3(0, M.TunnelCeiling + 0.5f, 0), new Vector3(19.5f, 1f, len), TerrainLayer);
-        if (t.entrance) Marker(p, TypeItems.startTunner, t.from);
-        if (t.exit) Marker(p, TypeItems.endTunner, t.to);
+        float z = t.from;
+        if (t.entrance)
+        {
+            Solids(Prop(PropNames.TunnelPortal, go.transform, new Vector3(0, 0, p.Z(z))), PropNames.TunnelPortal, null, structure: true);
+            Marker(p, TypeItems.startTunner, z + 0.5f);
+            z += 2f;
+        }
+        const float section = StructureFactory.SectionLength;
+        for (; z < t.to - 0.01f; z += section)
+            Solids(Prop(PropNames.TunnelSection, go.transform, new Vector3(0, 0, p.Z(z + section / 2))), PropNames.TunnelSection, null, structure: true);
+        if (t.exit) Marker(p, TypeItems.endTunner, t.to - 0.5f);
         return go;
+    }
+
+    GameObject Structure(Parts p, string name, float at)
+    {
+        var go = Prop(name, p.structures, new Vector3(0, 0, p.Z(at)));
+        Solids(go, name, null, structure: true);
+        return go;
+    }
+
+    GameObject Roofs(Parts p, RoofAt r)
+    {
+        const float piece = 10f;
+        GameObject? first = null;
+        for (float z = r.from; z < r.to - 0.01f; z += piece)
+            first ??= Structure(p, PropNames.Roof, z + piece / 2);
+        return first!;
     }
 
     GameObject Marker(Parts p, TypeItems type, float at)
     {
         var go = Child(p.displays, type.ToString());
         go.layer = ItemLayer;
-        go.transform.localPosition = new Vector3(0, 5f, p.Z(at));
+        go.transform.localPosition = new Vector3(0, 3f, p.Z(at));
         go.AddComponent<ItemInformation>().typeItem = type;
         var col = go.AddComponent<BoxCollider>();
         col.isTrigger = true;
-        col.size = new Vector3(16f, 10f, 1f);
-        return go;
-    }
-
-    GameObject Bridge(Parts p, BridgeAt b)
-    {
-        var go = Child(p.structures, "Bridge");
-        go.transform.localPosition = new Vector3(0, 0, p.Z(b.at));
-        Render(go, M.Bridge(), TrackLook.Painted);
-        Solid(go.transform, "Deck", new Vector3(0, 14.6f, 0), new Vector3(24f, 1.2f, 8f), TerrainLayer);
-        return go;
-    }
-
-    GameObject Roof(Parts p, RoofAt r)
-    {
-        float len = r.to - r.from;
-        var go = Child(p.structures, "Roof");
-        go.transform.localPosition = new Vector3(0, 0, p.Z((r.from + r.to) / 2));
-        Render(go, M.Canopy(len), TrackLook.Painted);
-        Solid(go.transform, "Slab", new Vector3(0, 11.3f, 0), new Vector3(20f, 0.6f, len), TerrainLayer);
+        col.size = new Vector3(15f, 6f, 1f);
         return go;
     }
 
     GameObject Gate(Parts p, GateAt g)
     {
-        var arch = Child(p.structures, "Gate");
-        arch.transform.localPosition = new Vector3(0, 0, p.Z(g.at));
-        Render(arch, M.GateArch(), TrackLook.Painted);
+        var arch = Structure(p, PropNames.Gate, g.at);
         var marker = Marker(p, TypeItems.nextGate, g.at);
         marker.name = "GateTrigger";
-        // the camera hangs above the arch and watches the character run on
-        var point = Child(marker.transform, "CameraPoint");
-        point.transform.localPosition = new Vector3(0, 2f, 4f);
+        // the camera's anchor for the fly-by: the arch's own camera point
+        var point = Child(marker.transform, PropNames.CameraPoint);
+        var from = arch.transform.Find(PropNames.CameraPoint);
+        point.transform.localPosition = from != null ? from.localPosition - new Vector3(0, 3f, 0) : new Vector3(0, 0, 4f);
         marker.GetComponent<ItemInformation>()!.pointFllow = point;
         return arch;
     }
@@ -392,26 +345,48 @@ public sealed class SegmentFactory
 
     GameObject Child(Transform parent, string name) => new(_rt, name, parent);
 
-    static MeshRenderer Render(GameObject go, Mesh mesh, Material material)
+    GameObject Prop(string name, Transform parent, Vector3 at) => _props.Instantiate(name, parent, at);
+
+    /// <summary>Colliders on the solid boxes of a prop copy, by the part each box plays.</summary>
+    void Solids(GameObject copy, string propName, GameObject? obstacle, bool structure = false)
     {
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = material;
-        return r;
+        var info = _props.Info(propName);
+        foreach (var solid in info.solids)
+        {
+            if (solid.role == SolidRole.Trigger) continue;
+            var go = copy.transform.Find(solid.objectPath)?.gameObject;
+            if (go == null) continue;
+            if (solid.role == SolidRole.Ramp) go.AddComponent<RampCollider>();
+            else go.AddComponent<BoxCollider>();
+            TypeBarrier type;
+            switch (solid.role)
+            {
+                case SolidRole.Ground:
+                case SolidRole.Ceiling:
+                    continue;
+                case SolidRole.Crash: type = TypeBarrier.alwaysFall; break;
+                case SolidRole.RunOn:
+                case SolidRole.Ramp: type = TypeBarrier.neverFall; break;
+                case SolidRole.Slow: type = TypeBarrier.slowSpeed; break;
+                default: type = TypeBarrier.normal; break;
+            }
+            var b = Info(go, type, info.kind == PropKind.Train ? TypeFalling.back : TypeFalling.front, obstacle);
+            // walls of tunnels and bridges are part of the track, not obstacles to clear away
+            b.neverDestroy = structure;
+        }
     }
 
     /// <summary>
     /// A collision box as the contact rules expect it: a unit box on an object placed at the centre and scaled to the
     /// size, so the top is at position y + scale y / 2.
     /// </summary>
-    GameObject Solid(Transform parent, string name, Vector3 center, Vector3 size, int layer, bool ramp = false)
+    GameObject Solid(Transform parent, string name, Vector3 center, Vector3 size, int layer)
     {
         var go = Child(parent, name);
         go.layer = layer;
         go.transform.localPosition = center;
         go.transform.localScale = size;
-        if (ramp) go.AddComponent<RampCollider>();
-        else go.AddComponent<BoxCollider>();
+        go.AddComponent<BoxCollider>();
         return go;
     }
 

@@ -2,20 +2,10 @@ using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Content.World;
 
-/// <summary>What stands beside the track on one side.</summary>
-public enum Surround
-{
-    City,
-    Station,
-    Yard,
-    Park,
-    /// <summary>Nothing: the bonus road floats in the sky.</summary>
-    Sky,
-}
-
 /// <summary>
 /// One kind of track segment as data: its code, length, whether the menu may stand on it, the kinds that may replace
-/// it, what stands beside it and what it holds. Distances along the segment (<c>at</c>) count from its near end.
+/// it, and what it holds. The city beside it is drawn from its code. Distances along the segment (<c>at</c>) count
+/// from its near end.
 /// </summary>
 public sealed class SegmentKind
 {
@@ -24,9 +14,7 @@ public sealed class SegmentKind
     public bool supportMenu { get; private set; } = true;
     public int percentRan { get; private set; }
     public List<string> variants { get; } = new();
-    public Surround left { get; private set; } = Surround.City;
-    public Surround right { get; private set; } = Surround.City;
-    /// <summary>The golden road of the bonus scenes instead of rails.</summary>
+    /// <summary>The golden road of the bonus scenes instead of rails, with the sky beside it.</summary>
     public bool bonusRoad { get; private set; }
     public List<Placement> items { get; } = new();
 
@@ -47,17 +35,9 @@ public sealed class SegmentKind
         return this;
     }
 
-    public SegmentKind Sides(Surround leftSide, Surround rightSide)
-    {
-        left = leftSide;
-        right = rightSide;
-        return this;
-    }
-
     public SegmentKind Bonus()
     {
         bonusRoad = true;
-        left = right = Surround.Sky;
         return this;
     }
 
@@ -70,11 +50,14 @@ public sealed class SegmentKind
         Add(new TrainAt(lane, at, cars, speed, percent: percent, other: other));
     public SegmentKind Low(int lane, float at, int percent = 100, Placement? other = null) => Add(new BarrierAt(BarrierKind.Low, lane, at, percent: percent, other: other));
     public SegmentKind High(int lane, float at, int percent = 100, Placement? other = null) => Add(new BarrierAt(BarrierKind.High, lane, at, percent: percent, other: other));
-    public SegmentKind Wall(int lane, float at, float length = 8f, int percent = 100, Placement? other = null) => Add(new BarrierAt(BarrierKind.Wall, lane, at, length, percent, other));
-    public SegmentKind Slow(int lane, float at) => Add(new BarrierAt(BarrierKind.Slow, lane, at));
+    public SegmentKind Wall(int lane, float at, int percent = 100, Placement? other = null) => Add(new BarrierAt(BarrierKind.Wall, lane, at, percent, other));
+    public SegmentKind Fence(int lane, float at, int percent = 100, Placement? other = null) => Add(new BarrierAt(BarrierKind.Fence, lane, at, percent, other));
+    public SegmentKind Bump(int lane, float at) => Add(new BarrierAt(BarrierKind.Bump, lane, at));
+    public SegmentKind Cones(int lane, float at) => Add(new BarrierAt(BarrierKind.Cones, lane, at));
+    public SegmentKind SignalFence(int lane, float at) => Add(new BarrierAt(BarrierKind.SignalLow, lane, at));
     public SegmentKind Coins(int lane, float at, int count, float spacing = 3f) => Add(new CoinsAt(lane, at, count, spacing));
     public SegmentKind CoinArc(int lane, float at, int count = 7) => Add(new CoinsAt(lane, at, count, 2.6f, CoinShape.Arc));
-    public SegmentKind RoofCoins(int lane, float at, int count, float spacing = 3f) => Add(new CoinsAt(lane, at, count, spacing, CoinShape.Row, TrackModels.TrainTop));
+    public SegmentKind RoofCoins(int lane, float at, int count, float spacing = 3f) => Add(new CoinsAt(lane, at, count, spacing, CoinShape.Row, TrackSizes.TrainTop));
     public SegmentKind RampCoins(int lane, float at, int count = 4) => Add(new CoinsAt(lane, at, count, 2.2f, CoinShape.Ramp));
     public SegmentKind Item(TypeItems type, int lane, float at, int percent = 100, Placement? other = null, float height = 0f) =>
         Add(new PickupAt(type, lane, at, percent, other, height));

@@ -14,11 +14,15 @@ namespace Zelvora.Game.Content.World;
 /// </summary>
 public static class StandIns
 {
-    /// <summary>A figure about three units tall: a root whose one child "Body" holds the parts.</summary>
+    /// <summary>The parts are drawn 3.3 tall and shrunk to a person's height.</summary>
+    const float Scale = 0.55f;
+
+    /// <summary>A figure about 1.8 units tall: a root whose one child "Body" holds the parts.</summary>
     public static GameObject Figure(Runtime rt, string name, Color shirt, Color trousers, Color skin, Color cap, Transform? parent = null)
     {
         var root = new GameObject(rt, name, parent);
         var body = new GameObject(rt, "Body", root.transform);
+        body.transform.localScale = new Vector3(Scale, Scale, Scale);
         Part(rt, body.transform, "Torso", Primitives.BeveledBox(new Vector3(1.1f, 1.3f, 0.6f), 0.2f), shirt, new Vector3(0, 1.95f, 0), true);
         Part(rt, body.transform, "Head", Primitives.Sphere(0.42f, 14, 10), skin, new Vector3(0, 2.95f, 0));
         Part(rt, body.transform, "Cap", Primitives.Cylinder(0.44f, 0.25f, 12), cap, new Vector3(0, 3.3f, 0));
@@ -44,7 +48,7 @@ public static class StandIns
         if (shadow)
         {
             r.castBlobShadow = true;
-            r.blobShadowSize = 1.8f;
+            r.blobShadowSize = 1.1f;
         }
     }
 
@@ -65,7 +69,7 @@ public static class StandIns
         player.AddClip(stan);
         var attack = new AnimClip("Attack", 1.2f);
         Limbs(attack, "Arm", new AnimKey(0, 0, 0, 0), new AnimKey(0.4f, -100, 0, 0), new AnimKey(1.2f, -95, 0, 0));
-        attack.AddCurve("Body", AnimProperty.Position, Interpolation.Smooth, new AnimKey(0, 0, 0, 0), new AnimKey(0.4f, 0, 0, 2.2f), new AnimKey(1.2f, 0, 0, 2.4f));
+        attack.AddCurve("Body", AnimProperty.Position, Interpolation.Smooth, new AnimKey(0, 0, 0, 0), new AnimKey(0.4f, 0, 0, 1.2f), new AnimKey(1.2f, 0, 0, 1.3f));
         player.AddClip(attack);
     }
 
@@ -88,7 +92,7 @@ public static class StandIns
         c.AddCurve("Body/" + limb + "R", AnimProperty.Rotation, Interpolation.Smooth, keys);
     }
 
-    /// <summary>The policeman as a chaser template (inactive), near at z = −4, far at z = −30.</summary>
+    /// <summary>The policeman as a chaser template (inactive), near at z = −3, far at z = −25.</summary>
     public static GameObject Police(Runtime rt, Transform? parent = null)
     {
         var go = Figure(rt, "Police", new Color(0.16f, 0.26f, 0.56f), new Color(0.12f, 0.14f, 0.22f), new Color(0.94f, 0.76f, 0.62f),
@@ -99,8 +103,8 @@ public static class StandIns
         var chaser = go.AddComponent<EnemyController>();
         chaser.aniEnemy = player;
         chaser.pointX = 0f;
-        chaser.pointZNear = -4f;
-        chaser.pointZFar = -30f;
+        chaser.pointZNear = -3f;
+        chaser.pointZFar = -25f;
         return go;
     }
 }

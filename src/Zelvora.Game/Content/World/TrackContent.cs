@@ -19,7 +19,7 @@ public static class TrackContent
     public const int ShowFront = 6;
     public const int ShowBack = 4;
     /// <summary>World units per second per unit of game speed.</summary>
-    public const float RunSpeed = 32f;
+    public const float RunSpeed = 28f;
 
     public const int AirCoins = 40;
     static readonly TypeItems[] AirItems =
@@ -63,8 +63,9 @@ public static class TrackContent
     {
         var air = others.GetComponent<HighItemsController>() ?? others.AddComponent<HighItemsController>();
         var store = new GameObject(rt, "AirItems", others.transform);
-        for (int i = 0; i < AirCoins; i++) air.listCoins.Add(AirPickup(rt, store.transform, TypeItems.coin));
-        foreach (var t in AirItems) air.listItems.Add(AirPickup(rt, store.transform, t));
+        var factory = new SegmentFactory(rt);
+        for (int i = 0; i < AirCoins; i++) air.listCoins.Add(AirPickup(factory, store.transform, TypeItems.coin));
+        foreach (var t in AirItems) air.listItems.Add(AirPickup(factory, store.transform, t));
         var effects = new GameObject(rt, "Effects", others.transform);
         for (int i = 0; i < 8; i++) air.listParCoins.Add(Effect(rt, effects.transform, ParticleEffect.CoinSparkle, null));
         for (int i = 0; i < 6; i++) air.listParEatCoins.Add(Effect(rt, effects.transform, ParticleEffect.CoinEaten, Clip(clips, "EatCoin")));
@@ -85,21 +86,13 @@ public static class TrackContent
         stream.destanShowMore = 15f;
     }
 
-    static ItemInformation AirPickup(Runtime rt, Transform parent, TypeItems type)
+    static ItemInformation AirPickup(SegmentFactory factory, Transform parent, TypeItems type)
     {
-        var go = new GameObject(rt, "Air" + type, parent) { layer = SegmentFactory.ItemLayer };
-        var item = go.AddComponent<ItemInformation>();
-        item.typeItem = type;
+        var go = factory.Item(type, parent, Vector3.Zero);
+        go.name = "Air" + type;
+        var item = go.GetComponent<ItemInformation>()!;
         item.heightItem = true;
         item.speedRotate = type == TypeItems.coin ? 160f : 90f;
-        var col = go.AddComponent<BoxCollider>();
-        col.isTrigger = true;
-        col.size = type == TypeItems.coin ? new Vector3(1.6f, 1.8f, 1.6f) : new Vector3(2f, 2.4f, 2f);
-        var mesh = new GameObject(rt, "Mesh", go.transform);
-        var r = mesh.AddComponent<MeshRenderer>();
-        r.mesh = type == TypeItems.coin ? TrackModels.Coin() : TrackModels.Pickup(type);
-        r.material = type == TypeItems.coin ? TrackLook.Coin : TrackLook.Pickup;
-        item.meshShow = mesh;
         go.SetActive(false);
         return item;
     }

@@ -22,7 +22,7 @@ public static class TrackKinds
         K("A02").Coins(-1, 1, 4).Coins(0, 13, 4).Coins(1, 25, 2).Lamp(-1, 8),
         K("A03").Coins(-1, 2, 9).Coins(1, 2, 9)
             .Item(TypeItems.magnet, 0, 15, 40, Row(0, 9, 6)),
-        K("A04").Sides(Surround.Station, Surround.City)
+        K("A04")
             .Coins(1, 1, 10)
             .Item(TypeItems.hoverboard, -1, 20, 30, Row(-1, 14, 5)),
 
@@ -40,26 +40,26 @@ public static class TrackKinds
             .High(-1, 22).High(0, 22).High(1, 22)
             .CoinArc(0, 8).Coins(0, 14, 3).Coins(0, 22, 3),
         K("B05").NoMenu().Vary(30, "B06")
-            .Slow(0, 10).Slow(1, 20).Low(-1, 15)
+            .Bump(0, 10).Cones(1, 20).Low(-1, 15)
             .Coins(0, 0, 3).Coins(1, 4, 5).CoinArc(-1, 15),
-        K("B06").NoMenu().Sides(Surround.Park, Surround.City)
-            .Slow(-1, 6).Slow(0, 16).Slow(1, 26)
+        K("B06").NoMenu()
+            .Cones(-1, 6).Bump(0, 16).Cones(1, 26)
             .Coins(0, 0, 5).Coins(1, 9, 5).Coins(-1, 19, 4),
         K("W01")
-            .Wall(-1, 5, 10).Wall(1, 15, 10)
+            .Wall(-1, 8).Fence(-1, 20).Wall(1, 16)
             .Coins(0, 1, 10).Lamp(-1, 3),
         K("W02").NoMenu()
-            .Wall(0, 8, 14).Low(-1, 15)
+            .Wall(0, 10).Fence(0, 22).SignalFence(-1, 15)
             .Coins(1, 2, 10).CoinArc(-1, 15),
 
         // ---- trains ----
         K("T01").Vary(40, "T02", "T08")
-            .Train(-1, 2).Coins(0, 1, 9).Lamp(1, 25),
+            .Train(-1, 0).Coins(0, 1, 9).Lamp(1, 25),
         K("T02")
-            .Train(1, 2).High(-1, 20).Coins(0, 2, 9)
+            .Train(1, 0).High(-1, 20).Coins(0, 2, 9)
             .Add(Key(-1, 8, 40, Row(-1, 4, 3))),
         K("T03", 45f).NoMenu()
-            .TrainWithRamp(0, 2).RampCoins(0, 2, 5).RoofCoins(0, 16, 8)
+            .TrainWithRamp(0, 2).RampCoins(0, 2, 5).RoofCoins(0, 16, 7)
             .Train(-1, 12).Coins(1, 4, 12),
         K("T04", 45f).NoMenu()
             .Train(-1, 8).Train(1, 8)
@@ -70,12 +70,12 @@ public static class TrackKinds
             .Low(-1, 10).CoinArc(-1, 10).Coins(-1, 20, 8).Coins(1, 6, 14).Lamp(1, 30),
         K("T06", 70f).NoMenu()
             .MovingTrain(1, 40)
-            .TrainWithRamp(-1, 4).RampCoins(-1, 4, 5).RoofCoins(-1, 20, 6)
+            .TrainWithRamp(-1, 4).RampCoins(-1, 4, 5).RoofCoins(-1, 18, 6)
             .Coins(0, 2, 16),
-        K("T07", 60f).NoMenu().Sides(Surround.Yard, Surround.Yard)
-            .Train(-1, 2, 4).TrainWithRamp(0, 4, 3)
+        K("T07", 60f).NoMenu()
+            .Train(-1, 2, 3).TrainWithRamp(0, 4, 3)
             .Low(1, 15).Low(1, 35).CoinArc(1, 15).CoinArc(1, 35)
-            .RampCoins(0, 4, 5).RoofCoins(0, 20, 10),
+            .RampCoins(0, 4, 5).RoofCoins(0, 18, 10),
         K("T08")
             .Train(1, 0).Coins(-1, 3, 8)
             .Item(TypeItems.xpoint, 0, 15, 25, Row(0, 10, 5)),
@@ -85,24 +85,24 @@ public static class TrackKinds
 
         // ---- tunnels ----
         K("N01").NoMenu()
-            .Tunnel(10, 30, exit: false).Coins(0, 2, 9).Lamp(-1, 4),
+            .Tunnel(8, 30, exit: false).Coins(0, 2, 9).Lamp(-1, 4),
         K("N02").NoMenu().Vary(40, "N04")
             .Tunnel(0, 30, false, false).Low(-1, 12).High(1, 20)
             .Coins(0, 2, 9).CoinArc(-1, 12),
         K("N03").NoMenu()
             .Tunnel(0, 20, entrance: false).Coins(1, 2, 9).Coins(-1, 18, 4),
         K("N04").NoMenu()
-            .Tunnel(0, 30, false, false).Train(0, 2).Coins(-1, 2, 9).Coins(1, 2, 9),
+            .Tunnel(0, 30, false, false).Train(0, 0).Coins(-1, 2, 9).Coins(1, 2, 9),
         K("N10", 60f).NoMenu()
-            .Tunnel(8, 52).Train(1, 14).High(0, 30)
+            .Tunnel(8, 60).Train(1, 14).High(0, 30)
             .Coins(-1, 4, 16).Coins(0, 10, 6).Coins(0, 36, 6),
 
         // ---- roofs, bridges, stations, gates ----
         K("R01").NoMenu()
             .Bridge(15).Coins(0, 2, 9).Low(1, 18).CoinArc(1, 18),
-        K("R02").NoMenu().Sides(Surround.Station, Surround.Station)
-            .Roof(2, 28).High(0, 14).Coins(-1, 2, 9).Coins(1, 2, 9),
-        K("S01").Sides(Surround.Station, Surround.City)
+        K("R02").NoMenu()
+            .Roof(0, 30).High(0, 14).Coins(-1, 2, 9).Coins(1, 2, 9),
+        K("S01")
             .Coins(0, 1, 9)
             .Item(TypeItems.mysteryBox, 1, 15, 30, Row(1, 12, 4)),
         K("G01")
@@ -118,7 +118,7 @@ public static class TrackKinds
             .Item(TypeItems.mysteryBox, 1, 10, 40, Row(1, 6, 4))
             .Item(TypeItems.scoreBooster, 0, 20, 20, Row(0, 16, 3))
             .Item(TypeItems.headStart, 0, 26, 20, Row(0, 24, 2)),
-        K("P03").Sides(Surround.Park, Surround.Park)
+        K("P03")
             .Item(TypeItems.balloon, 0, 18, 25, Row(0, 12, 5))
             .Item(TypeItems.hoverbike, 1, 10, 30, Row(1, 6, 4))
             .Item(TypeItems.jetpack, -1, 22, 25, Row(-1, 18, 4)),
@@ -131,7 +131,7 @@ public static class TrackKinds
         // ---- coins ----
         K("C01").Coins(-1, 1, 5).Coins(0, 8, 5).Coins(1, 15, 5).Coins(0, 22, 3),
         K("C02").NoMenu()
-            .Slow(0, 8).Slow(-1, 20).CoinArc(0, 8).CoinArc(-1, 20).Coins(1, 2, 9),
+            .Bump(0, 8).Cones(-1, 20).CoinArc(0, 8).CoinArc(-1, 20).Coins(1, 2, 9),
 
         // ---- the bonus road ----
         K("X00").Bonus().Coins(0, 2, 9).Coins(-1, 6, 7).Coins(1, 6, 7),
@@ -141,7 +141,7 @@ public static class TrackKinds
         K("X03").Bonus()
             .Item(TypeItems.mysteryBox, -1, 15).Item(TypeItems.mysteryBox, 1, 15).Coins(0, 1, 10),
         K("X04").Bonus().Gap(0, 12).Trap(1, 24)
-            .Coins(0, 1, 3).CoinArc(0, 15).Coins(-1, 1, 10),
+            .Coins(0, 1, 3).CoinArc(0, 12.5f).Coins(-1, 1, 10),
         K("X05").Bonus().Coins(-1, 1, 3).Coins(0, 10, 3).Coins(1, 19, 3).Coins(0, 27, 1)
             .Add(Key(0, 15, 100)),
         K("X06").Bonus().Trap(-1, 6).Trap(0, 12).Trap(-1, 24)

@@ -15,11 +15,11 @@ namespace Zelvora.Game.Content.World;
 public static class TrackWorld
 {
     /// <summary>Where the camera looks from in the menu, beside and behind the character, toward the track ahead.</summary>
-    public static readonly Vector3 MenuPoint = new(3.5f, 4.6f, -9f);
-    public static readonly Vector3 MenuAngle = new(12f, -10f, 0f);
+    public static readonly Vector3 MenuPoint = new(2.4f, 2.8f, -6f);
+    public static readonly Vector3 MenuAngle = new(8f, -12f, 0f);
     /// <summary>The run view: the camera's place for a character standing at the origin.</summary>
-    public static readonly Vector3 RunPoint = new(0f, 10f, -12.5f);
-    public static readonly Vector3 RunAngle = new(22f, 0f, 0f);
+    public static readonly Vector3 RunPoint = new(0f, 6.2f, -8.8f);
+    public static readonly Vector3 RunAngle = new(17f, 0f, 0f);
     /// <summary>Length of the move from the menu view into the run view.</summary>
     public const float PlayMoveSeconds = 1.0f;
 
