@@ -24,11 +24,18 @@ public sealed class BonusRoadDown : Behaviour
     public float runStart, runEnd, runTrap;
     public bool startRunStart, startRunEnd, startRunTrap;
 
+    Vector3 _origin;
+    bool _hasOrigin;
+
     /// <summary>True while the tile falls away.</summary>
     public bool GetStatusTrap() => startRunTrap;
 
+    Transform Moving => (parentTran ?? gameObject).transform;
+
     protected override void OnEnable()
     {
+        // a pooled road comes round again: the tile is back in its place, whole
+        if (_hasOrigin) Moving.localPosition = _origin;
         statusRun = false;
         startRunStart = startRunEnd = startRunTrap = false;
         runStart = runEnd = runTrap = 0f;
@@ -40,6 +47,11 @@ public sealed class BonusRoadDown : Behaviour
         if (statusRun) return;
         if (Zelvora.Engine.Core.Random.Range(0, 100) >= percentPlay || collision.gameObject.layer != HeroLayer) return;
         statusRun = true;
+        if (!_hasOrigin)
+        {
+            _origin = Moving.localPosition;
+            _hasOrigin = true;
+        }
         runStart = 0f;
         startRunStart = true;
     }
@@ -81,7 +93,7 @@ public sealed class BonusRoadDown : Behaviour
 
     void Move(float dy)
     {
-        var t = (parentTran ?? gameObject).transform;
+        var t = Moving;
         var p = t.localPosition;
         t.localPosition = new Vector3(p.X, p.Y + dy, p.Z);
     }
