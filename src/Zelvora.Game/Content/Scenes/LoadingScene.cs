@@ -36,6 +36,7 @@ public static class LoadingScene
         var holder = new GameObject(rt, "ListResourcesGame");
         rt.DontDestroyOnLoad(holder);
         var resources = holder.AddComponent<ListResourcesGame>();
+        GameAssets.Fill(rt, resources);
         var voices = new GameObject(rt, "Voices", holder.transform);
         for (int i = 0; i < Voices; i++) resources.audioSource.Add(voices.AddComponent<AudioSource>());
         resources.listFontLangA = GameFonts.FirstFonts();

@@ -1,0 +1,64 @@
+using Zelvora.Engine.Mathematics;
+
+namespace Zelvora.Game.Content.Characters;
+
+/// <summary>
+/// Colours of one model by role. Roles left unset fall back to a related role (sleeves to the top, shins to the
+/// bottom, hands to the skin), so a palette names only what makes the model its own.
+/// </summary>
+public sealed class Palette
+{
+    public Color skin = Hex(0xF2C7A5);
+    public Color hair = Hex(0x4A3426);
+    public Color eye = Hex(0x2B2B3A);
+    public Color eyeWhite = Hex(0xFFFFFF);
+    public Color mouth = Hex(0xB0474A);
+    public Color? cheek;
+    public Color top = Hex(0x3C7DD9);
+    public Color? topTrim, sleeve, forearm, hand;
+    public Color bottom = Hex(0x2F3C59);
+    public Color? thigh, shin;
+    public Color shoe = Hex(0xE8E8E8);
+    public Color? shoeTrim;
+    public Color sole = Hex(0xF7F7F7);
+    public Color accent = Hex(0xF2B33D);
+    public Color? accent2, accent3;
+    public Color metal = Hex(0xB9C2CC);
+    public Color gold = Hex(0xF5C542);
+    public Color glow = Hex(0x6FF2FF);
+    public Color? glow2;
+
+    public Color this[Tone tone] => tone switch
+    {
+        Tone.Skin => skin,
+        Tone.Hair => hair,
+        Tone.Eye => eye,
+        Tone.EyeWhite => eyeWhite,
+        Tone.Mouth => mouth,
+        Tone.Cheek => cheek ?? Color.Lerp(skin, Hex(0xFF7F86), 0.35f),
+        Tone.Top => top,
+        Tone.TopTrim => topTrim ?? accent,
+        Tone.Sleeve => sleeve ?? top,
+        Tone.Forearm => forearm ?? skin,
+        Tone.Hand => hand ?? skin,
+        Tone.Bottom => bottom,
+        Tone.Thigh => thigh ?? bottom,
+        Tone.Shin => shin ?? thigh ?? bottom,
+        Tone.Shoe => shoe,
+        Tone.ShoeTrim => shoeTrim ?? accent,
+        Tone.Sole => sole,
+        Tone.Accent => accent,
+        Tone.Accent2 => accent2 ?? accent,
+        Tone.Accent3 => accent3 ?? accent2 ?? accent,
+        Tone.White => Hex(0xF4F4F0),
+        Tone.Black => Hex(0x1E1E24),
+        Tone.Metal => metal,
+        Tone.Gold => gold,
+        Tone.Glow => glow,
+        Tone.Glow2 => glow2 ?? glow,
+        _ => Color.white,
+    };
+
+    /// <summary>A colour written as 0xRRGGBB.</summary>
+    public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+}

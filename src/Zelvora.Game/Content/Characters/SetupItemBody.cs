@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Zelvora.Game.Content.Characters;
+
+/// <summary>Where an item model goes on one body type: the carrying part and the item's local place, turn and scale.</summary>
+public sealed class SetupItemBody
+{
+    public string codeBody = CharacterParts.BodyCode;
+    public string nameBoneAdd = "";
+    public Vector3 localPoint;
+    /// <summary>Euler degrees.</summary>
+    public Vector3 localAngle;
+    public Vector3 localScale = Vector3.One;
+}

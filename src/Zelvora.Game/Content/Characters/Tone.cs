@@ -1,0 +1,32 @@
+namespace Zelvora.Game.Content.Characters;
+
+/// <summary>A colour role of a model; a <see cref="Palette"/> gives each role its colour.</summary>
+public enum Tone
+{
+    Skin,
+    Hair,
+    Eye,
+    EyeWhite,
+    Mouth,
+    Cheek,
+    Top,
+    TopTrim,
+    Sleeve,
+    Forearm,
+    Hand,
+    Bottom,
+    Thigh,
+    Shin,
+    Shoe,
+    ShoeTrim,
+    Sole,
+    Accent,
+    Accent2,
+    Accent3,
+    White,
+    Black,
+    Metal,
+    Gold,
+    Glow,
+    Glow2,
+}

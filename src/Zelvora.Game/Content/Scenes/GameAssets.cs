@@ -1,0 +1,25 @@
+using System.Reflection;
+using Zelvora.Engine.Audio;
+using Zelvora.Engine.Core;
+using Zelvora.Game.Content.Audio;
+using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Core;
+
+namespace Zelvora.Game.Content.Scenes;
+
+/// <summary>Fills the resource holder with the generated sounds and publishes the character templates.</summary>
+public static class GameAssets
+{
+    static IReadOnlyDictionary<string, AudioClip>? s_sounds;
+
+    /// <summary>The synthesized clips, built once per process (they take a few hundred milliseconds).</summary>
+    public static IReadOnlyDictionary<string, AudioClip> Sounds => s_sounds ??= SoundBank.Build(1);
+
+    public static void Fill(Runtime rt, ListResourcesGame resources)
+    {
+        var sounds = Sounds;
+        foreach (var f in typeof(ListResourcesGame).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (f.FieldType == typeof(AudioClip) && sounds.TryGetValue(f.Name, out var clip)) f.SetValue(resources, clip);
+        CharacterCatalog.Of(rt).Publish();
+    }
+}

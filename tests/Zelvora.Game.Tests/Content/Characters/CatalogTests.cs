@@ -1,0 +1,175 @@
+using System.Numerics;
+using Zelvora.Engine.Objects;
+using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Core;
+using Zelvora.Game.Ui;
+
+namespace Zelvora.Game.Tests.Content.Characters;
+
+public class CatalogTests : IClassFixture<CatalogFixture>
+{
+    readonly CatalogFixture _f;
+    CharacterCatalog Catalog => _f.catalog;
+
+    public CatalogTests(CatalogFixture f) { _f = f; f.runtime.MakeCurrent(); }
+
+    [Fact]
+    public void Codes_run_from_001_in_shop_order_one_per_description()
+    {
+        var heroes = Catalog.characters.Select(c => c.GetComponent<CharacterModel>()!).ToList();
+        var boards = Catalog.boards.Select(b => b.GetComponent<BoardModel>()!).ToList();
+
+        Assert.Equal(AllLanguages.heroInfoHero.Count, heroes.Count);
+        Assert.Equal(AllLanguages.heroInfoHoverboard.Count, boards.Count);
+        Assert.Equal(CatalogFixture.HeroCodes(), heroes.Select(h => h.idHero));
+        Assert.Equal(CatalogFixture.BoardCodes(), boards.Select(b => b.idSkis));
+        // each description is used once
+        Assert.Equal(Enumerable.Range(0, heroes.Count), heroes.Select(h => h.noteHero).OrderBy(n => n));
+        Assert.Equal(Enumerable.Range(0, boards.Count), boards.Select(b => b.noteSkis).OrderBy(n => n));
+        // the starting character and board are free, the rest cost coins
+        Assert.Equal(0f, heroes[0].costHero);
+        Assert.Equal(0f, boards[0].costSkis);
+        Assert.All(heroes.Skip(1), h => Assert.True(h.costHero > 0));
+        Assert.All(boards.Skip(1), b => Assert.True(b.costSkis > 0));
+        Assert.Null(Catalog.Character("008"));
+        Assert.Null(Catalog.Board("000"));
+    }
+
+    [Fact]
+    public void Templates_are_built_once_per_runtime_and_stay_inactive_while_copies_come_out_active()
+    {
+        Assert.Same(Catalog, CharacterCatalog.Of(_f.runtime));
+        var all = Catalog.characters.Concat(Catalog.boards)
+            .Concat(new[] { Catalog.chaser, Catalog.itemShoeLeft, Catalog.itemShoeRight, Catalog.itemMagnet, Catalog.itemRocket, Catalog.itemCable, Catalog.itemParasol });
+        Assert.All(all, t => Assert.False(t.activeInHierarchy, t.name));
+
+        var copy = Catalog.CreateCharacter("003")!;
+        Assert.True(copy.activeInHierarchy);
+        Assert.False(Catalog.Character("003")!.activeSelf);
+        GameObject.Destroy(copy);
+        Assert.Null(Catalog.CreateCharacter("099"));
+
+        // a second runtime gets its own templates but the same clips
+        var other = Engine.Core.Runtime.CreateHeadless(3);
+        var otherCatalog = CharacterCatalog.Of(other);
+        Assert.NotSame(Catalog.characters[0], otherCatalog.characters[0]);
+        Assert.Same(Catalog.heroClips.aniRunNormal, otherCatalog.heroClips.aniRunNormal);
+        _f.runtime.MakeCurrent();
+    }
+
+    public static TheoryData<string> Codes() => new(CatalogFixture.HeroCodes());
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_character_has_the_shared_rig_and_every_named_child_once(string code)
+    {
+        var hero = Catalog.Character(code)!;
+        foreach (var b in Skeleton.bones)
+        {
+            var part = hero.transform.Find(Skeleton.PathOf(b.bone));
+            Assert.NotNull(part);
+            Assert.Equal(b.rest, part!.localPosition);
+        }
+        var names = new[]
+        {
+            CharacterParts.PointSkis, CharacterParts.PointCable, CharacterParts.PointShoeLeft, CharacterParts.PointShoeRight,
+            CharacterParts.PointMagnet, CharacterParts.PointRocket, CharacterParts.PointParasol, CharacterParts.PointCheckRay,
+            CharacterParts.MyCollider, CharacterParts.PointShowHero, CharacterParts.SpareBoard,
+        };
+        foreach (var n in names) Assert.Equal(1, Count(hero, n));
+        // the item names are free for the attached copies
+        foreach (var n in new[] { "Skis", "ShoeLeft", "ShoeRight", "Magnet", "Rocket", "Cable", "Parasol" }) Assert.Equal(0, Count(hero, n));
+
+        var model = hero.GetComponent<CharacterModel>()!;
+        Assert.Equal(CharacterParts.BodyCode, model.codeBody);
+        Assert.Equal(3f, model.numSpeedAni);
+        Assert.Same(Catalog.heroClips, model.clips);
+        Assert.Same(hero.GetComponent<Engine.Animation.ClipPlayer>(), model.aniHero);
+        Assert.True(model.pointCheckRay.transform.IsChildOf(hero.transform));
+        Assert.True(model.pointCheckRay.transform.position.Y is > 0f and < 0.3f, "the ground probe sits at the feet");
+        Assert.Equal(model.colliderCenter, model.myCollider.transform.localPosition);
+        Assert.Equal(model.colliderSize, model.myCollider.transform.localScale);
+        Assert.Equal(model.colliderSize.Y * 0.5f, model.colliderCenter.Y, 3);
+        Assert.False(model.meshShowSkis.activeSelf);
+        Assert.Equal(CharacterParts.PointSkis, model.boneControllSkis.name);
+        Assert.All(model.listObjectHide, o => Assert.True(o.transform.IsChildOf(hero.transform)));
+    }
+
+    [Fact]
+    public void The_chaser_has_the_same_rig_and_his_six_clips_under_their_own_names()
+    {
+        var chaser = Catalog.chaser;
+        foreach (var b in Skeleton.bones) Assert.NotNull(chaser.transform.Find(Skeleton.PathOf(b.bone)));
+        var model = chaser.GetComponent<ChaserModel>()!;
+        var clips = model.clips.All();
+        Assert.Equal(6, clips.Distinct().Count());
+        foreach (var c in clips)
+        {
+            Assert.True(c.length > 0f, c.name);
+            Assert.Same(c, model.aniEnemy.GetClip(c.name));
+        }
+        // the menu plays the idle without saying how it wraps, so the clip itself loops; the run loops too
+        Assert.Equal(Engine.Animation.WrapMode.Loop, model.clips.aniIdleStart.wrapMode);
+        Assert.Equal(Engine.Animation.WrapMode.Loop, model.clips.aniRun.wrapMode);
+        Assert.True(model.pointZFar < model.pointZNear && model.pointZNear < 0f);
+    }
+
+    [Fact]
+    public void Each_character_carries_three_distinct_posed_display_models_and_copies_of_them_play_their_pose()
+    {
+        foreach (var code in CatalogFixture.HeroCodes())
+        {
+            var model = Catalog.Character(code)!.GetComponent<CharacterModel>()!;
+            var posed = new[] { model.modelIdelStun, model.modelIdelWin, model.modelIdelLose };
+            Assert.All(posed, p => { Assert.NotNull(p); Assert.False(p!.activeSelf); });
+            Assert.Equal(3, posed.Distinct().Count());
+            Assert.Same(model.modelIdelWin, Catalog.Posed(code, DisplayPose.Win));
+        }
+
+        var win = Catalog.CreatePosedCopy("002", DisplayPose.Win)!;
+        var lose = Catalog.CreatePosedCopy("002", DisplayPose.Lose)!;
+        var stun = Catalog.CreatePosedCopy("002", DisplayPose.Stun)!;
+        Assert.True(win.activeInHierarchy);
+        float head(GameObject g) => CatalogFixture.Part(g, Bone.Head).position.Y;
+        // cheering with both hands over the head, slumped with the head low, stars over the stunned one
+        Assert.True(CatalogFixture.Part(win, Bone.HandL).position.Y > head(win));
+        Assert.True(CatalogFixture.Part(win, Bone.HandR).position.Y > head(win));
+        Assert.True(head(lose) < head(win));
+        Assert.NotNull(ItemAttachment.GetChildObject(stun, HeroClips.DizzyStars));
+        Assert.Null(ItemAttachment.GetChildObject(win, HeroClips.DizzyStars));
+        Assert.Null(Catalog.CreatePosedCopy("042", DisplayPose.Win));
+        foreach (var g in new[] { win, lose, stun }) GameObject.Destroy(g);
+    }
+
+    [Fact]
+    public void Publish_hands_the_templates_to_the_game_state_in_shop_order()
+    {
+        Modules.listHeroUse = new();
+        Modules.listSkisUse = new();
+        Modules.itemMagnet = null;
+
+        Catalog.Publish();
+
+        Assert.Equal(Catalog.characters, Modules.listHeroUse);
+        Assert.Equal(Catalog.boards, Modules.listSkisUse);
+        Assert.Same(Catalog.itemShoeLeft, Modules.itemShoeLeft);
+        Assert.Same(Catalog.itemShoeRight, Modules.itemShoeRight);
+        Assert.Same(Catalog.itemMagnet, Modules.itemMagnet);
+        Assert.Same(Catalog.itemRocket, Modules.itemRocket);
+        Assert.Same(Catalog.itemCable, Modules.itemCable);
+        Modules.listHeroUse = new();
+        Modules.listSkisUse = new();
+    }
+
+    static int Count(GameObject root, string name)
+    {
+        int n = 0;
+        for (int i = 0; i < root.transform.childCount; i++)
+        {
+            var c = root.transform.GetChild(i).gameObject;
+            if (c.name == name) n++;
+            n += Count(c, name);
+        }
+        return n;
+    }
+}
