@@ -27,6 +27,8 @@ public sealed class DemoRunner : Behaviour
     public TerrainController? stream;
     public HeroController? hero;
     public ClipPlayer? clips;
+    public string runClip = "RunNormal", jumpClip = "JumpNormal", rollClip = "DownNormal";
+    /// <summary>Squashed during a roll when there is no roll clip.</summary>
     public Transform? body;
     public int lane;
     public float velocityY;
@@ -54,8 +56,12 @@ public sealed class DemoRunner : Behaviour
 
         float ground = GroundAt(p);
         int here = Math.Clamp((int)MathF.Round(p.X / TrackSizes.LaneWidth), -1, 1);
-        if (!airborne && _low[here + 1] && p.Y < TrackSizes.LowTop) { velocityY = JumpSpeed; airborne = true; Play("Jump", false); }
-        if (!airborne && _high[here + 1] && rollTime <= 0f) rollTime = 0.55f;
+        if (!airborne && _low[here + 1] && p.Y < TrackSizes.LowTop) { velocityY = JumpSpeed; airborne = true; Play(jumpClip, false); }
+        if (!airborne && _high[here + 1] && rollTime <= 0f)
+        {
+            rollTime = 0.55f;
+            Play(rollClip, false);
+        }
 
         if (airborne || p.Y > ground + 0.05f)
         {
@@ -67,12 +73,13 @@ public sealed class DemoRunner : Behaviour
                 p.Y = ground;
                 airborne = false;
                 velocityY = 0f;
-                Play("Run", true);
+                Play(runClip, true);
             }
         }
         else p.Y = ground;
         t.position = p;
 
+        if (rollTime > 0f && rollTime - dt <= 0f && !airborne) Play(runClip, true);
         rollTime -= dt;
         if (body != null)
         {
@@ -175,7 +182,7 @@ public sealed class DemoRunner : Behaviour
         }
     }
 
-    void Play(string clip, bool loop)
+    public void Play(string clip, bool loop)
     {
         var s = clips?[clip];
         if (s == null) return;

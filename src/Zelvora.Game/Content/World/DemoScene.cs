@@ -2,6 +2,7 @@ using System.Numerics;
 using Zelvora.Engine.Animation;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
+using Zelvora.Game.Content.Characters;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.World;
@@ -46,29 +47,29 @@ public static class DemoScene
         Modules.containMainGame = contain;
         var world = TrackWorld.Build(rt, contain.transform);
 
-        var figure = StandIns.Figure(rt, "DemoRunner", new Vector3(0.95f, 0.45f, 0.2f).ToColor(), new Vector3(0.2f, 0.3f, 0.6f).ToColor(),
-            new Vector3(0.9f, 0.7f, 0.55f).ToColor(), new Vector3(0.95f, 0.85f, 0.2f).ToColor(), contain.transform);
-        var clips = figure.AddComponent<ClipPlayer>();
-        StandIns.AddClips(clips);
+        var characters = CharacterCatalog.Of(rt);
+        var figure = characters.CreateCharacter(Modules.codeHeroUse, contain.transform) ?? characters.CreateCharacter("001", contain.transform)!;
+        figure.name = "DemoRunner";
+        var look = figure.GetComponent<CharacterModel>()!;
         var hero = figure.AddComponent<HeroController>();
         hero.SetupShowMenu(1);
         Modules.mainCharacter = hero;
         var runner = figure.AddComponent<DemoRunner>();
         runner.stream = world.stream;
         runner.hero = hero;
-        runner.clips = clips;
-        runner.body = figure.transform.Find("Body");
-        var ray = new GameObject(rt, "PointRaycast", figure.transform);
-        ray.transform.localPosition = new Vector3(0, 1.2f, 0);
+        runner.clips = look.aniHero;
+        runner.runClip = look.clips.aniRunNormal.name;
+        runner.jumpClip = look.clips.aniJumpNormal[0].name;
+        runner.rollClip = look.clips.aniDownNormal[0].name;
         var shadow = figure.AddComponent<ShadowFixed>();
-        shadow.pointRaycast = ray;
-        shadow.shadowRenderer = figure.transform.Find("Body/Torso")?.gameObject.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>();
-        clips.Play("IdleStart");
+        shadow.pointRaycast = look.pointCheckRay;
+        shadow.shadowRenderer = figure.GetComponentInChildren<Zelvora.Engine.Rendering.MeshRenderer>();
+        if (shadow.shadowRenderer != null) shadow.shadowRenderer.blobShadowSize = 1.1f;
+        runner.Play(look.clips.aniIdleMenu.name, true);
 
-        var police = GameObject.Instantiate(StandIns.Police(rt, contain.transform), contain.transform);
-        police.SetActive(true);
-        police.transform.position = new Vector3(3f, 0f, -6f);
-        var chaser = police.GetComponent<EnemyController>()!;
+        var police = characters.CreateChaser(contain.transform);
+        var chaser = Chaser(police);
+        police.transform.position = new Vector3(2.5f, 0f, -4f);
 
         var director = world.camera.AddComponent<DemoDirector>();
         director.world = world;
@@ -77,7 +78,25 @@ public static class DemoScene
         return new Parts(world, runner, chaser, pool, others);
     }
 
-    static Engine.Mathematics.Color ToColor(this Vector3 v) => new(v.X, v.Y, v.Z);
+    /// <summary>The chaser's behaviour on a copy of his model, with the model's clips and places.</summary>
+    public static EnemyController Chaser(GameObject police)
+    {
+        var model = police.GetComponent<ChaserModel>()!;
+        var chaser = police.AddComponent<EnemyController>();
+        chaser.aniEnemy = model.aniEnemy;
+        chaser.aniRun = model.clips.aniRun.name;
+        chaser.aniJump = model.clips.aniJump.name;
+        chaser.aniFall = model.clips.aniFall.name;
+        chaser.aniStan = model.clips.aniStan.name;
+        chaser.aniAttack = model.clips.aniAttack.name;
+        chaser.aniIdleStart = model.clips.aniIdleStart.name;
+        chaser.numEditSpeed = model.numEditSpeed;
+        chaser.pointX = model.pointX;
+        chaser.pointZNear = model.pointZNear;
+        chaser.pointZFar = model.pointZFar;
+        chaser.CallAniNew(chaser.aniIdleStart, StatusHero.idle);
+        return chaser;
+    }
 }
 
 /// <summary>Runs the demo: the track from the start, the menu view for a moment, then the run.</summary>
@@ -106,7 +125,7 @@ public sealed class DemoDirector : Behaviour
     {
         Modules.statusGame = StatusGame.play;
         chaser?.ReStart(false);
-        runner?.clips?.Play("Run");
+        runner?.Play(runner.runClip, true);
         // the chaser stays close for a while, then drops back and comes again
         InvokeRepeating(nameof(ToggleChaser), 6f, 6f);
     }

@@ -18,8 +18,8 @@ public static class TrackWorld
     public static readonly Vector3 MenuPoint = new(2.4f, 2.8f, -6f);
     public static readonly Vector3 MenuAngle = new(8f, -12f, 0f);
     /// <summary>The run view: the camera's place for a character standing at the origin.</summary>
-    public static readonly Vector3 RunPoint = new(0f, 6.2f, -8.8f);
-    public static readonly Vector3 RunAngle = new(17f, 0f, 0f);
+    public static readonly Vector3 RunPoint = new(0f, 7.2f, -10.5f);
+    public static readonly Vector3 RunAngle = new(20f, 0f, 0f);
     /// <summary>Length of the move from the menu view into the run view.</summary>
     public const float PlayMoveSeconds = 1.0f;
 
