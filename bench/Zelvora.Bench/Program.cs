@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, Action> s_benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineFrameBench.Run,
+        ["world"] = WorldBench.Run,
     };
 
     public static int Main(string[] args)

@@ -52,6 +52,8 @@ public sealed class CreatePoolTerrains : Behaviour
             var info = listTypeTerrain[k].GetComponent<TerrainInformation>();
             if (info == null || info.codeTerrain != code) continue;
             var copy = GameObject.Instantiate(listTypeTerrain[k], transform);
+            // woken once here, while the loading screen shows, rather than at its first layout in a run
+            copy.SetActive(true);
             made = copy.GetComponent<TerrainInformation>()!;
             made.GetStart();
             copy.SetActive(false);
