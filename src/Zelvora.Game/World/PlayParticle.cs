@@ -18,7 +18,17 @@ public class PlayParticle : Behaviour
         return e != null && e.isPlaying;
     }
 
-    public virtual void Play(bool isCoins = false)
+    /// <summary>For plain message sends, which name no arguments.</summary>
+    public void Play() => Play(false);
+
+    /// <summary>Stops emitting on every child; live particles finish.</summary>
+    public void Stop()
+    {
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.GetComponent<ParticleEmitter>()?.Stop();
+    }
+
+    public virtual void Play(bool isCoins)
     {
         Core.Modules.PlayAudioClipFree(audioPlay, isCoins);
         var t = transform;

@@ -133,7 +133,7 @@ public class TerrainStreamTests
     }
 
     [Fact]
-    public void The_bonus_preview_runs_backward_then_turns_forward_just_beyond_what_it_laid_first()
+    public void The_bonus_preview_runs_backward_then_turns_forward_at_the_position_after_the_last_it_still_shows()
     {
         string[] normal = ["A0", "A1", "A2", "A3", "A4", "A5"];
         string[] bonus = ["B0", "B1", "B2", "B3", "B4", "B5", "B6", "B7"];

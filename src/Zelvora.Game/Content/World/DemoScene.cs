@@ -18,6 +18,8 @@ public static class DemoScene
     public const string Name = "Demo";
     /// <summary>Seconds in the menu view before the run starts.</summary>
     public const float MenuSeconds = 0.8f;
+    /// <summary>Seconds of play on one track scene before the next.</summary>
+    public const float SceneSeconds = 40f;
 
     public sealed record Parts(TrackWorld.Parts world, DemoRunner runner, EnemyController chaser, CreatePoolTerrains pool, HighItemsController others);
 
@@ -68,7 +70,7 @@ public static class DemoScene
         runner.Play(look.clips.aniIdleMenu.name, true);
 
         var police = characters.CreateChaser(contain.transform);
-        var chaser = Chaser(police);
+        var chaser = ChaserSetup.Apply(police);
         police.transform.position = new Vector3(2.5f, 0f, -4f);
 
         var director = world.camera.AddComponent<DemoDirector>();
@@ -78,25 +80,7 @@ public static class DemoScene
         return new Parts(world, runner, chaser, pool, others);
     }
 
-    /// <summary>The chaser's behaviour on a copy of his model, with the model's clips and places.</summary>
-    public static EnemyController Chaser(GameObject police)
-    {
-        var model = police.GetComponent<ChaserModel>()!;
-        var chaser = police.AddComponent<EnemyController>();
-        chaser.aniEnemy = model.aniEnemy;
-        chaser.aniRun = model.clips.aniRun.name;
-        chaser.aniJump = model.clips.aniJump.name;
-        chaser.aniFall = model.clips.aniFall.name;
-        chaser.aniStan = model.clips.aniStan.name;
-        chaser.aniAttack = model.clips.aniAttack.name;
-        chaser.aniIdleStart = model.clips.aniIdleStart.name;
-        chaser.numEditSpeed = model.numEditSpeed;
-        chaser.pointX = model.pointX;
-        chaser.pointZNear = model.pointZNear;
-        chaser.pointZFar = model.pointZFar;
-        chaser.CallAniNew(chaser.aniIdleStart, StatusHero.idle);
-        return chaser;
-    }
+
 }
 
 /// <summary>Runs the demo: the track from the start, the menu view for a moment, then the run.</summary>
@@ -128,7 +112,11 @@ public sealed class DemoDirector : Behaviour
         runner?.Play(runner.runClip, true);
         // the chaser stays close for a while, then drops back and comes again
         InvokeRepeating(nameof(ToggleChaser), 6f, 6f);
+        // now and then another scene, as after a balloon flight, so all of the track comes by
+        InvokeRepeating(nameof(NextScene), DemoScene.SceneSeconds, DemoScene.SceneSeconds);
     }
 
     void ToggleChaser() => Modules.distanceEnemy = Modules.distanceEnemy == 1 ? 2 : 1;
+
+    void NextScene() => world!.stream.SetNewScene(-1);
 }
