@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, Action> s_benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineFrameBench.Run,
+        ["ui"] = UiFrameBench.Run,
         ["world"] = WorldBench.Run,
     };
 

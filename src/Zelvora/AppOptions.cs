@@ -6,6 +6,8 @@ namespace Zelvora;
 public sealed class AppOptions
 {
     public string? ScreenshotPath { get; private set; }
+    /// <summary>A file of steps that drive the game with synthetic input (tests and demonstrations).</summary>
+    public string? ScriptPath { get; private set; }
     public float? QuitAfterSeconds { get; private set; }
     public int? Seed { get; private set; }
     public int Width { get; private set; } = 540;
@@ -23,6 +25,7 @@ public sealed class AppOptions
         Usage: zelvora [options]
 
           --screenshot FILE     write a PNG of the window just before quitting
+          --script FILE         play the steps in FILE with synthetic input (taps, keys, screenshots)
           --quit-after SECONDS  quit after this many seconds
           --seed N              seed of the game's randomness (a fixed seed repeats a session)
           --width PIXELS        window width (default 540)
@@ -68,6 +71,13 @@ public sealed class AppOptions
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file name"; return null; }
                         o.ScreenshotPath = v;
+                        break;
+                    }
+                case "--script":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--script needs a file name"; return null; }
+                        o.ScriptPath = v;
                         break;
                     }
                 case "--quit-after":

@@ -34,10 +34,9 @@ public static class Program
         ApplySettings(settings);
 
         var runtime = CreateRuntime(options);
-        GameScenes.Register(runtime);
-        DemoScene.Register(runtime);
-        runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
-
+        runtime.Platform.Browser = new SystemBrowser();
+        Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
+        var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
         var host = new RaylibHost(runtime, new HostOptions
         {
             Width = options.Width,
@@ -45,7 +44,11 @@ public static class Program
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotOnQuit = options.ScreenshotPath,
+            // a scripted session runs whether or not the window has the focus
+            PauseWhenUnfocused = script == null,
         });
+        script?.Attach(host);
+        Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         host.WindowOpened += h =>
         {
             var text = new SystemFontText();
@@ -55,8 +58,12 @@ public static class Program
             h.WorldLayers.Add(new WorldLayer());
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
+        // (registered before the first scene, whose build takes a moment)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
+        GameScenes.Register(runtime);
+        DemoScene.Register(runtime);
+        runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         try
         {
             host.Run();
@@ -66,7 +73,7 @@ public static class Program
             Console.Error.WriteLine("zelvora: " + e.Message);
             return 1;
         }
-        return 0;
+        return script?.ExitCode ?? 0;
     }
 
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>

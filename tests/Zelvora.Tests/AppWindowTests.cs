@@ -84,9 +84,9 @@ public class AppWindowTests
         {
             Assert.Equal((540, 960), (img.Width, img.Height));
             Assert.True(DistinctColours(img) > 100, "the picture is nearly blank");
-            // the coin counter's icon in the top left corner
-            var coin = At(img, 38, 45);
-            Assert.True(coin.R > 200 && coin.G > 140 && coin.B < 90, $"coin icon {coin}");
+            // the orange "Tap to play" pill, left of its text
+            var pill = At(img, 270, 592);
+            Assert.True(pill.R > 200 && pill.G is > 90 and < 190 && pill.B < 90, $"tap-to-play pill {pill}");
         }
         finally { RL.UnloadImage(img); }
         Directory.Delete(profile, recursive: true);

@@ -92,6 +92,12 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
         var recs = atlas.Recs;
         var offX = atlas.OffsetX;
         var offY = atlas.OffsetY;
+        var ramp = label.colorRamp;
+        if (ramp != null && ramp.rampActive)
+        {
+            DrawRamped(state, ramp, baseColor.a, x, y, texture, s, recs, offX, offY);
+            return;
+        }
         for (int i = 0; i < state.count; i++)
         {
             int g = state.glyphSlot[i];
@@ -104,6 +110,54 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
                 MathF.Round(y + state.glyphY[i]) + offY[g] * s,
                 src.Width * s, src.Height * s);
             Rl.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
+        }
+    }
+
+    // strips per glyph for a vertical ramp: enough that the steps do not show at banner sizes
+    const int RampStrips = 8;
+
+    /// <summary>Glyphs coloured along a ramp over the extent they cover; a vertical ramp colours each glyph in strips.</summary>
+    void DrawRamped(LabelState state, IColorRamp ramp, float alpha, float x, float y, Texture2D texture, float s,
+        Rectangle[] recs, int[] offX, int[] offY)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        bool horizontal = ramp.rampHorizontal;
+        for (int i = 0; i < state.count; i++)
+        {
+            int g = state.glyphSlot[i];
+            var src = recs[g];
+            if (src.Width <= 0) continue;
+            float a = horizontal ? MathF.Round(x + state.glyphX[i]) + offX[g] * s : MathF.Round(y + state.glyphY[i]) + offY[g] * s;
+            float b = a + (horizontal ? src.Width : src.Height) * s;
+            if (a < min) min = a;
+            if (b > max) max = b;
+        }
+        float span = max - min;
+        if (span <= 0f) return;
+        for (int i = 0; i < state.count; i++)
+        {
+            int g = state.glyphSlot[i];
+            var src = recs[g];
+            if (src.Width <= 0) continue;
+            var dst = new Rectangle(
+                MathF.Round(x + state.glyphX[i]) + offX[g] * s,
+                MathF.Round(y + state.glyphY[i]) + offY[g] * s,
+                src.Width * s, src.Height * s);
+            if (horizontal)
+            {
+                float t = (dst.X + dst.Width / 2f - min) / span;
+                Rl.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, ToRaylib(ramp.RampColor(t), alpha));
+                continue;
+            }
+            for (int k = 0; k < RampStrips; k++)
+            {
+                float f0 = k / (float)RampStrips, f1 = (k + 1) / (float)RampStrips;
+                var part = new Rectangle(src.X, src.Y + src.Height * f0, src.Width, src.Height * (f1 - f0));
+                var at = new Rectangle(dst.X, dst.Y + dst.Height * f0, dst.Width, dst.Height * (f1 - f0));
+                // screen y runs down, the ramp runs up
+                float t = 1f - (at.Y + at.Height / 2f - min) / span;
+                Rl.DrawTexturePro(texture, part, at, Vector2.Zero, 0f, ToRaylib(ramp.RampColor(t), alpha));
+            }
         }
     }
 

@@ -56,5 +56,8 @@ public sealed class UiLabel : Graphic
 
     public float lineSpacing = 1f;
 
+    /// <summary>Colours the glyphs along a ramp instead of <see cref="Graphic.color"/> (its alpha still applies).</summary>
+    public IColorRamp? colorRamp;
+
     public UiLabel() { raycastTarget = false; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zelvora.Engine.Animation;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
@@ -39,6 +40,16 @@ public static class EngineSeams
     /// <summary>Gives <paramref name="target"/> the trigger when it exists; false when nothing took it.</summary>
     public static bool Trigger(GameObject? target, string trigger) => target != null && SetTrigger(target, trigger);
 
+    /// <summary>Clears a trigger that was set and not used yet.</summary>
+    public static void ResetTrigger(GameObject? target, string trigger) => target?.GetComponent<Animator>()?.ResetTrigger(trigger);
+
+    /// <summary>Jumps the object's animator to a state; false when it has no animator or no such state.</summary>
+    public static bool PlayState(GameObject? target, string state)
+    {
+        var animator = target?.GetComponent<Animator>();
+        return animator != null && animator.Play(state);
+    }
+
     /// <summary>
     /// Closes a dialog through its "TriClose" animation, whose end hides it; without an animator the dialog is
     /// hidden at once.
@@ -50,7 +61,13 @@ public static class EngineSeams
     }
 
     static IReadOnlyList<Collider> DefaultOverlapSphere(Vector3 centre, float radius) => Physics.OverlapSphere(centre, radius);
-    static bool DefaultSetTrigger(GameObject target, string trigger) => false;
+    static bool DefaultSetTrigger(GameObject target, string trigger)
+    {
+        var animator = target.GetComponent<Animator>();
+        if (animator == null || !animator.enabled || animator.controller == null) return false;
+        animator.SetTrigger(trigger);
+        return true;
+    }
     static void DefaultPlayParticle(GameObject effect) => effect.SendMessage("Play");
     static void DefaultStopParticle(GameObject effect) => effect.SendMessage("Stop");
 

@@ -33,6 +33,10 @@ public class MessageSaveMe : Behaviour
     /// <summary>Fills the dialog and starts the countdown.</summary>
     public void StartShowMessage()
     {
+        ShareVideoLook.Apply(butShareVideo);
+        Localize.Set(textSaveMe, AllLanguages.playSaveMe, Localize.FontA);
+        Localize.Set(textButUpVideo, AllLanguages.menuUpVideo, Localize.FontA);
+        Localize.SetFont(totalTextKey, Localize.FontA);
         if (totalTextKey != null) totalTextKey.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
         if (textKey != null) textKey.text = MathF.Pow(2f, Modules.timeSaveMe).ToString(CultureInfo.InvariantCulture);
         if (iconCooldown != null) iconCooldown.fillAmount = 1f;

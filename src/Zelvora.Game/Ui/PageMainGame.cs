@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Zelvora.Engine.Input;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
+using Zelvora.Game.Meta;
 using Zelvora.Game.Runner;
 using Zelvora.Game.World;
 using GameTime = Zelvora.Engine.Time.Time;
@@ -25,10 +28,17 @@ public partial class PageMainGame : Behaviour
     public GameObject? containUIMenu, containUIPlay;
     // menu totals
     public UiLabel? textTotalSkis, textTotalKeys;
+    // totals that change with a "+N" effect, and the anchors of those effects
+    public UiLabel? textSkis, textKey;
+    public GameObject? parentSkis, parentKey;
     // in-run labels
     public UiLabel? textCoinPlay, textScorePlay, textXPointPlay, textHighScore;
     // buy-keys labels
     public UiLabel? textNeedKeys, textTotalKeySave;
+    // labels localized by ChangeAllLanguage
+    public UiLabel? textTapToPlay, textButMission, textButChallenge, textButTopRun, textButHero, textButShop, textButOnline,
+        textButApply, textButCancel, textButUpVideo, textFindOpponents, textTitleBonusFirst, textContentBonusFirst,
+        textButtonBonusFirst, textNoteGetFree;
     // containers
     public GameObject? containMesItems, containButtonBuy, containEffectAddPoint;
     // templates
@@ -53,6 +63,15 @@ public partial class PageMainGame : Behaviour
     /// <summary>Camera rig, placed at the ground height of the resume point.</summary>
     public GameObject? parentCam;
     public GameObject? buttonPause;
+    /// <summary>Best score shown in the menu.</summary>
+    public UiLabel? textBestMenu;
+    /// <summary>The in-run touch surface; the gesture recognizer listens to it.</summary>
+    public PointerEvents? touchSurface;
+    // video capture: share button, record icon and its two colours
+    public GameObject? butShareVideo;
+    public UiImage? imgRecordIcon;
+    public Color colorRecordStop = new(1f, 1f, 1f, 1f);
+    public Color colorRecordStart = new(1f, 0.25f, 0.25f, 1f);
 
     /// <summary>
     /// Length of the page's play transition when no animator plays it; the transition's end starts the run.
@@ -64,6 +83,7 @@ public partial class PageMainGame : Behaviour
     /// <summary>The police car instance.</summary>
     public GameObject? carPolice;
 
+    int oldValueSkis, oldValueKeys;
     bool mesAniStart;
     float timeAniStart = 1.0f;
     float runTimeAniStart;
@@ -75,8 +95,47 @@ public partial class PageMainGame : Behaviour
     /// <summary>The run-in is in progress.</summary>
     public bool IsRunningIn => mesAniStart;
 
+    static PageMainGame? s_main;
+
+    /// <summary>The main page of the loaded scene.</summary>
+    public static PageMainGame? Main
+    {
+        get
+        {
+            if (s_main != null && s_main.alive) return s_main;
+            s_main = EngineSeams.FindMainCamera()?.GetComponent<PageMainGame>();
+            return s_main;
+        }
+    }
+
+    // The gesture recognizer lives in another part of this class and fills these in.
+    partial void ListenToTouchSurface(PointerEvents surface);
+    partial void CopySwipeBases();
+    partial void SetSwipeThresholds(int offset);
+    partial void ReleaseTouch();
+
+    /// <summary>Shifts both swipe thresholds by <paramref name="offset"/> reference pixels from their bases.</summary>
+    public void ApplySwipeSensitivity(int offset)
+    {
+        swipeSensitivityOffset = offset;
+        SetSwipeThresholds(offset);
+    }
+
+    /// <summary>The offset the thresholds were last given.</summary>
+    public int swipeSensitivityOffset { get; private set; }
+
+    protected override void OnDestroy()
+    {
+        if (s_main == this) s_main = null;
+    }
+
     protected override void Awake()
     {
+        s_main = this;
+        Localize.EnsureFonts();
+        if (touchSurface != null) ListenToTouchSurface(touchSurface);
+        CopySwipeBases();
+        Modules.UpdateValueSensitivity();
         Modules.containMainGame = containMainGame;
         Modules.containHeroConstruct = containHeroConstruct;
         Modules.containAchievement = containAchievement;
@@ -117,23 +176,51 @@ public partial class PageMainGame : Behaviour
         Modules.itemMagnet = itemMagnet;
         Modules.itemRocket = itemRocket;
         Modules.itemCable = itemCable;
+        // the lookup above reads the published camera, which may not carry this page yet
+        ApplySwipeSensitivity(Modules.SensitivityOffset(Modules.valueSensitivity));
         ChangeAllLanguage();
     }
 
     protected override void Start()
     {
+        InvokeRepeating(nameof(EffectAddSkisKeys), 2.0f, 2.0f);
         ResetGame();
     }
 
     /// <summary>Localizes the page's labels.</summary>
     public void ChangeAllLanguage()
     {
+        Localize.Set(textTapToPlay, AllLanguages.menuTapToPlay, Localize.FontA);
+        Localize.Set(textButMission, AllLanguages.menuMissions, Localize.FontA);
+        Localize.Set(textButChallenge, AllLanguages.menuChallenge, Localize.FontA);
+        Localize.Set(textButUpVideo, AllLanguages.menuUpVideo, Localize.FontA);
+        Localize.Set(textButTopRun, AllLanguages.menuTopRun, Localize.FontA);
+        Localize.Set(textButHero, AllLanguages.menuHero, Localize.FontA);
+        Localize.Set(textButShop, AllLanguages.menuShop, Localize.FontA);
+        Localize.Set(textButOnline, AllLanguages.menuOnline, Localize.FontA);
+        Localize.Set(textButApply, AllLanguages.menuApply, Localize.FontA);
+        Localize.Set(textButCancel, AllLanguages.menuCancel, Localize.FontA);
+        Localize.Set(textFindOpponents, AllLanguages.menuFindOpponents, Localize.FontA);
+        Localize.Set(textTitleBonusFirst, AllLanguages.playBonusTitle, Localize.FontA);
+        Localize.Set(textContentBonusFirst, AllLanguages.playBonusContent, Localize.FontB);
+        Localize.Set(textButtonBonusFirst, AllLanguages.playBonusButton, Localize.FontA);
+        Localize.Set(textNoteGetFree, AllLanguages.menuGetFree, Localize.FontB);
+        Localize.SetFont(textNeedKeys, Localize.FontA);
+        Localize.SetFont(GuideText(), Localize.FontA);
+        LocalizedLabel.RefreshAll(gameObject.runtime);
+        LanguageChanged?.Invoke();
     }
+
+    /// <summary>Raised after the page has re-localized its labels (the placeholder pages and the in-run display follow it).</summary>
+    public event Action? LanguageChanged;
+
+    UiLabel? GuideText() => panelGameGuide?.transform.Find("TextGuide")?.gameObject.GetComponent<UiLabel>();
 
     /// <summary>Resets the page, the run state and the world for the menu.</summary>
     public void ResetGame()
     {
         if (parSpeedFly != null) EngineSeams.StopParticle(parSpeedFly);
+        ShareVideoLook.Apply(butShareVideo);
         ButtonStopRecord();
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(true);
@@ -141,14 +228,17 @@ public partial class PageMainGame : Behaviour
         if (textCoinPlay != null) textCoinPlay.text = "0";
         Modules.PlayAudioClipLoop(Modules.audioBackgrond, gameObject);
         EngineSeams.Trigger(gameObject, "TriReset");
+        var animator = GetComponent<Zelvora.Engine.Animation.Animator>();
+        if (animator != null) animator.enabled = true;
         containMainGame?.SetActive(true);
         containHeroConstruct?.SetActive(false);
         containAchievement?.SetActive(false);
         containShopItem?.SetActive(false);
         containHighScore?.SetActive(false);
         containOpenBox?.SetActive(false);
-        if (textTotalSkis != null) textTotalSkis.text = Modules.totalSkis.ToString(CultureInfo.InvariantCulture);
-        if (textTotalKeys != null) textTotalKeys.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
+        textTotalSkis?.SetNumber(Math.Max(0, Modules.totalSkis));
+        textTotalKeys?.SetNumber(Math.Max(0, Modules.totalKey));
+        textBestMenu?.SetNumber((long)MathF.Max(0f, MathF.Round(Modules.totalScore)));
         Modules.ResetGame();
         GetComponent<TerrainController>()?.ResetTerrain();
         CreateCharacters();
@@ -174,6 +264,12 @@ public partial class PageMainGame : Behaviour
             Modules.mainCharacter = hero;
             copy.transform.position = new Vector3(0f, ground + 0.3f, 0f);
             hero.CallAniMenu(hero.aniActionMenu, 1.0f, true);
+            var board = FindBoardTemplate(Modules.codeSkisUse);
+            if (board != null) hero.mySkis = board;
+            // the menu pose stands on the board
+            var body = copy.GetComponent<Content.Characters.CharacterModel>();
+            if (hero.mySkis != null && body != null)
+                Content.Characters.ItemAttachment.SetModelUseItem(copy.transform, body.codeBody, hero.mySkis, "Skis", true);
         }
 
         CancelInvoke(nameof(HideCarPolice));
@@ -218,9 +314,18 @@ public partial class PageMainGame : Behaviour
     {
         if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay);
         Modules.PlayAudioClipFree(Modules.audioPoStart);
+        // a reset in the same frame (an automatic start) must not undo the play transition
+        EngineSeams.ResetTrigger(gameObject, "TriReset");
         if (!EngineSeams.Trigger(gameObject, "TriPlay")) Invoke(nameof(StartMainGame), timePlayTransition);
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);
+    }
+
+    /// <summary>The menu's open background: starts a run from the bare menu.</summary>
+    public void TapToPlayClick()
+    {
+        if (Modules.statusGame != StatusGame.menu || containUIMenu == null || !containUIMenu.activeSelf) return;
+        ClickPlayGame(true);
     }
 
     /// <summary>End of the play transition: the run-in begins.</summary>
@@ -234,6 +339,7 @@ public partial class PageMainGame : Behaviour
     {
         Modules.PlayAudioClipFree(Modules.audioSurprise);
         var hero = Modules.mainCharacter;
+        if (hero != null) Content.Characters.ItemAttachment.RemoveModelUseItem(hero.transform, "Skis");
         timeAniStart = 0f;
         if (hero != null)
         {
@@ -258,7 +364,14 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
-        if (GameTime.timeScale == 0f) return;
+        bool back = gameObject.runtime.Input.GetKeyDown(Key.Escape);
+        if (GameTime.timeScale == 0f)
+        {
+            ReleaseTouch();
+            if (back) BackKeyToDialog();
+            return;
+        }
+        if (back) BackKey();
         if (!mesAniStart) return;
         if (runTimeAniStart >= timeAniStart)
         {
@@ -281,6 +394,12 @@ public partial class PageMainGame : Behaviour
         if (hero != null) hero.transform.position = pointHeroTarget;
         Modules.statusGame = StatusGame.play;
         containUIPlay?.SetActive(true);
+        var pause = buttonPause?.GetComponent<ButtonStatus>();
+        if (pause != null)
+        {
+            if (Modules.startViewOnline) pause.Disable();
+            else pause.Enable();
+        }
         CreateButtonItemBuys();
         SetupCharacterPlay();
         Invoke(nameof(CheckAvatarEnemy), 1.0f);
@@ -295,6 +414,8 @@ public partial class PageMainGame : Behaviour
             else
             {
                 panelGameGuide?.SetActive(true);
+                var guide = GuideText();
+                if (guide != null) Localize.Set(guide, AllLanguages.playSwipeLeft, Localize.FontA);
                 Modules.distanceEnemy = 2;
             }
         }
@@ -318,7 +439,66 @@ public partial class PageMainGame : Behaviour
     /// <summary>Builds the start-of-run item buttons (head start, score booster).</summary>
     void CreateButtonItemBuys()
     {
+        float boosterY = 0f;
+        if (Modules.totalHeadStart >= 1)
+        {
+            CallButtonItemBuy(0f, 0f, Modules.iconHeadStart, Modules.totalHeadStart, "headStart");
+            boosterY = 120f;
+        }
+        if (Modules.totalScoreBooster >= 1)
+            CallButtonItemBuy(0f, boosterY, Modules.iconScoreBooster, Modules.totalScoreBooster, "scoreBooster");
     }
+
+    /// <summary>Adds one start-of-run item button under the item buttons' container.</summary>
+    public GameObject? CallButtonItemBuy(float pointX, float pointY, Texture? icon, int totalTime, string codeItem)
+    {
+        if (panelShowBuyItems == null || containButtonBuy == null) return null;
+        var copy = GameObject.Instantiate(panelShowBuyItems, containButtonBuy.transform);
+        copy.transform.localPosition = new Vector3(pointX, pointY, 0f);
+        copy.transform.localEulerAngles = Vector3.Zero;
+        copy.name = codeItem;
+        var item = copy.GetComponent<ItemButtonCode>() ?? copy.AddComponent<ItemButtonCode>();
+        item.codeItem = codeItem;
+        copy.SetActive(true);
+        var image = copy.transform.Find("Icon")?.gameObject.GetComponent<UiImage>();
+        if (image != null) image.sprite = icon;
+        copy.transform.Find("Number")?.gameObject.GetComponent<UiLabel>()?.SetNumber(Math.Max(0, totalTime));
+        EngineSeams.Trigger(copy, "TriOpen");
+        return copy;
+    }
+
+    /// <summary>Rebuilds the item buttons after head starts or boosters were granted during the run.</summary>
+    public void ReCreateButtonItemBuys()
+    {
+        if (containButtonBuy != null)
+        {
+            var t = containButtonBuy.transform;
+            for (int i = t.childCount - 1; i >= 0; i--) GameObject.Destroy(t.GetChild(i).gameObject);
+        }
+        CreateButtonItemBuys();
+    }
+
+    /// <summary>Every 2 s in the menu: a "+N" next to a total that has changed, then the new total.</summary>
+    void EffectAddSkisKeys()
+    {
+        if (Modules.statusGame != StatusGame.menu) return;
+        if (Modules.totalSkis != oldValueSkis)
+        {
+            Modules.ShowPanelEffectAddPoint(Modules.totalSkis - oldValueSkis, Vector3.Zero, parentSkis, 0.3f);
+            Invoke(nameof(ShowTotalSkis), 0.3f);
+            oldValueSkis = Modules.totalSkis;
+        }
+        if (Modules.totalKey != oldValueKeys)
+        {
+            Modules.ShowPanelEffectAddPoint(Modules.totalKey - oldValueKeys, Vector3.Zero, parentKey, 0.3f);
+            Invoke(nameof(ShowTotalKeys), 0.3f);
+            oldValueKeys = Modules.totalKey;
+        }
+    }
+
+    void ShowTotalSkis() => textSkis?.SetNumber(Math.Max(0, Modules.totalSkis));
+
+    void ShowTotalKeys() => textKey?.SetNumber(Math.Max(0, Modules.totalKey));
 
     /// <summary>Starts the rival display of the run.</summary>
     public void CheckAvatarEnemy()
@@ -358,9 +538,140 @@ public partial class PageMainGame : Behaviour
     public void ButtonRateClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        if (rateBox == null) return;
-        rateBox.SetActive(true);
-        EngineSeams.Trigger(rateBox, "TriOpen");
+        OpenDialog(rateBox);
+    }
+
+    // ---- menu buttons ----
+
+    public void ButtonRankingClick() => OpenPage(containAchievement);
+
+    public void ButtonHeroClick() => OpenPage(containHeroConstruct);
+
+    public void ButtonShopClick() => OpenPage(containShopItem);
+
+    public void ButtonOnlineClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        OpenDialog(findOpponentsBox);
+    }
+
+    public void ButtonSettingClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        if (mesSetting == null) return;
+        mesSetting.SetActive(true);
+        mesSetting.GetComponent<MessageSetting>()?.StartShowMessage();
+        EngineSeams.Trigger(mesSetting, "TriOpen");
+    }
+
+    public void ButtonSkisMenuClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        OpenDialog(getSkisBox);
+    }
+
+    public void ButtonKeyMenuClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        OpenDialog(getKeysBox);
+    }
+
+    public void ButtonMissionsClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        OpenDialog(missionsBox);
+    }
+
+    public void ButtonChallengeClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        OpenDialog(challengeBox);
+    }
+
+    public void ButtonShareFacebook()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        OpenDialog(shareFBBox);
+    }
+
+    public void ButtonInviteFacebook()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        if (Modules.coinMaxInvite > 0) OpenDialog(inviteFBBox);
+    }
+
+    /// <summary>Opens the pause dialog, which stops the game clock; never during an online match.</summary>
+    public void ButtonPauseGameClick()
+    {
+        if (Modules.startViewOnline) return;
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        if (mesPauseGame == null) return;
+        mesPauseGame.SetActive(true);
+        EngineSeams.Trigger(mesPauseGame, "TriOpen");
+        mesPauseGame.GetComponent<MessagePauseGame>()?.ShowMessageBox();
+    }
+
+    /// <summary>Shows a page in place of the main page and returns its "MainCamera" child.</summary>
+    GameObject? OpenPage(GameObject? page)
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        if (page == null) return null;
+        containMainGame?.SetActive(false);
+        page.SetActive(true);
+        var camera = page.transform.Find("MainCamera")?.gameObject;
+        camera?.SendMessage("CallStart");
+        return camera;
+    }
+
+    static void OpenDialog(GameObject? dialog)
+    {
+        if (dialog == null) return;
+        dialog.SetActive(true);
+        dialog.SendMessage("StartShowMessage");
+        EngineSeams.Trigger(dialog, "TriOpen");
+    }
+
+    // ---- back key ----
+
+    /// <summary>
+    /// The back key: closes the topmost dialog that takes it; with no dialog open it pauses a run and opens the
+    /// settings in the menu.
+    /// </summary>
+    void BackKey()
+    {
+        if (BackKeyToDialog()) return;
+        if (!CheckNoMessageShow()) return;
+        switch (Modules.statusGame)
+        {
+            case StatusGame.play:
+                ButtonPauseGameClick();
+                break;
+            case StatusGame.menu:
+                if (containMainGame == null || containMainGame.activeSelf) ButtonSettingClick();
+                break;
+        }
+    }
+
+    /// <summary>Closes the language, settings or pause dialog, topmost first; false when none of them is shown.</summary>
+    bool BackKeyToDialog()
+    {
+        if (Shown(listLanguageBox))
+        {
+            listLanguageBox!.GetComponent<MessageListLanguage>()?.CloseListLanguage();
+            return true;
+        }
+        if (Shown(mesSetting))
+        {
+            mesSetting!.GetComponent<MessageSetting>()?.ButtonCloseMessage();
+            return true;
+        }
+        if (Shown(mesPauseGame))
+        {
+            var pause = mesPauseGame!.GetComponent<MessagePauseGame>();
+            if (pause != null && !pause.counting) pause.ButtonCloseClick();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>True when no dialog of the page is shown.</summary>
@@ -382,15 +693,41 @@ public partial class PageMainGame : Behaviour
     /// <summary>Shows the keys a revival needs in the buy-keys dialog.</summary>
     public void UpdateNeedKeys(int total)
     {
+        if (textNeedKeys == null) return;
+        Localize.SetFont(textNeedKeys, Localize.FontA);
+        textNeedKeys.text = Localize.Text(AllLanguages.playKeyNeed) + " " + total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- video capture (no capture service on the desktop: every request is refused) ----
+
+    public void ButtonRecord()
+    {
     }
 
     /// <summary>Stops the video capture.</summary>
     public void ButtonStopRecord()
     {
+        if (imgRecordIcon != null) imgRecordIcon.color = colorRecordStop;
         statusRecord = 0;
     }
 
+    public void ButtonUploadVideo(GameObject? button)
+    {
+        button?.GetComponent<ButtonStatus>()?.Disable();
+    }
+
     static bool Shown(GameObject? go) => go != null && go.activeSelf;
+
+    static GameObject? FindBoardTemplate(string code)
+    {
+        var list = Modules.listSkisUse;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var board = list[i].GetComponent<Content.Characters.BoardModel>();
+            if (board != null && board.idSkis == code) return list[i];
+        }
+        return null;
+    }
 
     static GameObject? FindHeroTemplate(string code)
     {

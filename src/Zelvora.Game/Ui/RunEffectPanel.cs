@@ -5,8 +5,9 @@ using Zelvora.Engine.Ui;
 namespace Zelvora.Game.Ui;
 
 /// <summary>
-/// A full-screen effect panel: opening fades it out and removes it after <see cref="timeRun"/> seconds,
-/// closing fades it in. Stand-in for the animated panel until the animator exists.
+/// A self-closing effect panel: opening plays its "TriOpen" and removes it after <see cref="timeRun"/> seconds;
+/// <see cref="CallClose"/> plays "TriClose". Without an animator of its own the panel fades its image: out on
+/// opening, in on closing.
 /// </summary>
 public class RunEffectPanel : Behaviour
 {
@@ -42,6 +43,11 @@ public class RunEffectPanel : Behaviour
     void SetTrigger(string trigger)
     {
         lastTrigger = trigger;
+        if (Zelvora.Game.Core.EngineSeams.Trigger(gameObject, trigger))
+        {
+            _direction = 0;
+            return;
+        }
         _direction = trigger == "TriOpen" ? -1 : 1;
         _fade = 0f;
         Apply(_direction < 0 ? 1f : 0f);

@@ -306,4 +306,49 @@ public sealed class SystemFontTextTests : IDisposable
         for (int i = 0; i < labels.Count; i++)
             Assert.NotNull(pixels.Ink(60, 6 + rowHeight * (i + 1), 690, rowHeight, background: new Color(24, 28, 40, 255)));
     }
+
+    sealed class Ramp : IColorRamp
+    {
+        public bool rampActive => true;
+        public bool rampHorizontal { get; init; }
+        // red at the bottom (or left) to blue at the top (or right)
+        public EngineColor RampColor(float t) => new(1f - t, 0f, t, 1f);
+    }
+
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_colour_ramp_runs_from_its_start_at_the_foot_or_left_to_its_end_at_the_top_or_right(bool horizontal)
+    {
+        Assert.True(_window.Open);
+        var label = Label("IIIIIIII", size: 60);
+        label.colorRamp = new Ramp { rampHorizontal = horizontal };
+        var pixels = Pixels.Render(400, 120, () => _text.DrawLabel(label, 10, 10, 380, 100, 1f));
+        var ink = pixels.Ink() ?? throw new Xunit.Sdk.XunitException("nothing drawn");
+        // the brightest ink in a few rows (or columns) near each end
+        Color Sample(bool first)
+        {
+            Color best = default;
+            int from = horizontal ? (first ? ink.left : ink.right - 8) : (first ? ink.top : ink.bottom - 4);
+            for (int a = from; a < from + (horizontal ? 8 : 4); a++)
+                for (int b = horizontal ? ink.top : ink.left; b <= (horizontal ? ink.bottom : ink.right); b++)
+                {
+                    var c = horizontal ? pixels[a, b] : pixels[b, a];
+                    if (c.R + c.B > best.R + best.B) best = c;
+                }
+            return best;
+        }
+        var start = Sample(first: true);
+        var end = Sample(first: false);
+        if (horizontal)
+        {
+            Assert.True(start.R > 150 && start.B < 100, $"left end {start}");
+            Assert.True(end.B > 150 && end.R < 100, $"right end {end}");
+        }
+        else
+        {
+            Assert.True(start.B > 150 && start.R < 100, $"top {start}");
+            Assert.True(end.R > 150 && end.B < 100, $"bottom {end}");
+        }
+    }
 }

@@ -39,16 +39,21 @@ public static class LoadingScene
         GameAssets.Fill(rt, resources);
         var voices = new GameObject(rt, "Voices", holder.transform);
         for (int i = 0; i < Voices; i++) resources.audioSource.Add(voices.AddComponent<AudioSource>());
+        resources.listIconLang = new List<Engine.Rendering.Texture>(Ui.UiFlags.All);
+        resources.iconHeadStart = Ui.UiIcons.HeadStart;
+        resources.iconScoreBooster = Ui.UiIcons.Booster;
         resources.listFontLangA = GameFonts.FirstFonts();
         resources.listFontLangB = GameFonts.SecondFonts();
         resources.listIconItem.Add(SplashArt.Coin);
         resources.listIconItem.Add(SplashArt.Key);
 
         var pool = new GameObject(rt, "PoolTerrains");
-        TrackContent.Fill(rt, pool.AddComponent<CreatePoolTerrains>());
         var others = new GameObject(rt, "PoolOthers");
         rt.DontDestroyOnLoad(others);
-        TrackContent.FillOthers(rt, others);
+        var track = pool.AddComponent<TrackContentLoader>();
+        track.pool = pool.AddComponent<CreatePoolTerrains>();
+        track.others = others;
+        track.clips = GameAssets.Sounds;
 
         DebugOverlay.Ensure(rt);
 

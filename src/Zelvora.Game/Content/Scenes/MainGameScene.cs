@@ -1,59 +1,94 @@
 using System.Numerics;
 using Zelvora.Engine.Core;
-using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
-using Zelvora.Engine.Ui;
+using Zelvora.Game.Content.Ui;
 using Zelvora.Game.Core;
+using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
+using Zelvora.Game.World;
 using Zelvora.Game.Content.World;
 
 namespace Zelvora.Game.Content.Scenes;
 
-/// <summary>The main scene. Until the main page is built it is a plain menu view: title, counters and "Tap to play".</summary>
+/// <summary>The main scene: the main page with its menu and in-run display, the other pages and every dialog.</summary>
 public static class MainGameScene
 {
     public const string Name = "MainGame";
 
+    /// <summary>Seconds of the character's start clip, while no clip player reports it.</summary>
+    public const float RunInSeconds = 1.2f;
+
+    public static MainUi? Current { get; private set; }
+
     public static void Build(Runtime rt)
     {
         Modules.statusGame = StatusGame.menu;
-        var world = TrackWorld.Build(rt);
-        var menuView = world.camera.AddComponent<TrackMenuView>();
-        menuView.stream = world.stream;
-        menuView.follow = world.follow;
-        var canvas = UiBuild.Canvas(rt, "MainCanvas", 0);
-        var root = canvas.transform;
+        var templates = new GameObject(rt, "Templates");
+        templates.SetActive(false);
+        if (Modules.listHeroUse.Count == 0) Modules.listHeroUse.Add(PlaceholderHero(templates.transform));
+        for (int i = 0; i < Modules.listHeroUse.Count; i++) EnsureRunner(Modules.listHeroUse[i]);
+        var chaser = PlaceholderChaser(templates.transform);
 
-        var counters = root.gameObject.AddComponent<MenuCounters>();
-        counters.textCoins = Counter(root, "Coins", SplashArt.Coin, new Vector2(0f, 1f), new Vector2(16, -16), UiBuild.Rgba(255, 220, 90));
-        counters.textKeys = Counter(root, "Keys", SplashArt.Key, new Vector2(1f, 1f), new Vector2(-16, -16), UiBuild.Rgba(140, 215, 255));
+        TrackWorld.Parts? world = null;
+        var ui = MainUi.Build(rt, camera => world = TrackWorld.Attach(rt, camera));
+        // one animator on the camera: the page's play transition is the camera's move into the run view
+        TrackWorld.UseIntro(world!, ui.camera.GetComponent<Engine.Animation.Animator>()!);
+        // the power-up models come from the character catalogue, published at loading
+        ui.page.itemShoeLeft = Modules.itemShoeLeft;
+        ui.page.itemShoeRight = Modules.itemShoeRight;
+        ui.page.itemMagnet = Modules.itemMagnet;
+        ui.page.itemRocket = Modules.itemRocket;
+        ui.page.itemCable = Modules.itemCable;
+        ui.page.enemyLeft = chaser;
+        ui.page.pointStartEnemyLeft = new Vector3(2f, 0f, -8f);
 
-        UiBuild.Label(root, "TitleShadow", "Zelvora", 84, UiBuild.Rgba(40, 8, 52, 0.85f), font: GameFonts.Title)
-            .Place(new Vector2(0.5f, 0.76f), new Vector2(460, 110), new Vector2(4, -6));
-        UiBuild.Label(root, "Title", "Zelvora", 84, UiBuild.Rgba(255, 222, 110), font: GameFonts.Title)
-            .Place(new Vector2(0.5f, 0.76f), new Vector2(460, 110));
-        counters.textBest = UiBuild.Label(root, "TextBest", "", 22, UiBuild.Rgba(235, 225, 255), font: GameFonts.Body)
-            .Place(new Vector2(0.5f, 0.76f), new Vector2(400, 30), new Vector2(0, -72));
-
-        var tapPanel = UiBuild.Image(root, "TapPanel", UiBuild.Rgba(14, 8, 30, 0.6f), cornerRadius: 30f)
-            .Place(new Vector2(0.5f, 0f), new Vector2(300, 70), new Vector2(0, 150));
-        tapPanel.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
-        var tap = UiBuild.Label(tapPanel.transform, "TextTapPlay", "Tap to play", 34, Color.white, font: GameFonts.Title);
-        tap.gameObject.AddComponent<PulseLabel>().label = tap;
+        // the dusk city stands behind the menu until the 3D world draws its own
+        var backdrop = UiKit.CanvasRoot(rt, "BackdropCanvas", -10, ui.containMainGame.transform);
+        CityBackdrop.Add(backdrop.transform);
+        backdrop.AddComponent<BackdropWhenNoWorld>();
 
         // continues the loading screen's fade to dark by fading back in
-        UiBuild.Image(root, "EffectPanel", UiBuild.Rgba(6, 3, 14)).gameObject.AddComponent<RunEffectPanel>();
+        var fade = UiKit.CanvasRoot(rt, "FadeCanvas", 100);
+        var cover = UiBuild.Image(fade.transform, "EffectPanel", UiBuild.Rgba(6, 3, 14));
+        // it only darkens: taps go through to the page
+        cover.raycastTarget = false;
+        cover.gameObject.AddComponent<RunEffectPanel>();
+
+        ui.Activate();
+        Current = ui;
     }
 
-    static UiLabel Counter(Transform root, string name, Engine.Rendering.Texture icon, Vector2 corner, Vector2 offset, Color textColor)
+    static GameObject PlaceholderHero(Transform parent)
     {
-        var pill = UiBuild.Image(root, name, UiBuild.Rgba(14, 8, 30, 0.65f), cornerRadius: 22f)
-            .Span(corner, corner, corner, new Vector2(170, 48), offset);
-        var iconImg = UiBuild.Image(pill.transform, "Icon", Color.white, icon);
-        iconImg.preserveAspect = true;
-        iconImg.Span(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(38, 38), new Vector2(8, 0));
-        var label = UiBuild.Label(pill.transform, "Text", "0", 26, textColor, TextAnchor.MiddleRight, GameFonts.Title);
-        label.GetComponent<RectTransform>()!.Stretch(52, 0, 16, 0);
-        return label;
+        var go = new GameObject(parent.gameObject.runtime, "Hero001", parent);
+        EnsureRunner(go);
+        return go;
+    }
+
+    /// <summary>
+    /// A character template the runner has not been put on yet gets a plain one, with its start clip's length and
+    /// the anchor it starts the run from.
+    /// </summary>
+    static void EnsureRunner(GameObject template)
+    {
+        if (template.GetComponent<HeroController>() != null) return;
+        var hero = template.AddComponent<HeroController>();
+        var model = template.GetComponent<Content.Characters.CharacterModel>();
+        if (model != null) hero.idHero = model.idHero;
+        hero.menuClipLengths[hero.aniOhNoMenu] = RunInSeconds;
+        var anchor = template.transform.Find("PointShowHero")?.gameObject
+            ?? new GameObject(template.runtime, "PointShowHero", template.transform);
+        anchor.transform.localPosition = new Vector3(0f, 0f, -6f);
+        hero.pointShowHero = anchor.transform;
+    }
+
+    static GameObject PlaceholderChaser(Transform parent)
+    {
+        var go = new GameObject(parent.gameObject.runtime, "Police", parent);
+        var chaser = go.AddComponent<EnemyController>();
+        chaser.pointX = 0f;
+        chaser.pointZNear = -3f;
+        chaser.pointZFar = -10f;
+        return go;
     }
 }

@@ -101,7 +101,7 @@ public sealed class DemoDirector : Behaviour
     void Play()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay);
-        world!.intro.SetTrigger("TriPlay");
+        world!.intro?.SetTrigger("TriPlay");
     }
 
     /// <summary>End of the camera's move: the run begins.</summary>

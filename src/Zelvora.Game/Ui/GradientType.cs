@@ -1,0 +1,7 @@
+namespace Zelvora.Game.Ui;
+
+public enum GradientType
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

@@ -1,0 +1,183 @@
+using Zelvora.Engine.Core;
+using Zelvora.Engine.Objects;
+using Zelvora.Engine.Ui;
+using Zelvora.Game.Core;
+
+namespace Zelvora.Game.Ui;
+
+/// <summary>
+/// The settings dialog: eight values of the game state, each changed and saved at once; the privacy page and quit.
+/// </summary>
+public class MessageSetting : Behaviour
+{
+    public UiLabel? valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
+    public UiImage? iconFlag;
+    public Slider? sliderSensitivity;
+    /// <summary>The language dialog.</summary>
+    public GameObject? listLanguages;
+    /// <summary>The object that carries the horizon-bend controller.</summary>
+    public GameObject? curvedWorld;
+    public UiLabel? textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSkyEffect, textSensitivity,
+        textCompetitor, textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
+
+    /// <summary>Address of the privacy-policy page (a setting).</summary>
+    public static string linkPrivacyPolicy = "";
+
+    /// <summary>Ends the application; the host sets it.</summary>
+    public static Action? QuitApplication;
+
+    bool _listening;
+
+    protected override void Awake() => Listen();
+
+    void Listen()
+    {
+        if (_listening || sliderSensitivity == null) return;
+        sliderSensitivity.onValueChanged.AddListener(OnSlider);
+        _listening = true;
+    }
+
+    void OnSlider(float _) => SliderSensitivity();
+
+    /// <summary>Fills the dialog from the current settings.</summary>
+    public void StartShowMessage()
+    {
+        Listen();
+        var flags = AllLanguages.listIconLang;
+        int lang = Modules.indexLanguage;
+        if (iconFlag != null && lang >= 0 && lang < flags.Count) iconFlag.sprite = flags[lang];
+
+        Localize.Set(textTitle, AllLanguages.menuSetting, Localize.FontA);
+        Localize.Set(textLanguage, AllLanguages.menuLanguage, Localize.FontA);
+        Localize.Set(textBGMusic, AllLanguages.menuBGMusic, Localize.FontA);
+        Localize.Set(textAGMusic, AllLanguages.menuActionSound, Localize.FontA);
+        Localize.Set(textLevelEffect, AllLanguages.menuLevelEffect, Localize.FontA);
+        Localize.Set(textSkyEffect, AllLanguages.menuSkyEffect, Localize.FontA);
+        Localize.Set(textSensitivity, AllLanguages.menuSensitivity, Localize.FontA);
+        Localize.Set(textCompetitor, AllLanguages.menuCompititor, Localize.FontA);
+        Localize.Set(textCurvedWorld, AllLanguages.menuCurvedWorld, Localize.FontA);
+        Localize.Set(textButtonPrivacyPolicy, AllLanguages.menuPrivacyPolicy, Localize.FontA);
+        Localize.Set(textButtonQuitGame, AllLanguages.menuQuitGame, Localize.FontA);
+
+        if (valueLanguage != null)
+        {
+            Localize.SetFont(valueLanguage, Localize.FontA);
+            var codes = AllLanguages.listLangShort;
+            valueLanguage.text = lang >= 0 && lang < codes.Count ? codes[lang] : "";
+        }
+        Localize.Set(valueVolumeBG, OnOff(Modules.volumeBackground), Localize.FontA);
+        Localize.Set(valueVolumeAT, OnOff(Modules.volumeAction), Localize.FontA);
+        Localize.Set(valueReducedEffect, EffectLevel(Modules.reducedEffect), Localize.FontA);
+        Localize.Set(valueSkyEffect, OnOff(Modules.skyEffect), Localize.FontA);
+        Localize.Set(valueCountryEnemy, Modules.countryEnemy == 1 ? AllLanguages.menuCountry : AllLanguages.menuFriend, Localize.FontA);
+        Localize.Set(valueCurvedWorld, OnOff(Modules.curvedWorld), Localize.FontA);
+
+        sliderSensitivity?.SetValueWithoutNotify(Modules.valueSensitivity / 100f);
+    }
+
+    static List<string> OnOff(int value) => value == 1 ? AllLanguages.menuOn : AllLanguages.menuOff;
+
+    static List<string> EffectLevel(int value) => value switch
+    {
+        2 => AllLanguages.menuLow,
+        1 => AllLanguages.menuMedium,
+        _ => AllLanguages.menuHigh,
+    };
+
+    public void ButtonLanguageClick()
+    {
+        ButtonSound();
+        if (listLanguages == null) return;
+        listLanguages.SetActive(true);
+        EngineSeams.Trigger(listLanguages, "TriOpen");
+        listLanguages.GetComponent<MessageListLanguage>()?.StartShowMessage();
+    }
+
+    public void ButtonVolumeBGClick()
+    {
+        Modules.volumeBackground = Modules.volumeBackground == 1 ? 0 : 1;
+        Localize.Set(valueVolumeBG, OnOff(Modules.volumeBackground), Localize.FontA);
+        Modules.PlayAudioClipLoop(Modules.audioBackgrond, EngineSeams.FindMainCamera());
+        Modules.SaveSettingValue();
+        ButtonSound();
+    }
+
+    public void ButtonVolumeATClick()
+    {
+        Modules.volumeAction = Modules.volumeAction == 1 ? 0 : 1;
+        Localize.Set(valueVolumeAT, OnOff(Modules.volumeAction), Localize.FontA);
+        Modules.SaveSettingValue();
+        ButtonSound();
+    }
+
+    public void ButtonReducedEffects()
+    {
+        Modules.reducedEffect = Modules.reducedEffect switch
+        {
+            2 => 1,
+            1 => 0,
+            _ => 2,
+        };
+        Localize.Set(valueReducedEffect, EffectLevel(Modules.reducedEffect), Localize.FontA);
+        Modules.SaveSettingValue();
+        ButtonSound();
+    }
+
+    public void SliderSensitivity()
+    {
+        float position = sliderSensitivity?.normalizedValue ?? Modules.valueSensitivity / 100f;
+        Modules.valueSensitivity = (int)MathF.Round(position * 100f, MidpointRounding.ToEven);
+        Modules.UpdateValueSensitivity();
+        Modules.SaveSettingValue();
+    }
+
+    public void ButtonCountryEnemy()
+    {
+        Modules.countryEnemy = Modules.countryEnemy == 0 ? 1 : 0;
+        Localize.Set(valueCountryEnemy, Modules.countryEnemy == 1 ? AllLanguages.menuCountry : AllLanguages.menuFriend, Localize.FontA);
+        Modules.SaveSettingValue();
+        ButtonSound();
+    }
+
+    public void ButtonCurvedWorld()
+    {
+        if (Modules.curvedWorld == 1)
+        {
+            Modules.curvedWorld = 0;
+            curvedWorld?.SetActive(false);
+        }
+        else
+        {
+            Modules.curvedWorld = 1;
+            curvedWorld?.SetActive(true);
+        }
+        Localize.Set(valueCurvedWorld, OnOff(Modules.curvedWorld), Localize.FontA);
+        Modules.SaveSettingValue();
+        ButtonSound();
+    }
+
+    public void ButtonCloseMessage()
+    {
+        ButtonSound();
+        EngineSeams.CloseDialog(gameObject);
+    }
+
+    public void ButtonPrivacyPolicy()
+    {
+        // only a web address goes to the browser: the setting comes from a file the player can edit
+        if (!IsWebAddress(linkPrivacyPolicy)) return;
+        Runtime.Current.Platform.Browser.Open(linkPrivacyPolicy);
+    }
+
+    public void ButtonQuitGame()
+    {
+        ButtonSound();
+        Runtime.Current.Prefs.Flush();
+        QuitApplication?.Invoke();
+    }
+
+    static void ButtonSound() => Modules.PlayAudioClipFree(Modules.audioButton);
+
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+}
