@@ -15,6 +15,8 @@ public sealed class AppOptions
     public bool Fullscreen { get; private set; }
     public string? ProfileDir { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Shows the track world on its own, run by a stand-in runner.</summary>
+    public bool Demo { get; private set; }
 
     public const int MinSize = 200, MaxSize = 16384;
 
@@ -30,6 +32,7 @@ public sealed class AppOptions
           --height PIXELS       window height (default 960)
           --fullscreen          start in borderless fullscreen
           --profile-dir DIR     keep preferences and saves under DIR instead of the user's folders
+          --demo                watch the track world run by itself with a stand-in runner
           --help                show this text
         """;
 
@@ -59,6 +62,9 @@ public sealed class AppOptions
                     break;
                 case "--fullscreen":
                     o.Fullscreen = true;
+                    break;
+                case "--demo":
+                    o.Demo = true;
                     break;
                 case "--screenshot":
                     {
@@ -108,7 +114,7 @@ public sealed class AppOptions
                     error = $"unknown option \"{args[i]}\"";
                     return null;
             }
-            if (inline != null && a is "--help" or "-h" or "--fullscreen") { error = $"{a} takes no value"; return null; }
+            if (inline != null && a is "--help" or "-h" or "--fullscreen" or "--demo") { error = $"{a} takes no value"; return null; }
         }
         return o;
     }
