@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineFrameBench.Run,
         ["ui"] = UiFrameBench.Run,
         ["runner"] = RunnerBench.Run,
+        ["world"] = WorldBench.Run,
     };
 
     public static int Main(string[] args)

@@ -5,6 +5,7 @@ using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Storage;
 using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.World;
 using Zelvora.Game.Core;
 
 namespace Zelvora;
@@ -61,8 +62,9 @@ public static class Program
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
+        DemoScene.Register(runtime);
         if (options.Bot) Zelvora.Game.Runner.BotDriver.Drive(runtime);
-        runtime.Scenes.LoadScene(GameScenes.First);
+        runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         try
         {
             host.Run();

@@ -32,6 +32,13 @@ public sealed class CreatePoolTerrains : Behaviour
     /// <summary>Segments prepared so far over segments to prepare (1 when there is nothing to prepare).</summary>
     public float GetPercent() => totalObject == 0 ? (mesStart ? 1f : 0f) : runTime / (float)totalObject;
 
+    /// <summary>Prepares everything left at once, where no loading screen has to keep drawing (tools, demos).</summary>
+    public void PrepareNow()
+    {
+        if (!mesStart) CallStart();
+        while (runTime < totalObject) FixedUpdate();
+    }
+
     protected override void FixedUpdate()
     {
         if (!mesStart || runTime >= totalObject) return;
@@ -45,6 +52,8 @@ public sealed class CreatePoolTerrains : Behaviour
             var info = listTypeTerrain[k].GetComponent<TerrainInformation>();
             if (info == null || info.codeTerrain != code) continue;
             var copy = GameObject.Instantiate(listTypeTerrain[k], transform);
+            // woken once here, while the loading screen shows, rather than at its first layout in a run
+            copy.SetActive(true);
             made = copy.GetComponent<TerrainInformation>()!;
             made.GetStart();
             copy.SetActive(false);

@@ -39,7 +39,7 @@ public sealed class ItemInformation : Behaviour
         int r = Zelvora.Engine.Core.Random.Range(0, 100);
         if (r >= percentShow)
         {
-            if (objectOther != null) ShowOther(objectOther);
+            if (objectOther != null) BarrierController.ShowOther(objectOther);
             Hide();
             return;
         }
@@ -68,22 +68,6 @@ public sealed class ItemInformation : Behaviour
             if (model != null) ReplaceMesh(model);
         }
         startNow = true;
-    }
-
-    static void ShowOther(GameObject other)
-    {
-        other.SetActive(true);
-        var barrier = other.GetComponent<BarrierController>();
-        if (barrier != null) { barrier.CallStart(); return; }
-        var item = other.GetComponent<ItemInformation>();
-        if (item != null) { item.CallStart(); return; }
-        var t = other.transform;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var c = t.GetChild(i).gameObject;
-            c.SetActive(true);
-            c.GetComponent<ItemInformation>()?.CallStart();
-        }
     }
 
     void ReplaceMesh(GameObject model)
@@ -121,13 +105,19 @@ public sealed class ItemInformation : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        if ((typeItem == TypeItems.coin || heightItem) && checkShowItems && GetComponent<MoveToMagnet>() == null)
+        if ((typeItem == TypeItems.coin || heightItem) && checkShowItems && !Attracted())
         {
             bool flying = Modules.useRocket || Modules.useCable;
             bool allowed = heightItem ? (Modules.useJumper || flying) : !flying;
             float heroZ = Modules.mainCharacter != null ? Modules.mainCharacter.transform.position.Z : 0f;
             if (allowed && heroZ < z && z <= Modules.rangeShowCoin) Reveal();
         }
+    }
+
+    bool Attracted()
+    {
+        var pull = GetComponent<MoveToMagnet>();
+        return pull != null && pull.enabled;
     }
 
     void Reveal()

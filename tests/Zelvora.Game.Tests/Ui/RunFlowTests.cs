@@ -45,7 +45,11 @@ public class RunFlowTests
         Assert.InRange(runIn, MainScene.RunInSeconds - 0.001f, MainScene.RunInSeconds + 2 * MainScene.Frame + 0.001f);
         Assert.False(s.page.IsRunningIn);
         Assert.Equal(new Vector3(0f, 0.3f, 0f), s.Hero.transform.position);
-        Assert.Equal(new Vector3(0f, 0.3f, MainScene.ChaserNearZ), s.Chaser.transform.position);
+        // the tutorial starts with the chaser far: from his near place he has begun to drop back
+        var chaser = s.Chaser.transform.position;
+        Assert.Equal(0f, chaser.X, 4);
+        Assert.Equal(0.3f, chaser.Y, 4);
+        Assert.InRange(chaser.Z, MainScene.ChaserNearZ - 15f * Modules.speedGame * MainScene.Frame - 1e-4f, MainScene.ChaserNearZ);
         Assert.True(s.containUIPlay.activeSelf);
         Assert.Equal(StatusHero.run, s.Hero.statusHero);
     }

@@ -7,6 +7,7 @@ using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
+using Zelvora.Game.Content.World;
 
 namespace Zelvora.Game.Content.Scenes;
 
@@ -47,9 +48,12 @@ public static class LoadingScene
         resources.listIconItem.Add(SplashArt.Key);
 
         var pool = new GameObject(rt, "PoolTerrains");
-        PlaceholderTrack.Fill(rt, pool.AddComponent<CreatePoolTerrains>());
         var others = new GameObject(rt, "PoolOthers");
         rt.DontDestroyOnLoad(others);
+        var track = pool.AddComponent<TrackContentLoader>();
+        track.pool = pool.AddComponent<CreatePoolTerrains>();
+        track.others = others;
+        track.clips = GameAssets.Sounds;
 
         DebugOverlay.Ensure(rt);
 

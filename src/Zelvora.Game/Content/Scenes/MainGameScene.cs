@@ -6,6 +6,7 @@ using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
+using Zelvora.Game.Content.World;
 
 namespace Zelvora.Game.Content.Scenes;
 
@@ -28,7 +29,10 @@ public static class MainGameScene
         for (int i = 0; i < Modules.listHeroUse.Count; i++) EnsureRunner(Modules.listHeroUse[i]);
         var chaser = PlaceholderChaser(templates.transform);
 
-        var ui = MainUi.Build(rt, camera => camera.AddComponent<TerrainController>());
+        TrackWorld.Parts? world = null;
+        var ui = MainUi.Build(rt, camera => world = TrackWorld.Attach(rt, camera));
+        // one animator on the camera: the page's play transition is the camera's move into the run view
+        TrackWorld.UseIntro(world!, ui.camera.GetComponent<Engine.Animation.Animator>()!);
         // the power-up models come from the character catalogue, published at loading
         ui.page.itemShoeLeft = Modules.itemShoeLeft;
         ui.page.itemShoeRight = Modules.itemShoeRight;
