@@ -7,9 +7,9 @@ using Zelvora.Game.Ui;
 namespace Zelvora.Bench;
 
 /// <summary>
-/// The character played by its bot on the practice track, headless: ten minutes of play as a multiple of real
-/// time, the character's and the bot's share of a frame, the bytes a frame allocates, and how long the bot lasts
-/// in ten seeded runs.
+/// The character played by its bot on the game's track, headless: ten minutes of play as a multiple of real time,
+/// the character's and the bot's share of a frame, the bytes a frame allocates, and how long the bot lasts in ten
+/// seeded runs (on the game's track and on the practice track of every obstacle kind).
 /// </summary>
 internal static class RunnerBench
 {
@@ -27,8 +27,8 @@ internal static class RunnerBench
         Console.WriteLine($"runner.frame: {frameUs:F1} us per frame (track alone {idleUs:F1} us)");
         Console.WriteLine($"runner.character: {frameUs - idleUs - botUs:F1} us per frame");
         Console.WriteLine($"runner.bot: {botUs:F1} us per frame; {play.crashes} crashes, {play.moves} moves, {play.boards} boards in {PlaySeconds} s");
-        var (steady, all, eventFrames) = Allocation();
-        Console.WriteLine($"runner.alloc: {steady:F2} bytes per steady frame ({all:F2} over all frames; {eventFrames} frames with a power-up, crash or revival)");
+        var (steady, powered, all, steadyFrames, allocating) = Allocation();
+        Console.WriteLine($"runner.alloc: {steady:F2} bytes per frame of plain running ({allocating} of {steadyFrames} frames allocated); {powered:F2} with a power-up on; {all:F2} over all frames");
         Survival();
     }
 
@@ -37,12 +37,9 @@ internal static class RunnerBench
     static PlayResult Play(bool withCharacter)
     {
         var rt = Runtime.CreateHeadless(11);
-        var track = PracticeTrack.Start(rt, 11);
-        if (!withCharacter)
-        {
-            track.bot.enabled = false;
-            track.hero.enabled = false;
-        }
+        var track = GameTrackRun.Start(rt);
+        // the track alone: the character is taken out of the world
+        if (!withCharacter) track.hero.gameObject.SetActive(false);
         Modules.totalKey = 1 << 20;
         int crashes = 0;
         int frames = PlaySeconds * 60;
@@ -69,31 +66,44 @@ internal static class RunnerBench
         Modules.HandleReborn();
     }
 
-    /// <summary>Bytes per frame in frames where nothing starts or ends (no bar made or closed, no crash), and over all frames.</summary>
-    static (double steady, double all, int eventFrames) Allocation()
+    /// <summary>
+    /// Bytes per frame in steady running (no power-up on, nothing starting or ending, no crash), in frames with a
+    /// power-up on, and over all frames.
+    /// </summary>
+    static (double steady, double powered, double all, int steadyFrames, int allocating) Allocation()
     {
         var rt = Runtime.CreateHeadless(5);
-        var track = PracticeTrack.Start(rt, 5);
+        var track = GameTrackRun.Start(rt);
         Modules.totalKey = 1 << 20;
         // warm up: every segment laid out once, every path of the bot taken
         for (int i = 0; i < 60 * 90; i++) Step(rt, track.hero);
         const int frames = 60 * 120;
-        long total = 0, steady = 0;
-        int events = 0;
+        long total = 0, steady = 0, powered = 0;
+        int steadyFrames = 0, poweredFrames = 0, allocating = 0;
         var bars = Modules.containMesItems!.transform;
         for (int i = 0; i < frames; i++)
         {
             int barsBefore = Bars(bars);
             var status = Modules.statusGame;
+            bool on = PowerUpOn();
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step(rt, track.hero);
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             total += used;
-            if (Bars(bars) != barsBefore || status != Modules.statusGame || Modules.statusGame != StatusGame.play) events++;
-            else steady += used;
+            bool steadyFrame = Bars(bars) == barsBefore && status == Modules.statusGame && Modules.statusGame == StatusGame.play;
+            if (steadyFrame && !on && !PowerUpOn())
+            {
+                steady += used;
+                steadyFrames++;
+                if (used > 0) allocating++;
+            }
+            else if (steadyFrame) { powered += used; poweredFrames++; }
         }
-        return (steady / (double)(frames - events), total / (double)frames, events);
+        return (steady / (double)Math.Max(1, steadyFrames), powered / (double)Math.Max(1, poweredFrames), total / (double)frames, steadyFrames, allocating);
     }
+
+    static bool PowerUpOn() => Modules.useSkis || Modules.usePower || Modules.useMagnet || Modules.useRocket || Modules.useJumper
+        || Modules.useCable || Modules.useXPoint || Modules.useBonus;
 
     /// <summary>Bars shown and closing: a change is a power-up starting or ending.</summary>
     static int Bars(Zelvora.Engine.Objects.Transform bars)
@@ -116,17 +126,21 @@ internal static class RunnerBench
     /// <summary>Ten seeded runs of up to two minutes each, with the profile's five boards: how long each lasts.</summary>
     static void Survival()
     {
-        int survived = 0;
-        var lasted = new List<string>();
-        for (int seed = 1; seed <= 10; seed++)
+        foreach (bool game in new[] { true, false })
         {
-            var rt = Runtime.CreateHeadless(seed);
-            PracticeTrack.Start(rt, seed);
-            int frame = 0;
-            for (; frame < 120 * 60 && Modules.statusGame != StatusGame.over; frame++) rt.Tick(Frame);
-            if (frame >= 120 * 60) survived++;
-            lasted.Add((frame / 60f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+            int survived = 0, boards = 0;
+            var lasted = new List<string>();
+            for (int seed = 1; seed <= 10; seed++)
+            {
+                var rt = Runtime.CreateHeadless(seed);
+                var bot = game ? GameTrackRun.Start(rt).bot : PracticeTrack.Start(rt, seed).bot;
+                int frame = 0;
+                for (; frame < 120 * 60 && Modules.statusGame != StatusGame.over; frame++) rt.Tick(Frame);
+                if (frame >= 120 * 60) survived++;
+                boards += bot.dead;
+                lasted.Add((frame / 60f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+            }
+            Console.WriteLine($"runner.survival.{(game ? "game_track" : "practice_track")}: {survived} of 10 runs lasted 2 minutes, {boards} boards used (seconds: {string.Join(" ", lasted)})");
         }
-        Console.WriteLine($"runner.survival: {survived} of 10 runs lasted 2 minutes (seconds: {string.Join(" ", lasted)})");
     }
 }

@@ -62,6 +62,7 @@ public sealed class RunnerBot : Behaviour
     float _ground, _trackSpeed;
     Plan _chosen;
     float _chosenSurvival;
+    float _tutorialWait = 1f;
 
     protected override void Awake() => BuildPlans();
 
@@ -97,6 +98,11 @@ public sealed class RunnerBot : Behaviour
         var hero = Modules.mainCharacter;
         if (hero == null || Modules.statusGame != StatusGame.play || GameTime.deltaTime <= 0f) return;
         if (Modules.useRocket || Modules.useCable || Modules.useJumper || !hero.doneBackHero) return;
+        if (Modules.gameGuide == "YES")
+        {
+            Tutorial(hero);
+            return;
+        }
         var p = hero.transform.position;
         _ground = Physics.Raycast(new Vector3(p.X, p.Y + 0.5f, 0f), -Vector3.UnitY, out var hit, 60f, s_groundMask, QueryTriggerInteraction.Ignore)
             ? hit.point.Y : p.Y;
@@ -138,6 +144,25 @@ public sealed class RunnerBot : Behaviour
         }
         if (_chosen.first == Act.None || _chosen.firstAt > 0f) return;
         Do(hero, _chosen.first);
+    }
+
+    /// <summary>The tutorial's track is empty: each step's gesture in turn, a moment apart.</summary>
+    void Tutorial(HeroController hero)
+    {
+        _tutorialWait -= GameTime.deltaTime;
+        bool idle = hero.doneMoveLeftRight && hero.doneJumpHero && !hero.checkFalling && !hero.IsRolling;
+        if (_tutorialWait > 0f || !idle) return;
+        _tutorialWait = 0.8f;
+        switch (Modules.stepGuide)
+        {
+            case 0: hero.MoveLeft(); break;
+            case 1: hero.MoveRight(); break;
+            case 2: hero.MoveUp(); break;
+            case 3: hero.MoveDown(); break;
+            case 4: hero.UseSkis(); break;
+            default: return;
+        }
+        moves++;
     }
 
     /// <summary>Among clear plans: later first moves, then fewer moves, then ending nearer the centre.</summary>

@@ -65,4 +65,20 @@ public class BotTests
         Assert.True(track.bot.moves > 20);
         Assert.True(Modules.scorePlayer > 0f);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void On_the_game_track_the_bot_runs_a_seeded_minute_without_a_crash(int seed)
+    {
+        var runtime = GameState.Fresh(seed);
+        var run = GameTrackRun.Start(runtime);
+
+        runtime.RunFor(60f);
+
+        Assert.True(Modules.statusGame is StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect, Modules.statusGame.ToString());
+        Assert.True(run.bot.moves > 10);
+        Assert.True(Modules.scorePlayer > 100f);
+    }
 }
