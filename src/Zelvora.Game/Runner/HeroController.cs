@@ -110,6 +110,7 @@ public partial class HeroController : Behaviour
     protected override void Awake()
     {
         PanelShowUseItem.EndItemEffect = EndItemOfBar;
+        FitFromModel();
         _body = GetComponent<Rigidbody>();
         if (aniHero == null) aniHero = GetComponent<ClipPlayer>();
         if (myCollider != null)

@@ -31,15 +31,18 @@ public sealed class PracticeTrack
     /// <summary>Obstacles laid out per kind name, for reports.</summary>
     public Dictionary<string, int> obstacles { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Builds the track and the character in <paramref name="rt"/> and starts the run.</summary>
-    public static PracticeTrack Start(Runtime rt, int seed, int segments = 60)
+    /// <summary>
+    /// Builds the track and the character in <paramref name="rt"/> and starts the run; with
+    /// <paramref name="characterCode"/> the character is that one of the character catalogue.
+    /// </summary>
+    public static PracticeTrack Start(Runtime rt, int seed, int segments = 60, string? characterCode = null)
     {
         var track = new PracticeTrack();
-        track.Build(rt, new System.Random(seed), segments);
+        track.Build(rt, new System.Random(seed), segments, characterCode);
         return track;
     }
 
-    void Build(Runtime rt, System.Random random, int segments)
+    void Build(Runtime rt, System.Random random, int segments, string? characterCode)
     {
         // a fresh run of a profile past its tutorial, with the five boards a new profile owns
         Modules.containMesItems = null;
@@ -84,7 +87,7 @@ public sealed class PracticeTrack
         Modules.containMesItems = new GameObject(rt, "ContainMesItems", null);
         Modules.panelShowEatItemsLeft = BarTemplate(rt, "BarLeft");
         Modules.panelShowEatItemsRight = BarTemplate(rt, "BarRight");
-        hero = Character(rt);
+        hero = characterCode != null ? CatalogueCharacter(rt, characterCode) : Character(rt);
         Modules.mainCharacter = hero;
         rt.Tick(1f / 60f);
         stream.ResetTerrain();
@@ -220,6 +223,20 @@ public sealed class PracticeTrack
         bar.SetActive(false);
         new GameObject(rt, "RunTime", bar.transform).AddComponent<Engine.Ui.UiImage>();
         return bar;
+    }
+
+    /// <summary>A live copy of a catalogue character with its runner; the catalogue's item models are published.</summary>
+    static HeroController CatalogueCharacter(Runtime rt, string code)
+    {
+        var catalog = Content.Characters.CharacterCatalog.Of(rt);
+        catalog.Publish();
+        var template = catalog.Character(code) ?? throw new ArgumentException("no character " + code, nameof(code));
+        if (template.GetComponent<HeroController>() == null) template.AddComponent<HeroController>();
+        var copy = GameObject.Instantiate(template);
+        copy.SetActive(true);
+        var hero = copy.GetComponent<HeroController>()!;
+        hero.mySkis = catalog.boards.Count > 0 ? catalog.boards[0] : null;
+        return hero;
     }
 
     /// <summary>A character as the templates build one: body, collision volume, probe point, clips and motion feel.</summary>

@@ -3,6 +3,7 @@ using Zelvora.Engine.Animation;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
+using Zelvora.Game.Content.Characters;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
