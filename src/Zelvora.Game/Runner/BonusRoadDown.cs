@@ -26,8 +26,15 @@ public sealed class BonusRoadDown : Behaviour
     public float runStart, runEnd, runTrap;
     public bool startRunStart, startRunEnd, startRunTrap;
 
+    Vector3 _origin;
+    bool _hasOrigin;
+
+    Transform Moving => (parentTran ?? gameObject).transform;
+
     protected override void OnEnable()
     {
+        // a pooled road comes round again: the tile is back in its place, whole
+        if (_hasOrigin) Moving.localPosition = _origin;
         statusRun = false;
         startRunStart = startRunEnd = startRunTrap = false;
         runStart = runEnd = runTrap = 0f;
@@ -40,6 +47,11 @@ public sealed class BonusRoadDown : Behaviour
         if (Engine.Core.Random.Range(0, 100) >= percentPlay) return;
         if (collision.gameObject.layer != s_heroLayer) return;
         statusRun = true;
+        if (!_hasOrigin)
+        {
+            _origin = Moving.localPosition;
+            _hasOrigin = true;
+        }
         runStart = 0f;
         startRunStart = true;
     }
@@ -93,7 +105,7 @@ public sealed class BonusRoadDown : Behaviour
 
     void Move(float dy)
     {
-        var t = (parentTran ?? gameObject).transform;
+        var t = Moving;
         t.position += new Vector3(0f, dy, 0f);
     }
 

@@ -28,7 +28,7 @@ public class BalloonAndBonusRoadTests
         Assert.Equal(0f, s.Position.X);
         Assert.NotNull(s.hero.myHotAirBalloon);
         Assert.False(balloon.gameObject.activeSelf);
-        Assert.Equal(new Vector3(0f, 3f, 0f), s.cameraController.deltaPoint);
+        Assert.Equal(s.cameraController.originDeltaPoint + new Vector3(0f, 3f, 0f), s.cameraController.deltaPoint);
         Assert.Equal(TypeAniRun.balloonUp, s.hero.AnimationState);
 
         // the take-off clip ends: the ride loop and the rise at numSpeedAct × speedBalloonFly
