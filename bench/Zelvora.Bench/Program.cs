@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine"] = EngineFrameBench.Run,
         ["ui"] = UiFrameBench.Run,
+        ["runner"] = RunnerBench.Run,
         ["world"] = WorldBench.Run,
     };
 

@@ -13,6 +13,8 @@ public sealed class AppOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Fullscreen { get; private set; }
+    /// <summary>The game plays itself.</summary>
+    public bool Bot { get; private set; }
     public string? ProfileDir { get; private set; }
     public bool Help { get; private set; }
     /// <summary>Shows the track world on its own, run by a stand-in runner.</summary>
@@ -31,6 +33,7 @@ public sealed class AppOptions
           --width PIXELS        window width (default 540)
           --height PIXELS       window height (default 960)
           --fullscreen          start in borderless fullscreen
+          --bot                 the game plays itself, run after run
           --profile-dir DIR     keep preferences and saves under DIR instead of the user's folders
           --demo                watch the track world run by itself with a stand-in runner
           --help                show this text
@@ -65,6 +68,9 @@ public sealed class AppOptions
                     break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--bot":
+                    o.Bot = true;
                     break;
                 case "--screenshot":
                     {
@@ -114,7 +120,7 @@ public sealed class AppOptions
                     error = $"unknown option \"{args[i]}\"";
                     return null;
             }
-            if (inline != null && a is "--help" or "-h" or "--fullscreen" or "--demo") { error = $"{a} takes no value"; return null; }
+            if (inline != null && a is "--help" or "-h" or "--fullscreen" or "--demo" or "--bot") { error = $"{a} takes no value"; return null; }
         }
         return o;
     }

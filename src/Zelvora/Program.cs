@@ -63,6 +63,7 @@ public static class Program
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
+        if (options.Bot) Zelvora.Game.Runner.BotDriver.Drive(runtime);
         runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         try
         {

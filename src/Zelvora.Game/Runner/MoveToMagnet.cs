@@ -1,12 +1,59 @@
+using System.Numerics;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Physics;
+using Zelvora.Game.Core;
+using Zelvora.Game.World;
 
 namespace Zelvora.Game.Runner;
 
-/// <summary>A coin being pulled toward an attraction field or the character.</summary>
-public class MoveToMagnet : Behaviour
+/// <summary>A coin being pulled toward an attraction field or the character; collected when it arrives.</summary>
+public sealed class MoveToMagnet : Behaviour
 {
     public GameObject? myMagnet;
     public float speedMove = 0.1f;
     public float radiusEnd = 0.1f;
     public Transform? oldParent;
+    bool _done;
+
+    protected override void Start()
+    {
+        oldParent = transform.parent;
+        transform.SetParent(null, true);
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.enabled = false;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_done) return;
+        if (myMagnet == null || !myMagnet.alive || Modules.statusGame == StatusGame.over)
+        {
+            DestroyMe();
+            return;
+        }
+        var p = transform.position;
+        var to = myMagnet.transform.position - p;
+        float d = to.Length();
+        if (d > radiusEnd)
+        {
+            transform.position = p + to / d * MathF.Min(speedMove, d);
+            return;
+        }
+        Modules.poolOthers?.GetComponent<HighItemsController>()?.PlayEffectEatCoins(p);
+        Modules.coinPlayer += 1;
+        Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
+        DestroyMe();
+    }
+
+    /// <summary>The coin goes back to its segment, hidden and ready for its next layout.</summary>
+    void DestroyMe()
+    {
+        _done = true;
+        if (oldParent != null && oldParent.gameObject.alive) transform.SetParent(oldParent, true);
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.enabled = true;
+        GetComponent<ItemInformation>()?.ResetItem();
+        GameObject.Destroy(this);
+        gameObject.SetActive(false);
+    }
 }

@@ -1,0 +1,69 @@
+using Zelvora.Engine.Objects;
+using Zelvora.Engine.Ui;
+using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Runner;
+
+namespace Zelvora.Game.Core;
+
+public static partial class Modules
+{
+    /// <summary>
+    /// Attaches a copy of <paramref name="itemAdd"/> named <paramref name="nameItem"/> to the bone its placement for
+    /// <paramref name="codeBody"/> names; null when the model has no placement for that body or the bone is missing.
+    /// The copy's coin attraction field and board sparks are made live.
+    /// </summary>
+    public static GameObject? SetModelUseItem(Transform tran, string codeBody, GameObject? itemAdd, string nameItem, bool autoScale = true)
+    {
+        if (itemAdd == null) return null;
+        var copy = ItemAttachment.SetModelUseItem(tran, codeBody, itemAdd, nameItem, autoScale);
+        if (copy != null) MakeItemLive(copy);
+        return copy;
+    }
+
+    /// <summary>Destroys the descendant named <paramref name="nameItem"/>, if any.</summary>
+    public static void RemoveModelUseItem(Transform tran, string nameItem) => ItemAttachment.RemoveModelUseItem(tran, nameItem);
+
+    /// <summary>Switches off the descendant named <paramref name="nameItem"/> and returns it; null when there is none.</summary>
+    public static GameObject? HideModelUseItem(Transform tran, string nameItem) => ItemAttachment.HideModelUseItem(tran, nameItem);
+
+    /// <summary>An item model marks where it pulls coins and where a board sparks; the attached copy gets the behaviours.</summary>
+    static void MakeItemLive(GameObject item)
+    {
+        var fields = item.GetComponentsInChildren<AttractionField>(true);
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var f = fields[i];
+            if (f.gameObject.GetComponent<MagnetController>() != null) continue;
+            var pull = f.gameObject.AddComponent<MagnetController>();
+            pull.typeMagnet = (TypeMagnet)f.typeMagnet;
+            pull.radiusMagnet = f.radiusMagnet;
+            pull.speedMove = f.speedMove;
+            pull.radiusEnd = f.radiusEnd;
+        }
+        var board = item.GetComponent<BoardModel>();
+        if (board != null && item.GetComponent<PlaySparksSkis>() == null)
+        {
+            var sparks = item.AddComponent<PlaySparksSkis>();
+            sparks.parLeft = board.parLeft;
+            sparks.parRight = board.parRight;
+        }
+    }
+
+    /// <summary>Locks or unlocks the hoverbike; the head-start button shows its lock while it is locked.</summary>
+    public static void SetAllowHoverbike(bool valueSet)
+    {
+        if (allowUseHoverbike == valueSet) return;
+        allowUseHoverbike = valueSet;
+        var buttons = containButtonBuy;
+        if (buttons == null) return;
+        var t = buttons.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var icon = t.GetChild(i).Find("IconLock");
+            if (icon == null) continue;
+            var image = icon.gameObject.GetComponent<UiImage>();
+            if (image != null) image.enabled = !valueSet;
+            for (int k = 0; k < icon.childCount; k++) icon.GetChild(k).gameObject.SetActive(!valueSet);
+        }
+    }
+}
