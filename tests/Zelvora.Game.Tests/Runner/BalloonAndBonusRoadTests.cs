@@ -17,6 +17,7 @@ public class BalloonAndBonusRoadTests
         var fog = s.camera.AddComponent<ChangeHeightFog>();
         fog.enabled = false;
         var balloon = s.Pickup(TypeItems.balloon, new Vector3(0.4f, 1f, 3f));
+        var offset = s.cameraController.deltaPoint;
 
         // t0 the pickup enters: the take-off clip plays on the ground, snapped to its lane
         for (int i = 0; i < 12 && Modules.statusGame == StatusGame.play; i++)
@@ -28,7 +29,7 @@ public class BalloonAndBonusRoadTests
         Assert.Equal(0f, s.Position.X);
         Assert.NotNull(s.hero.myHotAirBalloon);
         Assert.False(balloon.gameObject.activeSelf);
-        Assert.Equal(s.cameraController.originDeltaPoint + new Vector3(0f, 3f, 0f), s.cameraController.deltaPoint);
+        Assert.Equal(offset + new Vector3(0f, 3f, 0f), s.cameraController.deltaPoint);
         Assert.Equal(TypeAniRun.balloonUp, s.hero.AnimationState);
 
         // the take-off clip ends: the ride loop and the rise at numSpeedAct × speedBalloonFly

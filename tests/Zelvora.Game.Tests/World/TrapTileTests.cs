@@ -3,7 +3,6 @@ using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
 using Zelvora.Game.World;
-using Zelvora.Game.Runner;
 
 namespace Zelvora.Game.Tests.World;
 

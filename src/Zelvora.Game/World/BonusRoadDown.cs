@@ -3,24 +3,22 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
 using GameTime = Zelvora.Engine.Time.Time;
 
-namespace Zelvora.Game.Runner;
+namespace Zelvora.Game.World;
 
 /// <summary>
-/// A trap tile of the bonus road: touched by the character it sags, comes back, waits a moment and falls away.
-/// It triggers at most once each time it becomes active.
+/// A trap tile of the bonus road: touched by the character it sags, comes back, and after a short wait falls away.
 /// </summary>
 public sealed class BonusRoadDown : Behaviour
 {
-    static readonly int s_heroLayer = Layers.NameToLayer("KRV-Hero");
+    static readonly int HeroLayer = Layers.NameToLayer("KRV-Hero");
 
-    /// <summary>The tile that moves; this object when not set.</summary>
+    /// <summary>The tile that moves.</summary>
     public GameObject? parentTran;
-    /// <summary>Range of the wait before the tile falls away, in seconds.</summary>
+    /// <summary>Range of the random wait before the tile falls away, in seconds.</summary>
     public Vector2 timeFall = new(0.1f, 0.5f);
     public float timeDownStart = 0.2f, speedDownStart = 16.0f;
     public float timeDownEnd = 0.4f, speedDownEnd = 8.0f;
     public float timeDownTrap = 2.0f, speedDownTrap = 70.0f;
-    /// <summary>Chance in percent that a contact with the character triggers the tile.</summary>
     public int percentPlay = 100;
     public bool statusRun;
     public float runStart, runEnd, runTrap;
@@ -28,6 +26,9 @@ public sealed class BonusRoadDown : Behaviour
 
     Vector3 _origin;
     bool _hasOrigin;
+
+    /// <summary>True while the tile falls away.</summary>
+    public bool GetStatusTrap() => startRunTrap;
 
     Transform Moving => (parentTran ?? gameObject).transform;
 
@@ -44,8 +45,7 @@ public sealed class BonusRoadDown : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (statusRun) return;
-        if (Engine.Core.Random.Range(0, 100) >= percentPlay) return;
-        if (collision.gameObject.layer != s_heroLayer) return;
+        if (Zelvora.Engine.Core.Random.Range(0, 100) >= percentPlay || collision.gameObject.layer != HeroLayer) return;
         statusRun = true;
         if (!_hasOrigin)
         {
@@ -54,6 +54,12 @@ public sealed class BonusRoadDown : Behaviour
         }
         runStart = 0f;
         startRunStart = true;
+    }
+
+    void StartTrap()
+    {
+        runTrap = 0f;
+        startRunTrap = true;
     }
 
     protected override void Update()
@@ -67,48 +73,28 @@ public sealed class BonusRoadDown : Behaviour
                 runEnd = 0f;
                 startRunEnd = true;
             }
-            else
-            {
-                Move(-speedDownStart * dt);
-                runStart += dt;
-            }
+            else { Move(-speedDownStart * dt); runStart += dt; }
         }
         else if (startRunEnd)
         {
             if (runEnd >= timeDownEnd)
             {
                 startRunEnd = false;
-                Invoke(nameof(StartTrap), Engine.Core.Random.Range(timeFall.X, timeFall.Y));
+                Invoke(nameof(StartTrap), Zelvora.Engine.Core.Random.Range(timeFall.X, timeFall.Y));
             }
-            else
-            {
-                Move(speedDownEnd * dt);
-                runEnd += dt;
-            }
+            else { Move(speedDownEnd * dt); runEnd += dt; }
         }
         else if (startRunTrap)
         {
             if (runTrap >= timeDownTrap) startRunTrap = false;
-            else
-            {
-                Move(-speedDownTrap * dt);
-                runTrap += dt;
-            }
+            else { Move(-speedDownTrap * dt); runTrap += dt; }
         }
-    }
-
-    void StartTrap()
-    {
-        runTrap = 0f;
-        startRunTrap = true;
     }
 
     void Move(float dy)
     {
         var t = Moving;
-        t.position += new Vector3(0f, dy, 0f);
+        var p = t.localPosition;
+        t.localPosition = new Vector3(p.X, p.Y + dy, p.Z);
     }
-
-    /// <summary>The tile is falling away: no ground there.</summary>
-    public bool GetStatusTrap() => startRunTrap;
 }
