@@ -66,11 +66,11 @@ public sealed class AppOptions
                 case "--fullscreen":
                     o.Fullscreen = true;
                     break;
-                case "--bot":
-                    o.Bot = true;
-                    break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--bot":
+                    o.Bot = true;
                     break;
                 case "--screenshot":
                     {
@@ -120,7 +120,7 @@ public sealed class AppOptions
                     error = $"unknown option \"{args[i]}\"";
                     return null;
             }
-            if (inline != null && a is "--help" or "-h" or "--fullscreen" or "--bot" or "--demo") { error = $"{a} takes no value"; return null; }
+            if (inline != null && a is "--help" or "-h" or "--fullscreen" or "--demo" or "--bot") { error = $"{a} takes no value"; return null; }
         }
         return o;
     }

@@ -49,7 +49,10 @@ public sealed class UiDrawer : IFrameLayer
             canvas.Layout(width, height);
             _scale = canvas.scaleFactor;
             var rt = canvas.GetComponent<RectTransform>();
+            _alpha = 1f;
+            _mask = null;
             DrawTree(canvas.gameObject, rt != null ? rt.rect : new UiRect(0, 0, canvas.size.X, canvas.size.Y), true);
+            if (_mask != null) { RL.EndScissorMode(); _mask = null; }
         }
         CanvasesDrawn = _canvases.Count;
         _canvases.Clear();
@@ -64,6 +67,10 @@ public sealed class UiDrawer : IFrameLayer
         for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject);
     }
 
+    // group alpha of the subtree being drawn, and the clip of the innermost mask (screen pixels)
+    float _alpha = 1f;
+    Rectangle? _mask;
+
     void DrawTree(GameObject go, UiRect parentRect, bool isCanvasRoot)
     {
         if (!go.activeSelf) return;
@@ -71,6 +78,13 @@ public sealed class UiDrawer : IFrameLayer
         if (!isCanvasRoot && go.GetComponent<Canvas>() is { enabled: true }) return;
         var rt = go.GetComponent<RectTransform>();
         var rect = rt != null && !isCanvasRoot ? rt.rect : parentRect;
+        float alphaBefore = _alpha;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null && group.enabled)
+        {
+            _alpha *= group.alpha;
+            if (_alpha <= 0f) { _alpha = alphaBefore; return; }
+        }
         // drawn before descending, so one scratch list serves every depth
         go.GetComponents(_graphics);
         for (int i = 0; i < _graphics.Count; i++)
@@ -82,15 +96,43 @@ public sealed class UiDrawer : IFrameLayer
         }
         _graphics.Clear();
         var t = go.transform;
+        var maskBefore = _mask;
+        var mask = go.GetComponent<RectMask>();
+        if (mask != null && mask.enabled) SetMask(Intersect(ToScreen(rect), maskBefore));
         for (int i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i).gameObject, rect, false);
+        if (mask != null && mask.enabled) SetMask(maskBefore);
+        _alpha = alphaBefore;
+    }
+
+    void SetMask(Rectangle? clip)
+    {
+        _mask = clip;
+        ApplyMask();
+    }
+
+    void ApplyMask()
+    {
+        if (_mask is Rectangle m)
+            RL.BeginScissorMode((int)MathF.Floor(m.X), (int)MathF.Floor(m.Y), Math.Max(0, (int)MathF.Ceiling(m.Width)), Math.Max(0, (int)MathF.Ceiling(m.Height)));
+        else RL.EndScissorMode();
+    }
+
+    static Rectangle Intersect(Rectangle a, Rectangle? b)
+    {
+        if (b is not Rectangle o) return a;
+        float x0 = MathF.Max(a.X, o.X), y0 = MathF.Max(a.Y, o.Y);
+        float x1 = MathF.Min(a.X + a.Width, o.X + o.Width), y1 = MathF.Min(a.Y + a.Height, o.Y + o.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     // ---- images ----
 
     void DrawImage(UiImage img, UiRect r)
     {
-        if (img.color.a <= 0f || r.width <= 0f || r.height <= 0f) return;
-        var color = ToRaylib(img.color);
+        if (img.color.a * _alpha <= 0f || r.width <= 0f || r.height <= 0f) return;
+        var tinted = img.color;
+        tinted.a *= _alpha;
+        var color = ToRaylib(tinted);
         var sprite = img.sprite;
         if (sprite != null && img.preserveAspect) r = FillGeometry.FitAspect(r, sprite.width, sprite.height);
         var fill = img.fillMethod;
@@ -130,10 +172,10 @@ public sealed class UiDrawer : IFrameLayer
             return;
         }
         // a partly filled rounded bar keeps its rounded outline, cut at the fill
-        var clip = ToScreen(part);
+        var clip = Intersect(ToScreen(part), _mask);
         RL.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         RL.DrawRectangleRounded(full, roundness, 0, color);
-        RL.EndScissorMode();
+        ApplyMask();
     }
 
     void DrawFan(int n, UiRect r, EngineTexture? sprite, Color color)
@@ -177,9 +219,20 @@ public sealed class UiDrawer : IFrameLayer
 
     void DrawLabel(UiLabel label, UiRect r)
     {
-        if (label.color.a <= 0f || string.IsNullOrEmpty(label.text)) return;
+        if (label.color.a * _alpha <= 0f || string.IsNullOrEmpty(label.text)) return;
         var s = ToScreen(r);
+        if (_alpha >= 1f)
+        {
+            Text.DrawLabel(label, s.X, s.Y, s.Width, s.Height, _scale);
+            return;
+        }
+        // a fading group: the label is drawn with its alpha scaled, then given its own colour back
+        var own = label.color;
+        var faded = own;
+        faded.a *= _alpha;
+        label.color = faded;
         Text.DrawLabel(label, s.X, s.Y, s.Width, s.Height, _scale);
+        label.color = own;
     }
 
     // ---- conversions ----

@@ -88,7 +88,8 @@ public sealed class TerrainController : Behaviour
     void HideAll()
     {
         for (int i = 0; i < listShowTerrain.Count; i++) listShowTerrain[i].gameObject.SetActive(false);
-        listShowTerrain = new List<TerrainInformation>();
+        // emptied in place: a scene change during a run allocates nothing
+        listShowTerrain.Clear();
     }
 
     /// <summary>Lays out one segment at the far end of the stream.</summary>

@@ -128,6 +128,64 @@ public class HostWindowTests
     }
 
     [WindowFact]
+    public void Masks_clip_their_children_and_groups_fade_their_subtree()
+    {
+        TestDisplay.Ensure();
+        var rt = Runtime.CreateHeadless();
+        var main = Canvas(rt, 0).transform;
+        Image(main, Black, Vector2.Zero, Vector2.One);
+        // top half: a viewport over the left half whose content is far wider
+        var viewport = Image(main, Black, new Vector2(0, 0.5f), new Vector2(0.5f, 1f));
+        viewport.gameObject.AddComponent<RectMask>();
+        var content = Image(viewport.transform, Red, Vector2.Zero, Vector2.One);
+        content.GetComponent<RectTransform>()!.sizeDelta = new Vector2(400, 0);
+        // bottom half: white at half strength over black, and a label inside it
+        var faded = Image(main, White, Vector2.Zero, new Vector2(1f, 0.5f));
+        faded.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var labelObject = new GameObject(rt, "Faded", faded.transform);
+        labelObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(200, 50));
+        var label = labelObject.AddComponent<UiLabel>();
+        label.text = "half";
+        // and a group at zero hides everything under it
+        var gone = Image(main, Green, new Vector2(0.8f, 0.8f), Vector2.One);
+        gone.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+
+        var shot = Path.Combine(Path.GetTempPath(), $"zelvora-mask-{Environment.ProcessId}.png");
+        File.Delete(shot);
+        var text = new AlphaText();
+        var host = new RaylibHost(rt, new HostOptions { Width = 480, Height = 800, Sound = false, QuitAfterSeconds = 10 });
+        host.Ui.Text = text;
+        host.InputSource = new ScriptedInputSource();
+        host.FrameStepped += h =>
+        {
+            if (h.FramesDrawn == 3) h.RequestScreenshot(shot);
+            if (h.FramesDrawn == 4) h.RequestQuit();
+        };
+        host.Run();
+
+        var img = RL.LoadImage(shot);
+        try
+        {
+            Assert.Equal((255, 0, 0), Pixel(img, 100, 200));   // inside the viewport
+            Assert.Equal((0, 0, 0), Pixel(img, 360, 200));     // content past the viewport is clipped
+            var half = Pixel(img, 60, 700);
+            Assert.InRange(half.r, 110, 145);                   // white at half alpha over black
+            Assert.Equal((0, 0, 0), Pixel(img, 440, 40));      // a group at zero draws nothing
+        }
+        finally { RL.UnloadImage(img); }
+        File.Delete(shot);
+        Assert.Equal(0.5f, text.alphaSeen, 3);
+        Assert.Equal(1f, label.color.a);                        // the label keeps its own colour
+    }
+
+    sealed class AlphaText : ITextRenderer
+    {
+        public float alphaSeen = -1;
+        public void DrawLabel(UiLabel label, float x, float y, float width, float height, float scale) => alphaSeen = label.color.a;
+        public Vector2 Measure(UiLabel label, string text, int fontSize) => Vector2.Zero;
+    }
+
+    [WindowFact]
     public void Scripted_input_reaches_the_game_and_the_screen_follows_the_window()
     {
         TestDisplay.Ensure();

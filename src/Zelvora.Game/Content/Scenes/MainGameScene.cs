@@ -27,7 +27,7 @@ public static class MainGameScene
         templates.SetActive(false);
         if (Modules.listHeroUse.Count == 0) Modules.listHeroUse.Add(PlaceholderHero(templates.transform));
         for (int i = 0; i < Modules.listHeroUse.Count; i++) EnsureRunner(Modules.listHeroUse[i]);
-        var chaser = PlaceholderChaser(templates.transform);
+        var chaser = Chaser(rt, templates.transform);
 
         TrackWorld.Parts? world = null;
         var ui = MainUi.Build(rt, camera => world = TrackWorld.Attach(rt, camera));
@@ -82,13 +82,12 @@ public static class MainGameScene
         hero.pointShowHero = anchor.transform;
     }
 
-    static GameObject PlaceholderChaser(Transform parent)
+    /// <summary>The policeman from the character catalogue, with the chaser's behaviour.</summary>
+    static GameObject Chaser(Runtime rt, Transform parent)
     {
-        var go = new GameObject(parent.gameObject.runtime, "Police", parent);
-        var chaser = go.AddComponent<EnemyController>();
-        chaser.pointX = 0f;
-        chaser.pointZNear = -3f;
-        chaser.pointZFar = -10f;
-        return go;
+        var catalog = Content.Characters.CharacterCatalog.Of(rt);
+        var police = catalog.CreateChaser(parent);
+        Content.World.ChaserSetup.Apply(police);
+        return police;
     }
 }

@@ -129,9 +129,9 @@ public sealed class DemoRunner : Behaviour
                 case "Bump":
                     break;
                 case "TrainWithRamp":
-                    // the ramp's foot is open; the train behind it only once up
-                    if (near > 2f || y > TrackSizes.TrainTop - 0.6f) break;
-                    _open[l + 1] = MathF.Min(_open[l + 1], MathF.Max(0f, near));
+                    // run up from the foot of the ramp; beside it, once it has come by, the lane is closed
+                    if (near > -0.5f || y > 0.3f) break;
+                    _open[l + 1] = 0f;
                     break;
                 default:
                     if (y > TrackSizes.TrainTop - 0.6f && o.name is "Train" or "MovingTrain" && near < 0f) break;

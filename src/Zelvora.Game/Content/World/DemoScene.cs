@@ -110,13 +110,20 @@ public sealed class DemoDirector : Behaviour
         Modules.statusGame = StatusGame.play;
         chaser?.ReStart(false);
         runner?.Play(runner.runClip, true);
-        // the chaser stays close for a while, then drops back and comes again
-        InvokeRepeating(nameof(ToggleChaser), 6f, 6f);
+        // the chaser stays close for a moment, drops back, and now and then comes close again
+        Invoke(nameof(ChaserFar), 4f);
+        InvokeRepeating(nameof(ChaserNear), 20f, 20f);
         // now and then another scene, as after a balloon flight, so all of the track comes by
         InvokeRepeating(nameof(NextScene), DemoScene.SceneSeconds, DemoScene.SceneSeconds);
     }
 
-    void ToggleChaser() => Modules.distanceEnemy = Modules.distanceEnemy == 1 ? 2 : 1;
+    void ChaserFar() => Modules.distanceEnemy = 2;
+
+    void ChaserNear()
+    {
+        Modules.distanceEnemy = 1;
+        Invoke(nameof(ChaserFar), 4f);
+    }
 
     void NextScene() => world!.stream.SetNewScene(-1);
 }

@@ -17,11 +17,11 @@ namespace Zelvora.Game.Content.World;
 public static class TrackWorld
 {
     /// <summary>Where the camera looks from in the menu, beside and behind the character, toward the track ahead.</summary>
-    public static readonly Vector3 MenuPoint = new(1.8f, 3.6f, -7f);
-    public static readonly Vector3 MenuAngle = new(12f, -8f, 0f);
-    /// <summary>The run view: the camera's place for a character standing at the origin.</summary>
-    public static readonly Vector3 RunPoint = new(0f, 8.4f, -10f);
-    public static readonly Vector3 RunAngle = new(25f, 0f, 0f);
+    public static readonly Vector3 MenuPoint = new(1.6f, 3.0f, -6f);
+    public static readonly Vector3 MenuAngle = new(19f, -12f, 0f);
+    /// <summary>The run view: the camera's place for a character standing at the origin, below the bridges' decks (7.2).</summary>
+    public static readonly Vector3 RunPoint = new(0f, 6.2f, -9.6f);
+    public static readonly Vector3 RunAngle = new(19f, 0f, 0f);
     /// <summary>Length of the move from the menu view into the run view (the main page's play transition).</summary>
     public const float PlayMoveSeconds = 1.0f;
 
