@@ -80,7 +80,7 @@ public sealed class RaylibHost
     {
         if (_running) throw new InvalidOperationException("The host is already running.");
         _running = true;
-        _quit = false;
+        // a quit asked for before the window opened (a signal during start-up) still ends the run after one frame
         Open();
         try
         {
@@ -96,6 +96,7 @@ public sealed class RaylibHost
         {
             Close();
             _running = false;
+            _quit = false;
         }
     }
 
