@@ -160,9 +160,23 @@ public sealed class RunnerBot : Behaviour
             case 2: hero.MoveUp(); break;
             case 3: hero.MoveDown(); break;
             case 4: hero.UseSkis(); break;
+            case 5: PressHeadStart(); break;
             default: return;
         }
         moves++;
+    }
+
+    // the guide's last step asks for the head-start button
+    static void PressHeadStart()
+    {
+        var holder = Modules.containButtonBuy;
+        if (holder == null) return;
+        var t = holder.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var button = t.GetChild(i).gameObject.GetComponent<Zelvora.Game.Ui.ItemButtonCode>();
+            if (button != null && button.codeItem == "headStart") { button.ClickButton(); return; }
+        }
     }
 
     /// <summary>Among clear plans: later first moves, then fewer moves, then ending nearer the centre.</summary>
