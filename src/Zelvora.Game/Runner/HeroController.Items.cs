@@ -57,7 +57,7 @@ public partial class HeroController
         var effects = Modules.poolOthers?.GetComponent<HighItemsController>();
         if (item.typeItem == TypeItems.coin)
         {
-            if (go.GetComponent<MoveToMagnet>() != null) return;
+            if (go.GetComponent<MoveToMagnet>() is { pulling: true }) return;
             var t = go.transform;
             if (t.childCount > 0 && !t.GetChild(0).gameObject.activeSelf) return;
             effects?.PlayEffectEatCoins(pos);

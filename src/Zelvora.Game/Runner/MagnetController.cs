@@ -39,7 +39,7 @@ public sealed class MagnetController : Behaviour
         {
             var coin = _found[i].gameObject;
             var item = coin.GetComponent<ItemInformation>();
-            if (item == null || item.typeItem != TypeItems.coin || coin.GetComponent<MoveToMagnet>() != null) continue;
+            if (item == null || item.typeItem != TypeItems.coin || coin.GetComponent<MoveToMagnet>() is { pulling: true }) continue;
             var t = coin.transform;
             if (t.childCount == 0 || !t.GetChild(0).gameObject.activeSelf) continue;
             if (typeMagnet == TypeMagnet.magnet)
@@ -56,9 +56,7 @@ public sealed class MagnetController : Behaviour
 
     void SetupCoins(GameObject coin, GameObject target)
     {
-        var pull = coin.AddComponent<MoveToMagnet>();
-        pull.myMagnet = target;
-        pull.speedMove = speedMove;
-        pull.radiusEnd = radiusEnd;
+        var pull = coin.GetComponent<MoveToMagnet>() ?? coin.AddComponent<MoveToMagnet>();
+        pull.Begin(target, speedMove, radiusEnd);
     }
 }

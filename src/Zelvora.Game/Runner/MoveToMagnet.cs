@@ -6,7 +6,10 @@ using Zelvora.Game.World;
 
 namespace Zelvora.Game.Runner;
 
-/// <summary>A coin being pulled toward an attraction field or the character; collected when it arrives.</summary>
+/// <summary>
+/// A coin being pulled toward an attraction field or the character; collected when it arrives. The component stays
+/// on the coin once added and is switched off between pulls, so a magnet run allocates nothing.
+/// </summary>
 public sealed class MoveToMagnet : Behaviour
 {
     public GameObject? myMagnet;
@@ -15,8 +18,17 @@ public sealed class MoveToMagnet : Behaviour
     public Transform? oldParent;
     bool _done;
 
-    protected override void Start()
+    /// <summary>True while this coin is being pulled.</summary>
+    public bool pulling => enabled && !_done;
+
+    /// <summary>Starts a pull of this coin toward <paramref name="target"/>.</summary>
+    public void Begin(GameObject target, float speed, float endRadius)
     {
+        myMagnet = target;
+        speedMove = speed;
+        radiusEnd = endRadius;
+        _done = false;
+        enabled = true;
         oldParent = transform.parent;
         transform.SetParent(null, true);
         var collider = GetComponent<Collider>();
@@ -53,7 +65,7 @@ public sealed class MoveToMagnet : Behaviour
         var collider = GetComponent<Collider>();
         if (collider != null) collider.enabled = true;
         GetComponent<ItemInformation>()?.ResetItem();
-        GameObject.Destroy(this);
+        enabled = false;
         gameObject.SetActive(false);
     }
 }

@@ -117,7 +117,7 @@ public sealed class ItemInformation : Behaviour
     bool Attracted()
     {
         var pull = GetComponent<MoveToMagnet>();
-        return pull != null && pull.enabled;
+        return pull != null && pull.pulling;
     }
 
     void Reveal()

@@ -205,9 +205,32 @@ public class ItemTests
 
         Assert.Equal(1, Modules.coinPlayer);
         Assert.False(coin.gameObject.activeSelf);
-        Assert.Null(coin.GetComponent<MoveToMagnet>());
+        Assert.False(coin.GetComponent<MoveToMagnet>()!.pulling);
         Assert.True(coin.GetComponent<Engine.Physics.Collider>()!.enabled);
         Assert.True(dark.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_coin_pulled_again_on_a_later_lap_reuses_its_pull()
+    {
+        var s = Scene();
+        var field = new GameObject("MagnetField", Modules.itemMagnet!.transform);
+        field.AddComponent<MagnetController>().speedMove = 1f;
+        s.hero.RunFunctionItem(TypeItems.magnet, 0f);
+        var coin = s.Pickup(TypeItems.coin, new Vector3(5f, 1f, 6f));
+        s.RunFor(2f);
+        var first = coin.GetComponent<MoveToMagnet>();
+
+        // the segment comes round again: the coin is shown and armed once more
+        coin.transform.position = new Vector3(5f, 1f, 6f);
+        coin.gameObject.SetActive(true);
+        coin.CallStart();
+        s.hero.RunFunctionItem(TypeItems.magnet, 0f);
+        s.RunFor(2f);
+
+        Assert.Equal(2, Modules.coinPlayer);
+        Assert.Same(first, coin.GetComponent<MoveToMagnet>());
+        Assert.False(coin.gameObject.activeSelf);
     }
 
     [Theory]
@@ -228,7 +251,7 @@ public class ItemTests
 
         s.Run(8);
 
-        Assert.Equal(pulled, under.GetComponent<MoveToMagnet>() != null || Modules.coinPlayer > 0);
+        Assert.Equal(pulled, under.GetComponent<MoveToMagnet>() is { pulling: true } || Modules.coinPlayer > 0);
         Assert.Null(aside.GetComponent<MoveToMagnet>());
     }
 
