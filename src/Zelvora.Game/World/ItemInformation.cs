@@ -20,6 +20,12 @@ public sealed class ItemInformation : Behaviour
     public bool checkShowItems;
     public bool startNow;
 
+    protected override void Awake()
+    {
+        // a coin carries its (idle) pull from the start, so the magnet never adds components during a run
+        if (typeItem == TypeItems.coin && GetComponent<MoveToMagnet>() == null) gameObject.AddComponent<MoveToMagnet>().enabled = false;
+    }
+
     /// <summary>Decides whether the pickup is shown on this layout and arms it.</summary>
     public void CallStart()
     {

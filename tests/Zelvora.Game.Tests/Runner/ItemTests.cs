@@ -252,7 +252,7 @@ public class ItemTests
         s.Run(8);
 
         Assert.Equal(pulled, under.GetComponent<MoveToMagnet>() is { pulling: true } || Modules.coinPlayer > 0);
-        Assert.Null(aside.GetComponent<MoveToMagnet>());
+        Assert.False(aside.GetComponent<MoveToMagnet>() is { pulling: true });
     }
 
     [Fact]
