@@ -339,7 +339,7 @@ public sealed class TerrainController : Behaviour
     {
         var panel = Modules.panelHighScoreNow;
         if (panel == null || !panel.activeSelf) return;
-        var avatar = Modules.GetChildObject(panel, "Avatar")?.GetComponent<UiImage>();
+        var avatar = IndicatorParts(panel, out var nameLabel);
         if (Modules.fbHighScore.Count == 0)
         {
             if (Modules.scorePlayer >= Modules.totalScoreNow)
@@ -352,7 +352,6 @@ public sealed class TerrainController : Behaviour
         }
         if (Modules.scorePlayer >= Modules.totalScoreNow)
         {
-            var nameLabel = Modules.GetChildObject(panel, "TextHighScore")?.GetComponent<UiLabel>();
             CreateEffectAvatar(avatar?.sprite, nameLabel?.text ?? "");
             int last = Modules.fbHighScore.Count - 1;
             if (Modules.fbHighScore.Count < 2) panel.SetActive(false);
@@ -368,6 +367,23 @@ public sealed class TerrainController : Behaviour
             Modules.fbAvatarEnemy.RemoveAt(Math.Min(last, Modules.fbAvatarEnemy.Count - 1));
         }
         else Modules.textHighScore?.SetNumber((long)MathF.Round(Modules.totalScoreNow - Modules.scorePlayer, MidpointRounding.ToEven));
+    }
+
+    GameObject? _indicator;
+    UiImage? _indicatorAvatar;
+    UiLabel? _indicatorName;
+
+    // the indicator's parts, found once rather than by name every frame
+    UiImage? IndicatorParts(GameObject panel, out UiLabel? nameLabel)
+    {
+        if (!ReferenceEquals(panel, _indicator))
+        {
+            _indicator = panel;
+            _indicatorAvatar = Modules.GetChildObject(panel, "Avatar")?.GetComponent<UiImage>();
+            _indicatorName = Modules.GetChildObject(panel, "TextHighScore")?.GetComponent<UiLabel>();
+        }
+        nameLabel = _indicatorName;
+        return _indicatorAvatar;
     }
 
     /// <summary>A short pop-up with an avatar and a caption, at most one every 0.2 s.</summary>
@@ -399,7 +415,7 @@ public sealed class TerrainController : Behaviour
         while (!request.IsCompleted) yield return s_poll;
         if (request.IsCompletedSuccessfully && request.Result != null)
         {
-            var avatar = Modules.panelHighScoreNow != null ? Modules.GetChildObject(Modules.panelHighScoreNow, "Avatar")?.GetComponent<UiImage>() : null;
+            var avatar = Modules.panelHighScoreNow != null ? IndicatorParts(Modules.panelHighScoreNow, out _) : null;
             if (avatar != null) avatar.sprite = request.Result;
         }
     }

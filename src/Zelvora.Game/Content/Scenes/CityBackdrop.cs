@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
+using Zelvora.Game.Content.Ui;
 
 namespace Zelvora.Game.Content.Scenes;
 

@@ -4,6 +4,7 @@ using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
+using Zelvora.Game.Content.Ui;
 
 namespace Zelvora.Game.Content.Scenes;
 

@@ -8,6 +8,7 @@ using Zelvora.Game.Core;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
 using Zelvora.Game.Content.World;
+using Zelvora.Game.Content.Ui;
 
 namespace Zelvora.Game.Content.Scenes;
 

@@ -49,22 +49,5 @@ public static class UiBuild
         return l;
     }
 
-    public static T Place<T>(this T c, Vector2 anchor, Vector2 size, Vector2 offset = default) where T : Component
-    {
-        c.GetComponent<RectTransform>()!.Place(anchor, size, offset);
-        return c;
-    }
-
-    public static T Span<T>(this T c, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 offset = default) where T : Component
-    {
-        var rt = c.GetComponent<RectTransform>()!;
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.sizeDelta = sizeDelta;
-        rt.anchoredPosition = offset;
-        return c;
-    }
-
     public static Color Rgba(int r, int g, int b, float a = 1f) => new(r / 255f, g / 255f, b / 255f, a);
 }
