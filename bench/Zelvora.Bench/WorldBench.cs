@@ -109,6 +109,15 @@ internal static class WorldBench
                 Console.WriteLine($"world.render_full_median: {overhead.fullMedian:0.00} ms");
                 Console.WriteLine($"world.render_meshes_only_median: {overhead.meshesOnlyMedian:0.00} ms");
                 Console.WriteLine($"world.render_overhead_ratio: {overhead.ratio:0.00} x");
+                // what each part adds: the full picture against the same frames without it
+                var parts = new[] { RenderFeatures.Sky, RenderFeatures.Backdrop, RenderFeatures.BlobShadows, RenderFeatures.Particles, RenderFeatures.Fog };
+                var sets = new RenderFeatures[parts.Length + 1];
+                sets[0] = RenderFeatures.All;
+                for (int p = 0; p < parts.Length; p++) sets[p + 1] = RenderFeatures.All & ~parts[p];
+                var each = RenderBenchmark.MeasureVariants(rt, renderer, 200, 540, 960, sets);
+                double all = RenderBenchmark.Median(each[0]);
+                for (int p = 0; p < parts.Length; p++)
+                    Console.WriteLine($"world.render_part_{parts[p].ToString().ToLowerInvariant()}: {all - RenderBenchmark.Median(each[p + 1]):0.00} ms");
             }
             finally { renderer.Unload(); }
         };

@@ -37,19 +37,43 @@ public static class RenderBenchmark
         return times;
     }
 
-    /// <summary>Measures the scene with every part, then with meshes only; the renderer's features are restored.</summary>
-    public static Overhead MeasureOverhead(Runtime runtime, WorldRenderer renderer, int frames, int width, int height)
+    /// <summary>
+    /// Draws every frame once per feature set, the order turning from frame to frame, so each set is timed on the very
+    /// same pictures; returns one array of draw-and-present times (ms) per set. The renderer's features are restored.
+    /// </summary>
+    public static double[][] MeasureVariants(Runtime runtime, WorldRenderer renderer, int frames, int width, int height, params RenderFeatures[] sets)
     {
         var keep = renderer.features;
+        var times = new double[sets.Length][];
+        for (int v = 0; v < sets.Length; v++) times[v] = new double[frames];
+        var sw = new Stopwatch();
         try
         {
-            renderer.features = RenderFeatures.All;
-            var full = MeasureFrames(runtime, renderer, frames, width, height);
-            renderer.features = RenderFeatures.MeshesOnly;
-            var bare = MeasureFrames(runtime, renderer, frames, width, height);
-            return new Overhead(full, bare);
+            for (int i = -10; i < frames; i++)
+            {
+                runtime.Tick(1f / 60f);
+                for (int k = 0; k < sets.Length; k++)
+                {
+                    int v = (k + Math.Max(i, 0)) % sets.Length;
+                    renderer.features = sets[v];
+                    sw.Restart();
+                    RL.BeginDrawing();
+                    renderer.Draw(runtime, width, height);
+                    RL.EndDrawing();
+                    sw.Stop();
+                    if (i >= 0) times[v][i] = sw.Elapsed.TotalMilliseconds;
+                }
+            }
         }
         finally { renderer.features = keep; }
+        return times;
+    }
+
+    /// <summary>The scene with every part against the same frames with meshes only.</summary>
+    public static Overhead MeasureOverhead(Runtime runtime, WorldRenderer renderer, int frames, int width, int height)
+    {
+        var t = MeasureVariants(runtime, renderer, frames, width, height, RenderFeatures.All, RenderFeatures.MeshesOnly);
+        return new Overhead(t[0], t[1]);
     }
 
     public static double Median(double[] values)

@@ -160,10 +160,6 @@ public sealed unsafe class WorldRenderer
         Rlgl.ClearColor(B(bg.r), B(bg.g), B(bg.b), 255);
         Rlgl.ClearScreenBuffers();
 
-        bool sky = camera.clear == CameraClear.Sky;
-        if (sky && _settings.sky && (features & RenderFeatures.Sky) != 0) DrawSky(ViewMatrix(Vector3.Zero, rot) * proj);
-        if (sky && _settings.drawBackdrop && (features & RenderFeatures.Backdrop) != 0) DrawBackdrop();
-
         Collect(world, camera, aspect);
 
         Rlgl.EnableDepthTest();
@@ -172,6 +168,12 @@ public sealed unsafe class WorldRenderer
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         DrawOpaque();
+        // Sky and city ring go on the far plane after the opaque meshes, so the depth test spares every pixel a
+        // building or the road already covers; in software rendering that fill is most of their cost.
+        bool sky = camera.clear == CameraClear.Sky;
+        if (sky && _settings.sky && (features & RenderFeatures.Sky) != 0) DrawSky(ViewMatrix(Vector3.Zero, rot) * proj);
+        if (sky && _settings.drawBackdrop && (features & RenderFeatures.Backdrop) != 0) DrawBackdrop();
+        Rlgl.EnableBackfaceCulling();
         if (_shadowCount > 0) DrawShadows();
         if (_transparentCount > 0) DrawTransparent();
         if ((features & RenderFeatures.Particles) != 0) DrawParticles(world, camera);
@@ -539,7 +541,7 @@ public sealed unsafe class WorldRenderer
             tex = _paintedSky;
         }
         Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.CreateScale(10f) * Matrix4x4.CreateRotationY(-s.skyRotation * Mathf.Deg2Rad);
@@ -557,13 +559,13 @@ public sealed unsafe class WorldRenderer
         if (m.color.a <= 0.001f) return;
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.CreateScale(s.backdropRadius, s.backdropHeight, s.backdropRadius)
             * Matrix4x4.CreateTranslation(_camPos.X, -s.backdropHeight * 0.55f, _camPos.Z);
         // The ring drops with the horizon as far as the fog reaches, not its full distance.
-        UseUnlit(_viewProj, model, true, s.fogEndDistance, m.color, new Vector4(0, s.backdropHaze, 0, 0), false);
+        UseUnlit(_viewProj, model, true, s.fogEndDistance, m.color, new Vector4(0, s.backdropHaze, 0, 0), true);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Get(m.texture ?? _skyline));
         DrawMesh(_ringMesh!);

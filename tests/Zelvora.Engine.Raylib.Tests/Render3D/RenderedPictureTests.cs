@@ -276,4 +276,29 @@ public class RenderedPictureTests
         Assert.True(Brightness(true, false) < plain - 2000, "the shadow darkens");
         Assert.True(Brightness(false, true) > plain + 2000, "the sparks brighten");
     }
+
+    [WindowFact]
+    public void Sky_and_city_ring_fill_only_what_the_meshes_leave_open()
+    {
+        var s = new Scene();
+        s.cam.clear = CameraClear.Sky;
+        s.settings.sky = true;
+        s.settings.skyTopColor = Color.blue;
+        s.settings.skyHorizonColor = Color.blue;
+        s.settings.backdrop = true;
+        s.settings.backdropMaterial.color = new Color(1, 0, 0, 1);
+        s.settings.backdropHaze = 0f;
+        s.Box(new Vector3(0, 3, 12), Color.green, size: 4f);
+        // beyond the ring's radius but inside the far plane: still in front of it
+        s.Box(new Vector3(-150, -45, 300), Color.green, size: 40f);
+        var p = s.Render();
+        Assert.True(Green(p.At(W / 2, H / 2)), $"near box at the centre, got {p.At(W / 2, H / 2)}");
+        int farGreen = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W / 4; x++)
+                if (Green(p.At(x, y))) farGreen++;
+        Assert.True(farGreen > 30, $"the far box in front of the ring, {farGreen} green pixels on the left");
+        Assert.True(Blue(p.At(W / 2, 3)), $"sky above, got {p.At(W / 2, 3)}");
+        Assert.True(p.Find(c => c.r > 100 && c.g < 80).count > 20, "the ring shows where nothing stands");
+    }
 }
