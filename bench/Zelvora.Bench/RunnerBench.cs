@@ -27,8 +27,11 @@ internal static class RunnerBench
         Console.WriteLine($"runner.frame: {frameUs:F1} us per frame (track alone {idleUs:F1} us)");
         Console.WriteLine($"runner.character: {frameUs - idleUs - botUs:F1} us per frame");
         Console.WriteLine($"runner.bot: {botUs:F1} us per frame; {play.crashes} crashes, {play.moves} moves, {play.boards} boards in {PlaySeconds} s");
-        var (steady, powered, all, steadyFrames, allocating) = Allocation();
-        Console.WriteLine($"runner.alloc: {steady:F2} bytes per frame of plain running ({allocating} of {steadyFrames} frames allocated); {powered:F2} with a power-up on; {all:F2} over all frames");
+        var a = Allocation();
+        Console.WriteLine($"runner.alloc_steady: {a.plain.perFrame:F2} bytes per frame of plain running ({a.plain.allocating} of {a.plain.frames} frames allocated)");
+        Console.WriteLine($"runner.alloc_steady_powered: {a.powered.perFrame:F2} bytes per frame with a power-up on ({a.powered.allocating} of {a.powered.frames} frames allocated)");
+        Console.WriteLine($"runner.alloc_events: {a.events.bytes / (double)Math.Max(1, a.events.allocating):F0} bytes per allocating event frame ({a.events.allocating} of {a.events.frames} event frames allocated)");
+        Console.WriteLine($"runner.alloc_all: {a.totalBytes / (double)a.frames:F2} bytes per frame over all {a.frames} frames");
         Survival();
     }
 
@@ -66,11 +69,21 @@ internal static class RunnerBench
         Modules.HandleReborn();
     }
 
+    readonly record struct AllocationResult(Share plain, Share powered, Share events, long totalBytes, int frames);
+
+    /// <summary>Frames of one kind: how many, how many of them allocated, and the bytes they allocated.</summary>
+    record struct Share(int frames, int allocating, long bytes)
+    {
+        public readonly double perFrame => bytes / (double)Math.Max(1, frames);
+        public void Add(long used) { frames++; bytes += used; if (used > 0) allocating++; }
+    }
+
     /// <summary>
-    /// Bytes per frame in steady running (no power-up on, nothing starting or ending, no crash), in frames with a
-    /// power-up on, and over all frames.
+    /// Bytes per frame in steady play, with no power-up on and with one on, apart from the frames of events: a
+    /// power-up starting or ending (its bar and item model are copied from templates), a pickup written to the
+    /// profile (key, board, head start, score booster, mystery box), a change of game state.
     /// </summary>
-    static (double steady, double powered, double all, int steadyFrames, int allocating) Allocation()
+    static AllocationResult Allocation()
     {
         var rt = Runtime.CreateHeadless(5);
         var track = GameTrackRun.Start(rt);
@@ -78,29 +91,30 @@ internal static class RunnerBench
         // warm up: every segment laid out once, every path of the bot taken
         for (int i = 0; i < 60 * 90; i++) Step(rt, track.hero);
         const int frames = 60 * 120;
-        long total = 0, steady = 0, powered = 0;
-        int steadyFrames = 0, poweredFrames = 0, allocating = 0;
+        long total = 0;
+        Share plain = default, powered = default, events = default;
         var bars = Modules.containMesItems!.transform;
         for (int i = 0; i < frames; i++)
         {
             int barsBefore = Bars(bars);
+            long storedBefore = Stored();
             var status = Modules.statusGame;
             bool on = PowerUpOn();
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step(rt, track.hero);
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             total += used;
-            bool steadyFrame = Bars(bars) == barsBefore && status == Modules.statusGame && Modules.statusGame == StatusGame.play;
-            if (steadyFrame && !on && !PowerUpOn())
-            {
-                steady += used;
-                steadyFrames++;
-                if (used > 0) allocating++;
-            }
-            else if (steadyFrame) { powered += used; poweredFrames++; }
+            bool steady = Bars(bars) == barsBefore && Stored() == storedBefore && status == Modules.statusGame
+                && Modules.statusGame == StatusGame.play && on == PowerUpOn();
+            if (!steady) events.Add(used);
+            else if (on) powered.Add(used);
+            else plain.Add(used);
         }
-        return (steady / (double)Math.Max(1, steadyFrames), powered / (double)Math.Max(1, poweredFrames), total / (double)frames, steadyFrames, allocating);
+        return new AllocationResult(plain, powered, events, total, frames);
     }
+
+    /// <summary>Pickups the profile keeps, summed: a change means one was written to the store this frame.</summary>
+    static long Stored() => (long)Modules.totalKey + Modules.totalSkis + Modules.totalHeadStart + Modules.totalScoreBooster + Modules.totalMysteryBox;
 
     static bool PowerUpOn() => Modules.useSkis || Modules.usePower || Modules.useMagnet || Modules.useRocket || Modules.useJumper
         || Modules.useCable || Modules.useXPoint || Modules.useBonus;

@@ -57,6 +57,7 @@ public sealed class ClipPlayer : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("A clip needs a name.", nameof(name));
         var state = new ClipState(this, name, clip);
+        EnsureFadeRoom(state.targets.Length);
         for (int i = 0; i < _states.Count; i++)
         {
             if (_states[i].name != name) continue;
@@ -320,7 +321,7 @@ public sealed class ClipPlayer : Component
     void Apply(ClipState s)
     {
         var curves = s.clip.curveList;
-        if (s.targets.Length != curves.Count) Bind(s);
+        if (!s.bound || s.targets.Length != curves.Count) Bind(s);
         var targets = s.targets;
         float w = 1f;
         if (_fadeLength > 0f && s == _current)
@@ -358,6 +359,7 @@ public sealed class ClipPlayer : Component
     {
         var curves = s.clip.curveList;
         if (s.targets.Length != curves.Count) s.targets = new Transform?[curves.Count];
+        s.bound = true;
         var targets = s.targets;
         for (int i = 0; i < curves.Count; i++)
         {
@@ -369,11 +371,7 @@ public sealed class ClipPlayer : Component
     void Snapshot(ClipState s)
     {
         var targets = s.targets;
-        if (_fadeValues.Length < targets.Length)
-        {
-            _fadeValues = new Vector3[targets.Length];
-            _fadeRotations = new Quaternion[targets.Length];
-        }
+        EnsureFadeRoom(targets.Length);
         var curves = s.clip.curveList;
         for (int i = 0; i < targets.Length; i++)
         {
@@ -386,6 +384,13 @@ public sealed class ClipPlayer : Component
                 default: _fadeRotations[i] = tr.localRotation; break;
             }
         }
+    }
+
+    void EnsureFadeRoom(int parts)
+    {
+        if (_fadeValues.Length >= parts) return;
+        _fadeValues = new Vector3[parts];
+        _fadeRotations = new Quaternion[parts];
     }
 
     ClipState? Find(string name)

@@ -9,6 +9,8 @@ public sealed class ClipState
     float _time;
 
     internal Transform?[] targets = [];
+    /// <summary>Whether the parts have been looked for since this state was made.</summary>
+    internal bool bound;
     internal bool playing;
     // the next advance also passes events at the playhead's current position
     internal bool fresh = true;
@@ -29,6 +31,8 @@ public sealed class ClipState
         this.name = name;
         this.clip = clip;
         wrapMode = clip.wrapMode;
+        // sized now, not at the first play, so a clip first played mid-run allocates nothing
+        targets = new Transform?[clip.curveList.Count];
     }
 
     /// <summary>Seconds at speed 1.</summary>

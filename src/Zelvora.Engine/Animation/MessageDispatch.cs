@@ -17,7 +17,7 @@ internal static class MessageDispatch
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || b.destroyed || !Has(b.GetType(), methodName)) continue;
-            try { b.ResolveAction(methodName)(); }
+            try { b.ResolveAction(methodName)(b); }
             catch (Exception e) { go.runtime.ReportException(b, e); }
         }
     }

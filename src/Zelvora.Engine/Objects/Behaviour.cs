@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Zelvora.Engine.Physics;
 using Zelvora.Engine.Time;
@@ -8,8 +9,6 @@ namespace Zelvora.Engine.Objects;
 /// <summary>A component with game logic: delayed calls by method name, routines and contact callbacks.</summary>
 public abstract class Behaviour : Component
 {
-    Dictionary<string, Action>? _byName;
-
     protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnCollisionExit(Collision collision) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
@@ -36,26 +35,40 @@ public abstract class Behaviour : Component
     public void StopCoroutine(Coroutine? routine) { if (routine != null) gameObject.runtime.Routines.Stop(routine); }
     public void StopAllCoroutines() => gameObject.runtime.Routines.StopAll(this);
 
-    internal Action ResolveAction(string methodName)
-    {
-        _byName ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (_byName.TryGetValue(methodName, out var a)) return a;
-        var m = FindMethod(GetType(), methodName)
-            ?? throw new MissingMethodException(GetType().Name, methodName);
-        a = (Action)Delegate.CreateDelegate(typeof(Action), this, m);
-        _byName[methodName] = a;
-        return a;
-    }
+    /// <summary>The parameterless method <paramref name="methodName"/> of this behaviour, ready to call on it.</summary>
+    internal Action<Behaviour> ResolveAction(string methodName) =>
+        CallFor(GetType(), methodName) ?? throw new MissingMethodException(GetType().Name, methodName);
 
     internal void CallByName(string methodName, bool required)
     {
-        var m = FindMethod(GetType(), methodName);
-        if (m == null)
+        var call = CallFor(GetType(), methodName);
+        if (call == null)
         {
             if (required) throw new MissingMethodException(GetType().Name, methodName);
             return;
         }
-        ResolveAction(methodName)();
+        call(this);
+    }
+
+    // One open delegate per type and name, shared by every instance: delayed calls on pooled or freshly copied
+    // behaviours find their method without reflection or allocation.
+    static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> s_calls = new();
+
+    internal static Action<Behaviour>? CallFor(Type type, string methodName) =>
+        s_calls.GetOrAdd((type, methodName), static k => BuildCall(k.Item1, k.Item2));
+
+    static Action<Behaviour>? BuildCall(Type type, string methodName)
+    {
+        var m = FindMethod(type, methodName);
+        if (m == null) return null;
+        var open = typeof(Behaviour).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!);
+        return (Action<Behaviour>)open.Invoke(null, [m])!;
+    }
+
+    static Action<Behaviour> OpenCall<T>(MethodInfo m) where T : Behaviour
+    {
+        var call = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), null, m);
+        return b => call((T)b);
     }
 
     static MethodInfo? FindMethod(Type t, string name)
@@ -68,5 +81,4 @@ public abstract class Behaviour : Component
         return null;
     }
 
-    internal void ClearNameCache() => _byName = null;
 }

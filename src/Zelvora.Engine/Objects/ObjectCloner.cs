@@ -37,7 +37,6 @@ internal static class ObjectCloner
             if (sc.destroyed) continue;
             var cc = sc.ShallowCopy();
             cc.ResetLifecycleFlags();
-            if (cc is Behaviour b) b.ClearNameCache();
             cc.gameObject = go;
             go.components.Add(cc);
             go.runtime.Lifecycle.Register(cc);

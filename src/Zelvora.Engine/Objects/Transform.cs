@@ -144,6 +144,9 @@ public sealed class Transform
         gameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> children, so adding them later does not grow the list.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     internal void SetParentSilently(Transform newParent)
     {
         if (parent != null) parent.children.Remove(this);

@@ -25,10 +25,12 @@ internal sealed class ContactTracker
     }
 
     readonly Runtime _runtime;
-    List<Pair> _previous = new();
-    List<Pair> _current = new();
-    readonly List<Pair> _began = new();
-    readonly List<Pair> _ended = new();
+    // Room for a busy step up front: growing these mid-run would allocate in play.
+    const int Room = 256;
+    List<Pair> _previous = new(Room);
+    List<Pair> _current = new(Room);
+    readonly List<Pair> _began = new(Room);
+    readonly List<Pair> _ended = new(Room);
     readonly List<Collision> _pool = new();
     readonly List<Behaviour> _targets = new();
     int _poolUsed;

@@ -10,7 +10,7 @@ public sealed class Scheduler
     {
         public Behaviour target = null!;
         public string name = "";
-        public Action action = null!;
+        public Action<Behaviour> action = null!;
         public double due;
         public float repeat;
         public long seq;
@@ -36,7 +36,7 @@ public sealed class Scheduler
         get { int n = 0; for (int i = 0; i < _entries.Count; i++) if (!_entries[i].cancelled) n++; return n; }
     }
 
-    internal void Add(Behaviour target, string name, Action action, float delay, float repeat)
+    internal void Add(Behaviour target, string name, Action<Behaviour> action, float delay, float repeat)
     {
         var e = _free.Count > 0 ? _free.Pop() : new Entry();
         e.target = target; e.name = name; e.action = action;
@@ -82,7 +82,7 @@ public sealed class Scheduler
             if (e.target.destroyed) { e.cancelled = true; continue; }
             if (e.repeat > 0f) e.due += e.repeat;
             else e.cancelled = true;
-            try { e.action(); }
+            try { e.action(e.target); }
             catch (Exception ex) { _runtime.ReportException(e.target, ex); }
         }
         _due.Clear();

@@ -21,7 +21,7 @@ public sealed class MagnetController : Behaviour
     public TypeMagnet typeMagnet = TypeMagnet.magnet;
     public float oldTime;
 
-    readonly List<Collider> _found = new();
+    readonly List<Collider> _found = new(64);
 
     protected override void FixedUpdate()
     {

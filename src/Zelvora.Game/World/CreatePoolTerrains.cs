@@ -39,6 +39,8 @@ public sealed class CreatePoolTerrains : Behaviour
         while (runTime < totalObject) FixedUpdate();
     }
 
+    const int RoomForPickups = 64;
+
     protected override void FixedUpdate()
     {
         if (!mesStart || runTime >= totalObject) return;
@@ -57,6 +59,8 @@ public sealed class CreatePoolTerrains : Behaviour
             made = copy.GetComponent<TerrainInformation>()!;
             made.GetStart();
             copy.SetActive(false);
+            // air-trail pickups and pulled coins are parented under segments in a run; room for them now
+            copy.transform.EnsureChildCapacity(copy.transform.childCount + RoomForPickups);
             break;
         }
         listTerrainNow.Add(made);

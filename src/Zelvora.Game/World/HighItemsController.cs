@@ -28,6 +28,9 @@ public sealed class HighItemsController : Behaviour
 
     protected override void Awake() => gameObject.runtime.DontDestroyOnLoad(gameObject);
 
+    // hidden pickups come back under this object; room for all of them, so the first reset after a flight allocates nothing
+    protected override void Start() => transform.EnsureChildCapacity(transform.childCount + listCoins.Count + listItems.Count);
+
     /// <summary>Hides every air pickup.</summary>
     public void ResetAllItems()
     {

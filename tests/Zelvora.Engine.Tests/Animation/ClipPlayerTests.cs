@@ -385,4 +385,46 @@ public class ClipPlayerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(rig.receiver.steps > 10);
     }
+
+    [Fact]
+    public void A_clip_first_played_in_the_middle_of_play_allocates_nothing()
+    {
+        var rig = new Rig();
+        rig.player.AddClip(Ramp(mode: WrapMode.Loop));
+        rig.player.AddClip(Hold("b", 1, 10));
+        rig.player.AddClip(Hold("never yet", 4, 20));
+        rig.player.Play("ramp");
+        rig.Frames(4);
+        rig.player.CrossFade("b", 0.5f);
+        rig.Frames(4);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.player.CrossFade("never yet", 0.5f);
+        rig.Frames(4);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4f, rig.arm.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_copy_and_its_template_fade_from_their_own_poses()
+    {
+        var rig = new Rig();
+        rig.player.AddClip(Hold("left", 0, 0));
+        rig.player.AddClip(Hold("right", 10, 0));
+        rig.player.Play("left");
+        rig.Frames(1);
+        var copy = GameObject.Instantiate(rig.root);
+        var copyPlayer = copy.GetComponent<ClipPlayer>()!;
+        var copyArm = copy.transform.Find("Body/Arm")!;
+        copyPlayer.Play("right");
+        rig.Frames(1);
+        Assert.Equal(0f, rig.arm.localPosition.X, 3);
+        Assert.Equal(10f, copyArm.localPosition.X, 3);
+
+        rig.player.CrossFade("right", 1f);
+        copyPlayer.CrossFade("left", 1f);
+        rig.Frames(1);
+        Assert.InRange(rig.arm.localPosition.X, 0.01f, 5f);
+        Assert.InRange(copyArm.localPosition.X, 5f, 9.99f);
+    }
 }

@@ -127,4 +127,51 @@ public class DelayedCallTests
         rt.RunFor(1f, 0.1f);
         Assert.Equal(0, c.ticks);
     }
+
+    class Base : Behaviour
+    {
+        public readonly List<string> calls = new();
+        void Hidden() => calls.Add("base hidden");
+        public virtual void Over() => calls.Add("base over");
+    }
+
+    sealed class Derived : Base
+    {
+        public override void Over() => calls.Add("derived over");
+    }
+
+    [Fact]
+    public void Calls_by_name_reach_private_methods_of_a_base_and_the_override_of_a_virtual_one()
+    {
+        var rt = Runtime.CreateHeadless();
+        var d = new GameObject("d").AddComponent<Derived>();
+        var b = new GameObject("b").AddComponent<Base>();
+        rt.Tick(0.01f);
+        foreach (var x in new Base[] { d, b })
+        {
+            x.Invoke("Hidden", 0f);
+            x.Invoke("Over", 0f);
+        }
+        rt.Tick(0.01f);
+        Assert.Equal(new[] { "base hidden", "derived over" }, d.calls);
+        Assert.Equal(new[] { "base hidden", "base over" }, b.calls);
+        Assert.Throws<MissingMethodException>(() => d.Invoke("Nothing", 1f));
+    }
+
+    [Fact]
+    public void A_delayed_call_on_a_fresh_copy_allocates_nothing_once_its_kind_has_been_called()
+    {
+        var (rt, c) = Make();
+        c.Invoke("Tick", 0f);
+        rt.Tick(0.01f);
+        var copy = GameObject.Instantiate(c.gameObject).GetComponent<Caller>()!;
+        rt.Tick(0.01f);
+        int ticks = copy.ticks;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copy.Invoke("Tick", 0f);
+        rt.Tick(0.01f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ticks + 1, copy.ticks);
+    }
 }
