@@ -90,6 +90,15 @@ internal static class WorldBench
             {
                 rt.RunFor(6f, Dt);
                 var draw = RenderBenchmark.MeasureFrames(rt, renderer, 600, 540, 960);
+                long drawBefore = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 600; i++)
+                {
+                    rt.Tick(Dt);
+                    Raylib_cs.Raylib.BeginDrawing();
+                    renderer.Draw(rt, 540, 960);
+                    Raylib_cs.Raylib.EndDrawing();
+                }
+                long drawBytes = GC.GetAllocatedBytesForCurrentThread() - drawBefore;
                 var tick = new double[600];
                 var sw = new Stopwatch();
                 for (int i = 0; i < tick.Length; i++)
@@ -103,6 +112,7 @@ internal static class WorldBench
                 Console.WriteLine($"world.window_frame_median: {RenderBenchmark.Median(whole):0.00} ms");
                 Console.WriteLine($"world.window_frame_p95: {RenderBenchmark.Percentile(whole, 95):0.00} ms");
                 Console.WriteLine($"world.window_draw_median: {RenderBenchmark.Median(draw):0.00} ms");
+                Console.WriteLine($"world.window_alloc_per_frame: {drawBytes / 600.0:0.##} bytes (stepped and drawn)");
                 Console.WriteLine($"world.draw_calls_last_frame: {renderer.stats.drawCalls} count");
                 Console.WriteLine($"world.meshes_drawn_last_frame: {renderer.stats.meshesDrawn} count");
                 var overhead = RenderBenchmark.MeasureOverhead(rt, renderer, 300, 540, 960);

@@ -102,6 +102,8 @@ public sealed unsafe class WorldRenderer
     uint _instanceBuffer;
     int _instanceBufferCapacity;
     long _frame;
+    RenderWorld? _seenWorld;
+    int _seenUploaded;
 
     // Per-frame values.
     Matrix4x4 _viewProj;
@@ -142,6 +144,7 @@ public sealed unsafe class WorldRenderer
         _frame++;
         stats = default;
         _settings = world.settings;
+        UploadSeen(world);
         Rlgl.DrawRenderBatchActive();
 
         float aspect = screenHeight > 0 ? screenWidth / (float)screenHeight : 1f;
@@ -205,6 +208,15 @@ public sealed unsafe class WorldRenderer
     }
 
     public void Forget(Texture texture) => _textures.Release(texture);
+
+    /// <summary>Sends the meshes of renderers switched on since the last frame to the GPU, drawn or not.</summary>
+    void UploadSeen(RenderWorld world)
+    {
+        if (!ReferenceEquals(world, _seenWorld)) { _seenWorld = world; _seenUploaded = 0; }
+        var seen = world.meshesSeen;
+        for (; _seenUploaded < seen.Count; _seenUploaded++)
+            if (seen[_seenUploaded].vertexCount > 0) Gpu(seen[_seenUploaded]);
+    }
 
     void EnsureLoaded()
     {
@@ -473,7 +485,11 @@ public sealed unsafe class WorldRenderer
             g = new GpuMesh();
             _meshes[mesh] = g;
         }
-        if (g.version != mesh.version) g.Upload(mesh);
+        if (g.version != mesh.version)
+        {
+            g.Upload(mesh);
+            stats.uploads++;
+        }
         return g;
     }
 

@@ -16,12 +16,13 @@ public sealed class Lifecycle
     };
 
     readonly Runtime _runtime;
-    readonly List<Component> _update = new(), _fixed = new(), _late = new();
-    readonly List<Component> _pendingAdd = new();
-    readonly HashSet<Component> _listed = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<Component> _live = new(ReferenceEqualityComparer.Instance);
-    readonly List<Component> _pendingStart = new();
-    readonly List<Component> _startBatch = new();
+    // sized up front, so pooled objects enabled for the first time mid-run do not grow them
+    readonly List<Component> _update = new(1024), _fixed = new(1024), _late = new(256);
+    readonly List<Component> _pendingAdd = new(1024);
+    readonly HashSet<Component> _listed = new(1024, ReferenceEqualityComparer.Instance);
+    readonly HashSet<Component> _live = new(4096, ReferenceEqualityComparer.Instance);
+    readonly List<Component> _pendingStart = new(1024);
+    readonly List<Component> _startBatch = new(1024);
     int _seq;
     bool _iterating, _needsCompact;
 
@@ -35,6 +36,8 @@ public sealed class Lifecycle
         if (c.registered) return;
         c.registered = true;
         c.lifecycleSeq = ++_seq;
+        // looked up now, when the component is made, rather than when it is first switched on mid-run
+        PhasesOf(c.GetType());
     }
 
     static Phases PhasesOf(Type t)

@@ -21,14 +21,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     static readonly int[] s_pushOrder = { PosY, NegY, PosX, NegX, PosZ, NegZ };
 
     readonly Runtime _runtime;
+    // Sized for a whole track's worth up front: pooled pieces shown for the first time mid-run must not grow them.
     /// <summary>Registered colliders, sorted by <see cref="Collider.sortKey"/> at the last sync.</summary>
-    readonly List<Collider> _colliders = new();
+    readonly List<Collider> _colliders = new(4096);
     /// <summary>Colliders of dynamic bodies; they move during a step, so they are searched apart.</summary>
-    readonly List<Collider> _dynamic = new();
+    readonly List<Collider> _dynamic = new(256);
     /// <summary>Colliders with a body, dynamic or kinematic: every reported pair has one of them.</summary>
-    readonly List<Collider> _movers = new();
-    readonly List<Rigidbody> _bodies = new();
-    readonly List<Collider> _candidates = new();
+    readonly List<Collider> _movers = new(256);
+    readonly List<Rigidbody> _bodies = new(256);
+    readonly List<Collider> _candidates = new(256);
     readonly int[] _layerMasks = new int[32];
     readonly ContactTracker _contacts;
     long _syncedTransforms = -1;

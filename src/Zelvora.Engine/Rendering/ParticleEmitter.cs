@@ -75,7 +75,16 @@ public sealed class ParticleEmitter : Component
         if (playOnAwake) Play();
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(gameObject.runtime).Add(this, ref _index);
+    protected internal override void OnEnable()
+    {
+        // the buffer is made when the emitter is first switched on (pooled pieces are, while loading), not at its
+        // first play, which may come in the middle of a run
+        EnsurePool();
+        RenderWorld.Of(gameObject.runtime).Add(this, ref _index);
+    }
+
+    // again before the first frame, for an emitter whose capacity was set after it was added
+    protected internal override void Start() => EnsurePool();
     protected internal override void OnDisable() => RenderWorld.Of(gameObject.runtime).Remove(this, ref _index);
 
     protected internal override void OnCloned()

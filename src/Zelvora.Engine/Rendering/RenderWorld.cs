@@ -8,11 +8,20 @@ namespace Zelvora.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    readonly List<MeshRenderer> _renderers = new();
+    // sized up front, so pooled pieces shown for the first time mid-run do not grow them
+    readonly List<MeshRenderer> _renderers = new(4096);
     readonly List<Camera> _cameras = new();
-    readonly List<ParticleEmitter> _emitters = new();
+    readonly List<ParticleEmitter> _emitters = new(256);
+
+    // every mesh an enabled renderer has carried, in the order first seen: pooled pieces are switched on once
+    // while loading, so a renderer can send their meshes to the GPU then rather than at their first showing mid-run
+    readonly List<Mesh> _meshesSeen = new(1024);
+    readonly HashSet<Mesh> _seen = new(1024, ReferenceEqualityComparer.Instance);
 
     public RenderSettings settings { get; } = new();
+
+    /// <summary>Meshes of every renderer enabled so far, first seen first; the list only grows.</summary>
+    public IReadOnlyList<Mesh> meshesSeen => _meshesSeen;
 
     public IReadOnlyList<MeshRenderer> renderers => _renderers;
     public IReadOnlyList<Camera> cameras => _cameras;
@@ -37,7 +46,11 @@ public sealed class RenderWorld
         }
     }
 
-    internal void Add(MeshRenderer r, ref int index) => Add(_renderers, r, ref index);
+    internal void Add(MeshRenderer r, ref int index)
+    {
+        Add(_renderers, r, ref index);
+        if (r.mesh != null && _seen.Add(r.mesh)) _meshesSeen.Add(r.mesh);
+    }
     internal void Remove(MeshRenderer r, ref int index) => Remove(_renderers, r, ref index, static (x, i) => x.SetIndex(i));
     // Few cameras, and their order decides the main one, so they keep it.
     internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }

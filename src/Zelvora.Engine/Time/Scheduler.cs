@@ -24,12 +24,17 @@ public sealed class Scheduler
     };
 
     readonly Runtime _runtime;
-    readonly List<Entry> _entries = new();
-    readonly List<Entry> _due = new();
-    readonly Stack<Entry> _free = new();
+    readonly List<Entry> _entries = new(64);
+    readonly List<Entry> _due = new(64);
+    readonly Stack<Entry> _free = new(64);
     long _seq;
 
-    internal Scheduler(Runtime runtime) { _runtime = runtime; }
+    internal Scheduler(Runtime runtime)
+    {
+        _runtime = runtime;
+        // entries for a busy moment up front; a call registered in play reuses one
+        for (int i = 0; i < 64; i++) _free.Push(new Entry());
+    }
 
     public int PendingCount
     {

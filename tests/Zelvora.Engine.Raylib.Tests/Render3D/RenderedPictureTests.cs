@@ -301,4 +301,28 @@ public class RenderedPictureTests
         Assert.True(Blue(p.At(W / 2, 3)), $"sky above, got {p.At(W / 2, 3)}");
         Assert.True(p.Find(c => c.r > 100 && c.g < 80).count > 20, "the ring shows where nothing stands");
     }
+
+    [WindowFact]
+    public void A_mesh_switched_on_once_while_loading_is_uploaded_before_its_first_showing()
+    {
+        var s = new Scene();
+        var renderer = new WorldRenderer();
+        s.Render(renderer);
+        var template = s.Box(new Vector3(0, 3, 12), Color.green);
+        template.gameObject.SetActive(false);
+        s.Render(renderer);
+        // a pooled copy: made from the template, switched on and off while loading
+        var box = GameObject.Instantiate(template.gameObject);
+        box.SetActive(true);
+        box.SetActive(false);
+        var loading = s.Render(renderer);
+        Assert.Equal(1, loading.stats.uploads);
+        Assert.Equal(0, loading.stats.meshesDrawn);
+
+        box.SetActive(true);
+        var shown = s.Render(renderer);
+        Assert.Equal(0, shown.stats.uploads);
+        Assert.True(shown.Find(Green).count > 100);
+        renderer.Unload();
+    }
 }
