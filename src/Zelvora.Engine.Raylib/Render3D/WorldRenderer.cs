@@ -176,7 +176,6 @@ public sealed unsafe class WorldRenderer
         bool sky = camera.clear == CameraClear.Sky;
         if (sky && _settings.sky && (features & RenderFeatures.Sky) != 0) DrawSky(ViewMatrix(Vector3.Zero, rot) * proj);
         if (sky && _settings.drawBackdrop && (features & RenderFeatures.Backdrop) != 0) DrawBackdrop();
-        Rlgl.EnableBackfaceCulling();
         if (_shadowCount > 0) DrawShadows();
         if (_transparentCount > 0) DrawTransparent();
         if ((features & RenderFeatures.Particles) != 0) DrawParticles(world, camera);

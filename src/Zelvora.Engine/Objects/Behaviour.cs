@@ -36,7 +36,7 @@ public abstract class Behaviour : Component
     public void StopAllCoroutines() => gameObject.runtime.Routines.StopAll(this);
 
     /// <summary>The parameterless method <paramref name="methodName"/> of this behaviour, ready to call on it.</summary>
-    internal Action<Behaviour> ResolveAction(string methodName) =>
+    Action<Behaviour> ResolveAction(string methodName) =>
         CallFor(GetType(), methodName) ?? throw new MissingMethodException(GetType().Name, methodName);
 
     internal void CallByName(string methodName, bool required)
