@@ -33,12 +33,13 @@ public class CommandLineFileTests
     [InlineData("tap", "tap needs the name of one interface element")]
     [InlineData("language 11", "language needs a language number from 0 to 10")]
     [InlineData("keys lots", "keys needs a whole number")]
-    [InlineData("shot /nonexistent-zelvora-folder/a.png", "the folder of the picture does not exist")]
+    [InlineData("shot {missing}/a.png", "the folder of the picture does not exist")]
     [InlineData("quit now", "quit takes no argument")]
     [InlineData("jump", "unknown step jump")]
     public void A_bad_step_is_refused_before_the_window_opens_with_its_line_and_exit_3(string step, string message)
     {
         var script = Temp("script") + ".txt";
+        step = step.Replace("{missing}", Temp("missing"));
         File.WriteAllLines(script, new[] { "# a comment", "wait 0.1", step, "quit" });
         try
         {
