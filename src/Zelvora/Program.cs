@@ -67,6 +67,9 @@ public static class Program
         });
         script?.Attach(host);
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
+        // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
+        // (the demo's stand-in runner plays no run of the player's)
+        if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
         host.WindowOpened += h =>
         {
             var text = new SystemFontText();
