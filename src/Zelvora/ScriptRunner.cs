@@ -24,6 +24,8 @@ namespace Zelvora;
 /// key NAME                  press and release a key (escape, enter, …)
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
+/// guide off                 the first-run guide is over (it would hold the run at each step)
+/// steer                     the character steers itself for the rest of the run
 /// crash                     the character runs head-on into an obstacle
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
@@ -112,6 +114,13 @@ public sealed class ScriptRunner
                     break;
                 case "keys":
                     Modules.totalKey = (int)Number(s, 1);
+                    break;
+                case "guide":
+                    Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";
+                    break;
+                case "steer":
+                    if (Modules.mainCharacter == null) { Fail("no character"); return; }
+                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
