@@ -1,3 +1,4 @@
+using Zelvora.Engine.Device;
 using Zelvora.Engine.Net;
 
 namespace Zelvora.Engine.Core;
@@ -16,6 +17,8 @@ public sealed class Platform
     public INotifications Notifications { get; set; } = new RecordingNotifications();
     /// <summary>Gameplay video capture; unavailable headless unless a test makes it ready.</summary>
     public IVideoCapture VideoCapture { get; set; } = new RecordingVideoCapture();
+    /// <summary>The device's position; none unless the host or a test gives one.</summary>
+    public ILocationService Location { get; set; } = new NoLocationService();
 }
 
 public interface IScreen
