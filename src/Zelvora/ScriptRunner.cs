@@ -122,7 +122,9 @@ public sealed class ScriptRunner
                 return string.IsNullOrEmpty(dir) || Directory.Exists(dir) ? null : "the folder of the picture does not exist";
             case "log":
                 return null;
-            case "crash" or "bonusroad" or "quit":
+            case "guide":
+                return args == 1 && s[1] is "on" or "off" ? null : "guide needs on or off";
+            case "crash" or "bonusroad" or "quit" or "steer":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
                 return "unknown step " + s[0];
