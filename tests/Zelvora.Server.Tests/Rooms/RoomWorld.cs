@@ -11,10 +11,13 @@ internal sealed class RoomWorld : IAsyncDisposable
     readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("zelvora-rooms-");
 
     public ZelvoraServer Server => _servers[0];
+    /// <summary>The game version the players connect with; its own per world on a shared Redis, so test runs never meet.</summary>
+    public string Version { get; private set; } = "v1.0";
 
     public static async Task<RoomWorld> StartAsync(string? redis = null, int nodes = 1)
     {
         var w = new RoomWorld();
+        if (redis != null) w.Version = "t" + Guid.NewGuid().ToString("N")[..12];
         for (int i = 0; i < nodes; i++)
             w._servers.Add(await ZelvoraServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = w._data.FullName, Redis = redis },
                 Environment.GetEnvironmentVariable("ZELVORA_TEST_LOG") == "1" ? l => { l.ClearProviders(); l.AddSimpleConsole(); l.SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Debug); l.AddFilter("Microsoft.AspNetCore", Microsoft.Extensions.Logging.LogLevel.Trace); } : null));
@@ -33,7 +36,7 @@ internal sealed class RoomWorld : IAsyncDisposable
     /// <summary>Connects the players and waits until each is in the lobby.</summary>
     public async Task<RoomPeer[]> ConnectAsync(params RoomPeer[] peers)
     {
-        foreach (var p in peers) p.Client.Connect("v1.0");
+        foreach (var p in peers) p.Client.Connect(Version);
         await Until(() => peers.All(p => p.Client.insideLobby), "players in the lobby");
         return peers;
     }
