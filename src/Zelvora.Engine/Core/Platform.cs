@@ -1,3 +1,4 @@
+using Zelvora.Engine.Device;
 using Zelvora.Engine.Net;
 
 namespace Zelvora.Engine.Core;
@@ -14,6 +15,8 @@ public sealed class Platform
     public IWebTransport Web { get; set; } = new OfflineWebTransport();
     /// <summary>Base address of the room service; none offline, where connecting fails at once.</summary>
     public Uri? RoomService { get; set; }
+    /// <summary>The device's position; none unless the host or a test gives one.</summary>
+    public ILocationService Location { get; set; } = new NoLocationService();
 }
 
 public interface IScreen
