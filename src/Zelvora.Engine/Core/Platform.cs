@@ -17,6 +17,8 @@ public sealed class Platform
     public INotifications Notifications { get; set; } = new RecordingNotifications();
     /// <summary>Gameplay video capture; unavailable headless unless a test makes it ready.</summary>
     public IVideoCapture VideoCapture { get; set; } = new RecordingVideoCapture();
+    /// <summary>Base address of the room service; none offline, where connecting fails at once.</summary>
+    public Uri? RoomService { get; set; }
     /// <summary>The device's position; none unless the host or a test gives one.</summary>
     public ILocationService Location { get; set; } = new NoLocationService();
 }
