@@ -55,7 +55,9 @@ public static class Program
             foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
             text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
             h.Ui.Text = text;
-            h.WorldLayers.Add(new WorldLayer());
+            var world = new WorldLayer();
+            h.WorldLayers.Add(world);
+            h.Ui.Views = world;
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)

@@ -24,6 +24,8 @@ namespace Zelvora;
 /// key NAME                  press and release a key (escape, enter, …)
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
+/// coins N                   the player owns N coins
+/// boxes N                   the run has picked up N mystery boxes
 /// crash                     the character runs head-on into an obstacle
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
@@ -112,6 +114,13 @@ public sealed class ScriptRunner
                     break;
                 case "keys":
                     Modules.totalKey = (int)Number(s, 1);
+                    break;
+                case "coins":
+                    Modules.totalCoin = (int)Number(s, 1);
+                    Modules.SaveCoin();
+                    break;
+                case "boxes":
+                    Modules.totalMysteryBox = (int)Number(s, 1);
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
