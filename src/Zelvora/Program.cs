@@ -35,6 +35,7 @@ public static class Program
 
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
+        runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
         var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
         var host = new RaylibHost(runtime, new HostOptions

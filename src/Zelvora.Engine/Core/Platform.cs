@@ -1,3 +1,5 @@
+using Zelvora.Engine.Net;
+
 namespace Zelvora.Engine.Core;
 
 /// <summary>
@@ -8,6 +10,8 @@ public sealed class Platform
     public IScreen Screen { get; set; } = new HeadlessScreen();
     public IBrowser Browser { get; set; } = new RecordingBrowser();
     public IAdvertisements Ads { get; set; } = new RecordingAdvertisements();
+    /// <summary>How web requests travel; offline unless the host or a test gives a real one.</summary>
+    public IWebTransport Web { get; set; } = new OfflineWebTransport();
 }
 
 public interface IScreen
