@@ -9,10 +9,12 @@ public static class Program
         ["ui"] = UiFrameBench.Run,
         ["runner"] = RunnerBench.Run,
         ["world"] = WorldBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (WindowBench.RunCounters(args)) return 0;
         var names = args.Length == 0 ? s_benches.Keys.ToArray() : args;
         foreach (var n in names)
         {

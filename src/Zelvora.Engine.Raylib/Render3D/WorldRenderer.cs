@@ -89,7 +89,7 @@ public sealed unsafe class WorldRenderer
     LitProgram? _lit, _litInstanced;
     UnlitProgram? _unlit;
     QuadBatch? _quads;
-    Mesh? _skyMesh, _ringMesh;
+    Mesh? _skyMesh, _ringMesh, _floorQuad;
     Texture? _atlas, _skyline, _paintedSky;
     Color _paintedTop, _paintedHorizon;
 
@@ -117,6 +117,9 @@ public sealed unsafe class WorldRenderer
     public InstancingMode instancing = InstancingMode.Auto;
     /// <summary>Runs at least this long are drawn instanced in <see cref="InstancingMode.Auto"/>.</summary>
     public int instancingThreshold = 8;
+
+    /// <summary>Share of the window's width and height the last frame's world was drawn at.</summary>
+    public float lastRenderScale { get; private set; } = 1f;
 
     /// <summary>Counts of the last frame.</summary>
     public RenderStats stats;
@@ -182,6 +185,50 @@ public sealed unsafe class WorldRenderer
         Restore();
     }
 
+    /// <summary>
+    /// The least a frame of this picture can cost here: the screen cleared and one full-screen pass of the lit
+    /// shader, textured, lit and fogged, with depth test and write as a mesh has. Measured beside the frame.
+    /// </summary>
+    public void DrawFloor(int screenWidth, int screenHeight)
+    {
+        EnsureLoaded();
+        _frame++;
+        Rlgl.DrawRenderBatchActive();
+        var bg = _settings.fogColor;
+        Rlgl.ClearColor(B(bg.r), B(bg.g), B(bg.b), 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        var p = _lit!;
+        p.program.Use();
+        // clip space straight through: no camera, no bend
+        GlProgram.SetMatrix(p.viewProj, Matrix4x4.Identity);
+        GlProgram.SetMatrix(p.model, Matrix4x4.Identity);
+        GlProgram.Set(p.camPos, new Vector3(0f, 0f, -20f));
+        GlProgram.Set(p.curve, Vector4.Zero);
+        GlProgram.Set(p.curveMax, CurvedWorld.Unlimited);
+        GlProgram.Set(p.fogRange, new Vector2(_settings.fogStartDistance, _settings.fogEndDistance));
+        GlProgram.Set(p.sunDir, Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)));
+        GlProgram.Set(p.sunColor, Rgb(_settings.sunColor));
+        GlProgram.Set(p.ambient, Rgb(_settings.ambientLight));
+        GlProgram.SetSampler(p.texture, 0);
+        GlProgram.Set(p.colDiffuse, Vector4.One);
+        GlProgram.Set(p.emission, Vector4.Zero);
+        GlProgram.Set(p.lighting, Vector4.Zero);
+        var f = _settings.fogColor;
+        GlProgram.Set(p.fogColor, new Vector4(f.r, f.g, f.b, 1f));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(_skyline));
+        p.frame = -1;
+        // the frame's own counts stay as they were
+        var keep = stats;
+        DrawMesh(_floorQuad!);
+        stats = keep;
+        Restore();
+    }
+
     /// <summary>Frees everything on the GPU; call before the window closes.</summary>
     public void Unload()
     {
@@ -226,8 +273,23 @@ public sealed unsafe class WorldRenderer
         _quads = new QuadBatch();
         _skyMesh = Primitives.Sphere(1f, 32, 16);
         _ringMesh = BuildRing(96, 4);
+        _floorQuad = ScreenQuad();
         _atlas = ProceduralTextures.ParticleAtlas();
         _skyline = ProceduralTextures.Skyline();
+    }
+
+    /// <summary>Two triangles covering clip space, facing the viewer.</summary>
+    static Mesh ScreenQuad()
+    {
+        var b = new MeshBuilder();
+        var n = new Vector3(0f, 0f, -1f);
+        b.AddVertex(new Vector3(-1f, -1f, 0f), n, new Vector2(0f, 1f));
+        b.AddVertex(new Vector3(1f, -1f, 0f), n, new Vector2(1f, 1f));
+        b.AddVertex(new Vector3(1f, 1f, 0f), n, new Vector2(1f, 0f));
+        b.AddVertex(new Vector3(-1f, 1f, 0f), n, new Vector2(0f, 0f));
+        b.AddTriangle(0, 2, 1);
+        b.AddTriangle(0, 3, 2);
+        return b.Build("ScreenQuad");
     }
 
     static Mesh BuildRing(int segments, int repeats)
@@ -401,6 +463,7 @@ public sealed unsafe class WorldRenderer
             {
                 BindInstances(gpu, offset);
                 Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, n);
+                stats.triangles += gpu.indexCount / 3 * n;
                 offset += n;
                 stats.instancedRuns++;
                 stats.drawCalls++;
@@ -413,6 +476,7 @@ public sealed unsafe class WorldRenderer
                     Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
                     stats.drawCalls++;
                 }
+                stats.triangles += gpu.indexCount / 3 * n;
             }
             stats.meshesDrawn += n;
             i = j;
@@ -514,6 +578,7 @@ public sealed unsafe class WorldRenderer
             Rlgl.EnableVertexArray(gpu.vao);
             GlProgram.SetMatrix(p.model, item.model);
             Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+            stats.triangles += gpu.indexCount / 3;
             stats.drawCalls++;
             stats.meshesDrawn++;
         }
@@ -594,6 +659,7 @@ public sealed unsafe class WorldRenderer
         Rlgl.EnableVertexArray(g.vao);
         Rlgl.DrawVertexArrayElements(0, g.indexCount, null);
         Rlgl.DisableVertexArray();
+        stats.triangles += g.indexCount / 3;
         stats.drawCalls++;
     }
 
@@ -611,7 +677,8 @@ public sealed unsafe class WorldRenderer
 
     void FlushQuads()
     {
-        stats.drawCalls += _quads!.Flush();
+        stats.triangles += _quads!.count * 2;
+        stats.drawCalls += _quads.Flush();
     }
 
     void DrawShadows()
