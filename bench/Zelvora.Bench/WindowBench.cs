@@ -20,8 +20,8 @@ internal static class WindowBench
 {
     const float Dt = 1f / 60f;
 
-    /// <summary>Window sizes measured, portrait as the game is held.</summary>
-    public static readonly (int w, int h)[] Sizes = { (540, 960), (1080, 1920) };
+    /// <summary>Window sizes measured, portrait as the game is held, at the default render scale (0) or a set one.</summary>
+    public static readonly (int w, int h, float scale)[] Sizes = { (540, 960, 0f), (1080, 1920, 0f), (1080, 1920, 1f) };
 
     /// <summary>Frame figures of one size.</summary>
     public sealed class Result
@@ -41,9 +41,9 @@ internal static class WindowBench
             return;
         }
         var results = Measure(Sizes, 600);
-        foreach (var ((w, h), r) in Sizes.Zip(results))
+        foreach (var ((w, h, scale), r) in Sizes.Zip(results))
         {
-            string at = $"{w}x{h}";
+            string at = scale > 0 ? $"{w}x{h}.scale_{scale:0.00}" : $"{w}x{h}";
             double frame = RenderBenchmark.Median(r.frame), floor = RenderBenchmark.Median(r.floor);
             Console.WriteLine($"world.window_frame_median.{at}: {frame:0.00} ms");
             Console.WriteLine($"world.window_frame_p95.{at}: {RenderBenchmark.Percentile(r.frame, 95):0.00} ms");
@@ -55,7 +55,7 @@ internal static class WindowBench
             Console.WriteLine($"world.window_draw_calls.{at}: {r.drawCalls / (double)r.frames:0} per frame");
             Console.WriteLine($"world.window_alloc_per_frame.{at}: {r.bytes / (double)r.frames:0.##} bytes (stepped, world and interface drawn)");
             Console.WriteLine($"world.window_ui_alloc_per_frame.{at}: {r.uiBytes / (double)r.frames:0.##} bytes");
-            Counters(w, h, at);
+            if (scale == 0f) Counters(w, h, at);
         }
     }
 
@@ -63,7 +63,7 @@ internal static class WindowBench
     /// Opens the window at the first size, plays into a run and times <paramref name="frames"/> frames of steady play
     /// at each size in turn (the window resized between them).
     /// </summary>
-    public static Result[] Measure((int w, int h)[] sizes, int frames, bool withFloor = true, Action<RaylibHost, WorldRenderer, int>? perSize = null)
+    public static Result[] Measure((int w, int h, float scale)[] sizes, int frames, bool withFloor = true, Action<RaylibHost, WorldRenderer, int>? perSize = null)
     {
         var results = new Result[sizes.Length];
         var rt = new Runtime(new RuntimeOptions { Seed = 7 });
@@ -80,7 +80,8 @@ internal static class WindowBench
             for (int i = 0; i < 60 * 20; i++) Frame(h, layer);
             for (int s = 0; s < sizes.Length; s++)
             {
-                var (w, hh) = sizes[s];
+                var (w, hh, scale) = sizes[s];
+                layer.Renderer.RenderScale = scale;
                 if (RL.GetScreenWidth() != w || RL.GetScreenHeight() != hh)
                 {
                     RL.SetWindowSize(w, hh);
@@ -241,7 +242,7 @@ internal static class WindowBench
     {
         if (args.Length != 3 || args[0] != CounterArg) return false;
         int w = int.Parse(args[1], CultureInfo.InvariantCulture), h = int.Parse(args[2], CultureInfo.InvariantCulture);
-        Measure(new[] { (w, h) }, 300, withFloor: false);
+        Measure(new[] { (w, h, 0f) }, 300, withFloor: false);
         return true;
     }
 }

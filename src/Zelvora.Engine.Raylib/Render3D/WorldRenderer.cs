@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Raylib.Shaders;
@@ -121,6 +122,28 @@ public sealed unsafe class WorldRenderer
     /// <summary>Share of the window's width and height the last frame's world was drawn at.</summary>
     public float lastRenderScale { get; private set; } = 1f;
 
+    /// <summary>
+    /// Share of the window's width and height the world is drawn at in <see cref="DrawToWindow"/>, scaled up
+    /// smoothly to fill it (the interface is drawn over it at full size); 0 chooses it from
+    /// <see cref="WorldPixelBudget"/>. Values are kept between <see cref="MinRenderScale"/> and 1.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = value <= 0f || float.IsNaN(value) ? 0f : Math.Clamp(value, MinRenderScale, 1f);
+    }
+
+    public const float MinRenderScale = 0.25f;
+
+    /// <summary>
+    /// Pixels the world may fill per frame when <see cref="RenderScale"/> is automatic: a 540 × 960 picture, what
+    /// software rendering on this class of machine draws well inside a 60 Hz frame with the interface on top.
+    /// </summary>
+    public int WorldPixelBudget { get; set; } = 540 * 960;
+
+    float _renderScale;
+    RenderTexture2D _scaled;
+
     /// <summary>Counts of the last frame.</summary>
     public RenderStats stats;
 
@@ -186,6 +209,49 @@ public sealed unsafe class WorldRenderer
     }
 
     /// <summary>
+    /// Draws the world to the window at the render scale: straight onto the screen at full size, otherwise into a
+    /// smaller picture that is then stretched over the window. Call between BeginDrawing and EndDrawing, before the UI.
+    /// </summary>
+    public void DrawToWindow(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        float scale = ScaleFor(screenWidth, screenHeight);
+        int w = Math.Max(1, (int)MathF.Round(screenWidth * scale)), h = Math.Max(1, (int)MathF.Round(screenHeight * scale));
+        if (w >= screenWidth || h >= screenHeight)
+        {
+            lastRenderScale = 1f;
+            Draw(runtime, screenWidth, screenHeight);
+            return;
+        }
+        lastRenderScale = scale;
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            if (_scaled.Id != 0) RL.UnloadRenderTexture(_scaled);
+            _scaled = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(_scaled);
+        Draw(runtime, w, h);
+        RL.EndTextureMode();
+        // a render texture's rows run bottom to top
+        var keep = stats;
+        RL.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        stats = keep;
+        stats.drawCalls++;
+        stats.triangles += 2;
+    }
+
+    /// <summary>The render scale a window of this size gets.</summary>
+    public float ScaleFor(int screenWidth, int screenHeight)
+    {
+        if (_renderScale > 0f) return _renderScale;
+        double pixels = (double)screenWidth * screenHeight;
+        if (pixels <= WorldPixelBudget || pixels <= 0) return 1f;
+        return Math.Clamp((float)Math.Sqrt(WorldPixelBudget / pixels), MinRenderScale, 1f);
+    }
+
+    /// <summary>
     /// The least a frame of this picture can cost here: the screen cleared and one full-screen pass of the lit
     /// shader, textured, lit and fogged, with depth test and write as a mesh has. Measured beside the frame.
     /// </summary>
@@ -245,6 +311,8 @@ public sealed unsafe class WorldRenderer
         _lit = _litInstanced = null;
         _unlit = null;
         _quads = null;
+        if (_scaled.Id != 0) RL.UnloadRenderTexture(_scaled);
+        _scaled = default;
     }
 
     /// <summary>Frees the GPU copy of a mesh the game no longer uses; it is uploaded again if drawn later.</summary>
