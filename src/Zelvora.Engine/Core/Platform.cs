@@ -1,3 +1,4 @@
+using Zelvora.Engine.Device;
 using Zelvora.Engine.Net;
 
 namespace Zelvora.Engine.Core;
@@ -12,6 +13,8 @@ public sealed class Platform
     public IAdvertisements Ads { get; set; } = new RecordingAdvertisements();
     /// <summary>How web requests travel; offline unless the host or a test gives a real one.</summary>
     public IWebTransport Web { get; set; } = new OfflineWebTransport();
+    /// <summary>The device's position; none unless the host or a test gives one.</summary>
+    public ILocationService Location { get; set; } = new NoLocationService();
 }
 
 public interface IScreen

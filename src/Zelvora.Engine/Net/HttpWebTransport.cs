@@ -3,11 +3,14 @@ namespace Zelvora.Engine.Net;
 /// <summary>Requests over the network with the platform's HTTP stack.</summary>
 public sealed class HttpWebTransport : IWebTransport, IDisposable
 {
+    public const int MaxReplyBytes = 8 * 1024 * 1024;
+
     readonly HttpClient _client;
 
     public HttpWebTransport(TimeSpan? timeout = null)
     {
-        _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(30) };
+        // replies are short texts and small pictures; a far larger body is refused, not buffered
+        _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(30), MaxResponseContentBufferSize = MaxReplyBytes };
     }
 
     public void Send(WebRequest request, Action<WebReply> done) => _ = SendAsync(request, done);
@@ -19,6 +22,7 @@ public sealed class HttpWebTransport : IWebTransport, IDisposable
         {
             using var message = new HttpRequestMessage(request.method == "POST" ? HttpMethod.Post : HttpMethod.Get, request.url);
             if (request.form != null) message.Content = new FormUrlEncodedContent(request.form.Fields);
+            foreach (var h in request.headers) message.Headers.TryAddWithoutValidation(h.Key, h.Value);
             using var response = await _client.SendAsync(message).ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             reply = new WebReply((int)response.StatusCode, body, null);

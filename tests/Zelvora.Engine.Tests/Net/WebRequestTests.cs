@@ -44,8 +44,8 @@ public class WebRequestTests
 
     [Theory]
     [InlineData(200, null)]
-    [InlineData(404, "HTTP 404")]
-    [InlineData(500, "HTTP 500")]
+    [InlineData(404, "HTTP 404: body")]   // the refusal's first line is kept for the log
+    [InlineData(500, "HTTP 500: body")]
     public void A_status_other_than_success_is_an_error_with_empty_text(int status, string? error)
     {
         var rt = Runtime.CreateHeadless();
