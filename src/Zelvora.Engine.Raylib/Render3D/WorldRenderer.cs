@@ -90,7 +90,10 @@ public sealed unsafe class WorldRenderer
     LitProgram? _lit, _litInstanced;
     UnlitProgram? _unlit;
     QuadBatch? _quads;
-    Mesh? _skyMesh, _ringMesh, _floorQuad;
+    Mesh? _ringMesh, _floorQuad;
+    QuadBatch? _skyQuads;
+    readonly Vector3[] _skyPos = new Vector3[(SkyColumns + 1) * (SkyRows + 1)];
+    readonly Vector2[] _skyUv = new Vector2[(SkyColumns + 1) * (SkyRows + 1)];
     Texture? _atlas, _skyline, _paintedSky;
     Color _paintedTop, _paintedHorizon;
 
@@ -185,7 +188,10 @@ public sealed unsafe class WorldRenderer
         var view = ViewMatrix(_camPos, rot);
         _viewProj = view * proj;
 
-        var bg = camera.backgroundColor;
+        bool sky = camera.clear == CameraClear.Sky;
+        bool drawSky = sky && _settings.sky && (features & RenderFeatures.Sky) != 0;
+        // the painted sky below the horizon is one flat colour: the clear gives it for nothing
+        var bg = drawSky && _settings.skyTexture == null ? _settings.skyHorizonColor * PaintedBelowHorizon : camera.backgroundColor;
         Rlgl.ClearColor(B(bg.r), B(bg.g), B(bg.b), 255);
         Rlgl.ClearScreenBuffers();
 
@@ -199,12 +205,18 @@ public sealed unsafe class WorldRenderer
         DrawOpaque();
         // Sky and city ring go on the far plane after the opaque meshes, so the depth test spares every pixel a
         // building or the road already covers; in software rendering that fill is most of their cost.
-        bool sky = camera.clear == CameraClear.Sky;
-        if (sky && _settings.sky && (features & RenderFeatures.Sky) != 0) DrawSky(ViewMatrix(Vector3.Zero, rot) * proj);
+        if (drawSky) DrawSky(rot, camera.fieldOfView, aspect);
         if (sky && _settings.drawBackdrop && (features & RenderFeatures.Backdrop) != 0) DrawBackdrop();
-        if (_shadowCount > 0) DrawShadows();
         if (_transparentCount > 0) DrawTransparent();
-        if ((features & RenderFeatures.Particles) != 0) DrawParticles(world, camera);
+        // blob shadows and particles share one batch, so the raster threads are waited on once, not twice
+        bool begun = false;
+        if (_shadowCount > 0) AddShadows(ref begun);
+        if ((features & RenderFeatures.Particles) != 0) AddParticles(world, camera, ref begun);
+        if (begun)
+        {
+            FlushQuads();
+            Rlgl.EnableDepthMask();
+        }
         Restore();
     }
 
@@ -305,6 +317,8 @@ public sealed unsafe class WorldRenderer
         _litInstanced?.program.Unload();
         _unlit?.program.Unload();
         _quads?.Unload();
+        _skyQuads?.Unload();
+        _skyQuads = null;
         if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
         _instanceBuffer = 0;
         _instanceBufferCapacity = 0;
@@ -339,7 +353,7 @@ public sealed unsafe class WorldRenderer
         _litInstanced = new LitProgram(true);
         _unlit = new UnlitProgram();
         _quads = new QuadBatch();
-        _skyMesh = Primitives.Sphere(1f, 32, 16);
+        _skyQuads = new QuadBatch(SkyColumns * SkyRows);
         _ringMesh = BuildRing(96, 4);
         _floorQuad = ScreenQuad();
         _atlas = ProceduralTextures.ParticleAtlas();
@@ -437,13 +451,26 @@ public sealed unsafe class WorldRenderer
                 Grow(ref _opaque, _opaqueCount);
                 Grow(ref _opaqueKeys, _opaqueCount);
                 _opaque[_opaqueCount] = new DrawItem { mesh = mesh, material = mat, model = model };
-                _opaqueKeys[_opaqueCount] = ((ulong)(uint)(mat.renderQueue + 32768) << 48) | ((ulong)(uint)mat.id & 0xFFFFFF) << 24 | ((uint)mesh.id & 0xFFFFFF);
+                _opaqueKeys[_opaqueCount] = OpaqueKey(mat.renderQueue, Vector3.Dot(wb.center - _camPos, _camForward), mat.id, mesh.id);
                 _opaqueCount++;
             }
             if (shadows && r.castBlobShadow) AddShadow(r, wb);
         }
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+    }
+
+    /// <summary>Depth of one band of the opaque order, in world units along the view.</summary>
+    public const float DepthBand = 12f;
+
+    /// <summary>
+    /// Opaque order: render queue, then near to far in bands of <see cref="DepthBand"/>, so what is in front fills
+    /// the depth buffer before what it hides; inside a band by material and mesh, so runs of one mesh stay together.
+    /// </summary>
+    public static ulong OpaqueKey(int renderQueue, float depth, int materialId, int meshId)
+    {
+        int band = Math.Clamp((int)(MathF.Max(depth, 0f) / DepthBand), 0, 255);
+        return ((ulong)(ushort)(renderQueue + 32768) << 48) | ((ulong)(uint)band << 40) | (((ulong)(uint)materialId & 0xFFFFF) << 20) | ((uint)meshId & 0xFFFFF);
     }
 
     void AddShadow(MeshRenderer r, in Bounds wb)
@@ -673,7 +700,16 @@ public sealed unsafe class WorldRenderer
         GlProgram.SetSampler(u.texture, 0);
     }
 
-    void DrawSky(in Matrix4x4 rotationOnlyViewProj)
+    /// <summary>What the painted sky's lower half is, as a share of its horizon colour.</summary>
+    public const float PaintedBelowHorizon = 0.97f;
+    const int SkyColumns = 12, SkyRows = 8;
+
+    /// <summary>
+    /// The sky dome as the camera sees it: a coarse grid over the part of the screen above the horizon, each corner
+    /// given the dome's texture coordinate for its direction, so the picture is the dome's at a fraction of its
+    /// triangles and of the pixels it rasterises. What lies below the horizon is the clear colour.
+    /// </summary>
+    void DrawSky(Quaternion rot, float fovDegrees, float aspect)
     {
         var s = _settings;
         var tex = s.skyTexture;
@@ -688,15 +724,61 @@ public sealed unsafe class WorldRenderer
             }
             tex = _paintedSky;
         }
+        float ty = MathF.Tan(fovDegrees * Mathf.Deg2Rad * 0.5f), tx = ty * aspect;
+        var right = Vector3.Transform(Vector3.UnitX, rot) * tx;
+        var up = Vector3.Transform(Vector3.UnitY, rot) * ty;
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        // lowest screen height of the horizon across the screen (a little under it, for the texture's soft edge)
+        float bottom = -1f;
+        if (s.skyTexture == null && up.Y > 1e-4f)
+        {
+            float left = -(-right.Y + forward.Y) / up.Y, rightEdge = -(right.Y + forward.Y) / up.Y;
+            bottom = Math.Clamp(MathF.Min(left, rightEdge) - 0.05f, -1f, 1f);
+            if (bottom >= 1f) return;
+        }
+        // the dome's own turn, undone on the directions
+        var undo = Quaternion.CreateFromAxisAngle(Vector3.UnitY, s.skyRotation * Mathf.Deg2Rad);
+        for (int r = 0; r <= SkyRows; r++)
+        {
+            float y = bottom + (1f - bottom) * r / SkyRows;
+            float lastU = 0f;
+            for (int c = 0; c <= SkyColumns; c++)
+            {
+                float x = -1f + 2f * c / SkyColumns;
+                var d = Vector3.Normalize(Vector3.Transform(forward + right * x + up * y, undo));
+                float u = MathF.Atan2(d.Z, d.X) / MathF.Tau;
+                if (u < 0f) u += 1f;
+                // keep each row's u continuous across the texture's seam; it wraps
+                if (c == 0 && r > 0) lastU = _skyUv[(r - 1) * (SkyColumns + 1)].X;
+                if (c > 0 || r > 0)
+                {
+                    while (u - lastU > 0.5f) u -= 1f;
+                    while (lastU - u > 0.5f) u += 1f;
+                }
+                lastU = u;
+                int i = r * (SkyColumns + 1) + c;
+                _skyPos[i] = new Vector3(x, y, 0f);
+                _skyUv[i] = new Vector2(u, 0.5f - d.Y * 0.5f);
+            }
+        }
+        var q = _skyQuads!;
+        uint white = QuadBatch.Pack(1, 1, 1, 1);
+        for (int r = 0; r < SkyRows; r++)
+            for (int c = 0; c < SkyColumns; c++)
+            {
+                int a0 = r * (SkyColumns + 1) + c, a1 = a0 + 1, b0 = a0 + SkyColumns + 1, b1 = b0 + 1;
+                q.Add(_skyPos[a0], _skyUv[a0], _skyPos[a1], _skyUv[a1], _skyPos[b1], _skyUv[b1], _skyPos[b0], _skyUv[b0], white);
+            }
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var model = Matrix4x4.CreateScale(10f) * Matrix4x4.CreateRotationY(-s.skyRotation * Mathf.Deg2Rad);
-        UseUnlit(rotationOnlyViewProj, model, false, CurvedWorld.Unlimited, Color.white, new Vector4(0, 0, 0, 0), true);
+        // corners are in clip space already
+        UseUnlit(Matrix4x4.Identity, Matrix4x4.Identity, false, CurvedWorld.Unlimited, Color.white, new Vector4(0, 0, 0, 0), true);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Get(tex));
-        DrawMesh(_skyMesh!);
+        stats.triangles += q.count * 2;
+        stats.drawCalls += q.Flush();
         Rlgl.EnableDepthMask();
     }
 
@@ -749,9 +831,9 @@ public sealed unsafe class WorldRenderer
         stats.drawCalls += _quads.Flush();
     }
 
-    void DrawShadows()
+    void AddShadows(ref bool begun)
     {
-        BeginQuads();
+        if (!begun) { BeginQuads(); begun = true; }
         var q = _quads!;
         var uv = Cell(ParticleShape.SoftDot);
         for (int i = 0; i < _shadowCount; i++)
@@ -764,8 +846,6 @@ public sealed unsafe class WorldRenderer
                 QuadBatch.Pack(0, 0, 0, s.alpha));
         }
         stats.shadows = _shadowCount;
-        FlushQuads();
-        Rlgl.EnableDepthMask();
     }
 
     static Vector4 Cell(ParticleShape shape)
@@ -774,11 +854,10 @@ public sealed unsafe class WorldRenderer
         return new Vector4(u, v, w, h);
     }
 
-    void DrawParticles(RenderWorld world, Camera camera)
+    void AddParticles(RenderWorld world, Camera camera, ref bool begun)
     {
         var emitters = world.emitters;
         int budget = _settings.particleLimit;
-        bool begun = false;
         var q = _quads!;
         int drawn = 0;
         for (int e = 0; e < emitters.Count && drawn < budget; e++)
@@ -820,11 +899,6 @@ public sealed unsafe class WorldRenderer
             }
         }
         stats.particles = drawn;
-        if (begun)
-        {
-            FlushQuads();
-            Rlgl.EnableDepthMask();
-        }
     }
 
     static void Restore()
