@@ -53,6 +53,11 @@ public static class Program
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
+        runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
+        var commands = new CommandRunner();
+        runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
+        var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
+        runtime.Platform.VideoCapture = recorder;
         Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = settings.MapsServiceUrl;
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
         var host = new RaylibHost(runtime, new HostOptions
@@ -66,6 +71,8 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        host.FrameDrawn += _ => recorder.CaptureFrame();
+        host.WindowClosing += _ => recorder.Dispose();
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         host.WindowOpened += h => AttachDrawing(h);
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
@@ -116,6 +123,24 @@ public static class Program
             Device = new SystemDeviceInfo(),
             PreferenceFile = prefs,
         });
+    }
+
+    /// <summary>ffmpeg from the PATH, unless ZELVORA_VIDEO_ENCODER names another or "none" (a PNG sequence).</summary>
+    static string? VideoEncoder(CommandRunner commands)
+    {
+        var chosen = Environment.GetEnvironmentVariable("ZELVORA_VIDEO_ENCODER");
+        if (string.Equals(chosen, "none", StringComparison.OrdinalIgnoreCase)) return null;
+        if (!string.IsNullOrEmpty(chosen)) return File.Exists(chosen) ? Path.GetFullPath(chosen) : commands.Find(chosen);
+        return commands.Find("ffmpeg");
+    }
+
+    /// <summary>The share step of a video: its folder in the desktop's file manager.</summary>
+    static void OpenFolder(CommandRunner commands, string folder)
+    {
+        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var program = commands.Find(opener);
+        if (program == null || !commands.Start(program, new[] { Path.GetFullPath(folder) }))
+            Log.Info("video: the recordings are in " + Path.GetFullPath(folder));
     }
 
     public static void ApplySettings(AppSettings s)
