@@ -347,8 +347,14 @@ public sealed unsafe class WorldRenderer
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         DrawOpaque();
-        if (_shadowCount > 0) DrawShadows();
         if (_transparentCount > 0) DrawTransparent();
+        bool begun = false;
+        if (_shadowCount > 0) AddShadows(ref begun);
+        if (begun)
+        {
+            FlushQuads();
+            Rlgl.EnableDepthMask();
+        }
         Restore();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
