@@ -77,14 +77,7 @@ public static class Program
         // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
         // (the demo's stand-in runner plays no run of the player's)
         if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
-        host.WindowOpened += h =>
-        {
-            var text = new SystemFontText();
-            foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
-            text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
-            h.Ui.Text = text;
-            h.WorldLayers.Add(new WorldLayer());
-        };
+        host.WindowOpened += h => AttachDrawing(h);
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
@@ -109,6 +102,19 @@ public static class Program
             if (exit == 0) exit = 1;
         }
         return exit;
+    }
+
+    /// <summary>The game's drawing in an open window: the system fonts for the interface, the 3D world under it.</summary>
+    public static WorldLayer AttachDrawing(RaylibHost h)
+    {
+        var text = new SystemFontText();
+        foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
+        text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
+        h.Ui.Text = text;
+        var world = new WorldLayer();
+        h.WorldLayers.Add(world);
+        h.Ui.Views = world;
+        return world;
     }
 
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>

@@ -27,7 +27,7 @@ public class QuitDuringRunWindowTests
         var marker = Path.Combine(Path.GetTempPath(), "zelvora-in-run-" + Guid.NewGuid().ToString("N") + ".png");
         var steps = new List<string>
         {
-            "until shown ContainUIMenu 60", "wait 0.5", "tap TapToPlay", "until state play 15", "coins 25", "score 4000", "wait 2", "shot " + marker,
+            "until shown ContainUIMenu 60", "wait 0.5", "tap TapToPlay", "until state play 15", "runcoins 25", "score 4000", "wait 2", "shot " + marker,
         };
         steps.Add(how == "script quit" ? "quit" : "wait 600");
         var script = Path.Combine(Path.GetTempPath(), "zelvora-quit-" + Guid.NewGuid().ToString("N") + ".txt");
