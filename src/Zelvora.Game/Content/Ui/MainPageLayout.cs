@@ -191,7 +191,8 @@ public static class MainPageLayout
         var guideText = UiKit.Label(guide.transform, "TextGuide", "Swipe left", 34, UiPalette.Text);
         guideText.Place(new Vector2(0.5f, 1f), new Vector2(360, 90), new Vector2(0, -3), new Vector2(0.5f, 1f));
         _ = guideBox;
-        UiKit.Icon(guide.transform, "ArrowGuide", UiIcons.Arrow, UiPalette.Gold).Place(new Vector2(0.5f, 0f), new Vector2(90, 90), new Vector2(0, 10), new Vector2(0.5f, 0f));
+        // turned about its middle to point the way each step asks for
+        UiKit.Icon(guide.transform, "ArrowGuide", UiIcons.Arrow, UiPalette.Gold).Place(new Vector2(0.5f, 0f), new Vector2(90, 90), new Vector2(0, 55), Centre);
         UiKit.Icon(guide.transform, "IconItemBuy", UiIcons.HeadStart).Place(new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(0, 10), new Vector2(1f, 0f));
         page.panelGameGuide = guide.gameObject;
         guide.gameObject.SetActive(false);
