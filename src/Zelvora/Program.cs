@@ -29,6 +29,23 @@ public static class Program
             return 0;
         }
 
+        var pathProblem = options.CheckPaths();
+        if (pathProblem != null)
+        {
+            Console.Error.WriteLine("zelvora: " + pathProblem);
+            return 2;
+        }
+        ScriptRunner? script = null;
+        if (options.ScriptPath != null)
+        {
+            script = ScriptRunner.Load(options.ScriptPath, out var scriptError, out int scriptExit);
+            if (script == null)
+            {
+                Console.Error.WriteLine("zelvora: " + scriptError);
+                return scriptExit;
+            }
+        }
+
         if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
         var settings = AppSettings.Load(UserFolders.Config);
         ApplySettings(settings);
@@ -38,7 +55,6 @@ public static class Program
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
         Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = settings.MapsServiceUrl;
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
-        var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
         var host = new RaylibHost(runtime, new HostOptions
         {
             Width = options.Width,
@@ -76,7 +92,13 @@ public static class Program
             Console.Error.WriteLine("zelvora: " + e.Message);
             return 1;
         }
-        return script?.ExitCode ?? 0;
+        int exit = script?.ExitCode ?? 0;
+        foreach (var shot in host.FailedScreenshots)
+        {
+            Console.Error.WriteLine("zelvora: the screenshot " + shot + " could not be written");
+            if (exit == 0) exit = 1;
+        }
+        return exit;
     }
 
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>

@@ -50,7 +50,7 @@ public sealed class Runtime
         Routines = new RoutineRunner(this);
         Random = new GameRandom(options.Seed);
         Device = options.Device;
-        Prefs = new PreferenceStore(options.PreferenceFile);
+        Prefs = new PreferenceStore(options.PreferenceFile, () => Device.LocalNow);
         Platform = options.Platform;
         Scenes = new SceneManager(this);
         Clock.fixedDeltaTime = options.FixedStep;
