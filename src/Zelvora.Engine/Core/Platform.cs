@@ -13,6 +13,8 @@ public sealed class Platform
     public IAdvertisements Ads { get; set; } = new RecordingAdvertisements();
     /// <summary>How web requests travel; offline unless the host or a test gives a real one.</summary>
     public IWebTransport Web { get; set; } = new OfflineWebTransport();
+    /// <summary>Base address of the room service; none offline, where connecting fails at once.</summary>
+    public Uri? RoomService { get; set; }
     /// <summary>The device's position; none unless the host or a test gives one.</summary>
     public ILocationService Location { get; set; } = new NoLocationService();
 }
