@@ -67,7 +67,13 @@ public sealed class ZelvoraServer : IAsyncDisposable
             s.AddSingleton<IHostLifetime, EmbeddedLifetime>();
             services?.Invoke(s);
         });
-        await app.StartAsync(cancel).ConfigureAwait(false);
+        try { await app.StartAsync(cancel).ConfigureAwait(false); }
+        catch
+        {
+            // an address already taken, say: nothing of this attempt stays open
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
         var first = addresses?.FirstOrDefault() ?? options.Urls;
         return new ZelvoraServer(app, new Uri(first.Replace("//[::]", "//127.0.0.1", StringComparison.Ordinal)));
