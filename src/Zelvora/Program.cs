@@ -31,11 +31,10 @@ public static class Program
 
         if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
         var settings = AppSettings.Load(UserFolders.Config);
-        ApplySettings(settings);
 
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
-        Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
+        ApplySettings(runtime, settings);
         var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
         var host = new RaylibHost(runtime, new HostOptions
         {
@@ -89,10 +88,13 @@ public static class Program
         });
     }
 
-    public static void ApplySettings(AppSettings s)
+    /// <summary>Gives the game <paramref name="runtime"/> runs its server addresses and links.</summary>
+    public static void ApplySettings(Runtime runtime, AppSettings s)
     {
+        runtime.MakeCurrent();
         Modules.SetServerBase(s.ServerBaseUrl);
         Modules.linkChange = s.StorePageUrl;
         Modules.linkIconGame = s.SocialIconUrl;
+        Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = s.PrivacyPageUrl;
     }
 }

@@ -5,7 +5,7 @@ namespace Zelvora.Game.Meta;
 /// <summary>The player's country: from the device language until a position is known.</summary>
 public class GetCountryPlayer : Behaviour
 {
-    static readonly Dictionary<string, string> s_codeByLanguage = new(StringComparer.Ordinal)
+    static readonly IReadOnlyDictionary<string, string> s_codeByLanguage = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["Afrikaans"] = "ZA", ["Arabic"] = "SA", ["Basque"] = "US", ["Belarusian"] = "BY", ["Bulgarian"] = "BJ",
         ["Catalan"] = "ES", ["Chinese"] = "CN", ["Czech"] = "HK", ["Danish"] = "DK", ["Dutch"] = "BE",
