@@ -37,7 +37,23 @@ public sealed class AppOptions
           --profile-dir DIR     keep preferences and saves under DIR instead of the user's folders
           --demo                watch the track world run by itself with a stand-in runner
           --help                show this text
+
+        Exit codes: 0 done, 1 the game failed (no window, a screenshot not written),
+        2 a bad option or a script file that cannot be read, 3 a script step that cannot be done.
         """;
+
+    /// <summary>What is wrong with the paths given (a screenshot folder that does not exist), or null.</summary>
+    public string? CheckPaths()
+    {
+        if (ScreenshotPath == null) return null;
+        string? dir;
+        try { dir = Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        { return $"--screenshot: {ScreenshotPath} is not a file name"; }
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) return $"--screenshot: the folder {dir} does not exist";
+        if (Directory.Exists(ScreenshotPath)) return $"--screenshot: {ScreenshotPath} is a folder";
+        return null;
+    }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and sets <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -51,10 +67,11 @@ public sealed class AppOptions
             int eq = a.IndexOf('=');
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { inline = a[(eq + 1)..]; a = a[..eq]; }
 
+            // an option is never taken as the value of the one before it ("--screenshot --bot")
             string? Value()
             {
                 if (inline != null) return inline;
-                if (i + 1 < args.Count) return args[++i];
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
 

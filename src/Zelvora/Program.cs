@@ -29,13 +29,30 @@ public static class Program
             return 0;
         }
 
+        var pathProblem = options.CheckPaths();
+        if (pathProblem != null)
+        {
+            Console.Error.WriteLine("zelvora: " + pathProblem);
+            return 2;
+        }
+        ScriptRunner? script = null;
+        if (options.ScriptPath != null)
+        {
+            script = ScriptRunner.Load(options.ScriptPath, out var scriptError, out int scriptExit);
+            if (script == null)
+            {
+                Console.Error.WriteLine("zelvora: " + scriptError);
+                return scriptExit;
+            }
+        }
+
         if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
         var settings = AppSettings.Load(UserFolders.Config);
 
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
+        runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
         ApplySettings(runtime, settings);
-        var script = options.ScriptPath != null ? ScriptRunner.FromFile(options.ScriptPath) : null;
         var host = new RaylibHost(runtime, new HostOptions
         {
             Width = options.Width,
@@ -73,7 +90,13 @@ public static class Program
             Console.Error.WriteLine("zelvora: " + e.Message);
             return 1;
         }
-        return script?.ExitCode ?? 0;
+        int exit = script?.ExitCode ?? 0;
+        foreach (var shot in host.FailedScreenshots)
+        {
+            Console.Error.WriteLine("zelvora: the screenshot " + shot + " could not be written");
+            if (exit == 0) exit = 1;
+        }
+        return exit;
     }
 
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>
@@ -96,5 +119,6 @@ public static class Program
         Modules.linkChange = s.StorePageUrl;
         Modules.linkIconGame = s.SocialIconUrl;
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = s.PrivacyPageUrl;
+        Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = s.MapsServiceUrl;
     }
 }

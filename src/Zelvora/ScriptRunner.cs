@@ -30,7 +30,7 @@ namespace Zelvora;
 /// log TEXT                  print TEXT
 /// quit
 /// </code>
-/// A step that cannot be done prints why and ends the game with exit code 3.
+/// A step that cannot be done prints why and ends the game with exit code 3; a file that cannot be read, with 2.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -43,19 +43,99 @@ public sealed class ScriptRunner
 
     public int ExitCode { get; private set; }
 
+    /// <summary>Reads the steps; a step that cannot be done is refused here with its line number, before any window opens.</summary>
     public ScriptRunner(IEnumerable<string> lines)
     {
+        int number = 0;
         foreach (var raw in lines)
         {
+            number++;
             var line = raw;
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length > 0) _steps.Add(parts);
+            if (parts.Length == 0) continue;
+            var problem = Check(parts);
+            if (problem != null) throw new FormatException($"line {number}: {problem}: {string.Join(' ', parts)}");
+            _steps.Add(parts);
         }
     }
 
-    public static ScriptRunner FromFile(string path) => new(File.ReadAllLines(path));
+    /// <summary>
+    /// Reads and checks a script file. Null when it cannot be played, with why and the exit code: 2 for a file that
+    /// cannot be read, 3 for a step that cannot be done.
+    /// </summary>
+    public static ScriptRunner? Load(string path, out string? error, out int exitCode)
+    {
+        string[] lines;
+        try { lines = File.ReadAllLines(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"cannot read the script {path}: {e.Message}";
+            exitCode = 2;
+            return null;
+        }
+        try
+        {
+            var runner = new ScriptRunner(lines);
+            error = null;
+            exitCode = 0;
+            return runner;
+        }
+        catch (FormatException e)
+        {
+            error = $"script {path}, {e.Message}";
+            exitCode = 3;
+            return null;
+        }
+    }
+
+    /// <summary>What is wrong with a step, or null when it can be played.</summary>
+    static string? Check(string[] s)
+    {
+        int args = s.Length - 1;
+        switch (s[0])
+        {
+            case "wait":
+                return args == 1 && IsNumber(s[1], 0) ? null : "wait needs a number of seconds, 0 or more";
+            case "until":
+                if (args is < 2 or > 3) return "until needs state, shown or hidden, a name and maybe a number of seconds";
+                if (s[1] is not ("state" or "shown" or "hidden")) return "until needs state, shown or hidden";
+                if (s[1] == "state" && !Enum.GetNames<StatusGame>().Contains(s[2], StringComparer.OrdinalIgnoreCase))
+                    return "until state needs a run state (" + string.Join(", ", Enum.GetNames<StatusGame>()) + ")";
+                return args == 3 && !IsNumber(s[3], 0) ? "the time limit of until is a number of seconds" : null;
+            case "tap":
+                return args == 1 ? null : "tap needs the name of one interface element";
+            case "key":
+                return args == 1 && KeyNamed(s[1]) != Key.None ? null
+                    : "key needs a key name (" + string.Join(", ", Enum.GetNames<Key>().Skip(1)) + ")";
+            case "language":
+                return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l < AllLanguages.listLangShort.Count
+                    ? null : $"language needs a language number from 0 to {AllLanguages.listLangShort.Count - 1}";
+            case "keys":
+                return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? null : "keys needs a whole number, 0 or more";
+            case "shot":
+                if (args != 1) return "shot needs one file name";
+                var dir = Path.GetDirectoryName(Path.GetFullPath(s[1]));
+                return string.IsNullOrEmpty(dir) || Directory.Exists(dir) ? null : "the folder of the picture does not exist";
+            case "log":
+                return null;
+            case "crash" or "bonusroad" or "quit":
+                return args == 0 ? null : s[0] + " takes no argument";
+            default:
+                return "unknown step " + s[0];
+        }
+    }
+
+    static bool IsNumber(string text, double min) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v >= min;
+
+    static Key KeyNamed(string name)
+    {
+        foreach (var key in Enum.GetValues<Key>())
+            if (string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase)) return key;
+        return Key.None;
+    }
 
     public void Attach(RaylibHost host)
     {
@@ -146,8 +226,7 @@ public sealed class ScriptRunner
         {
             "state" => string.Equals(Modules.statusGame.ToString(), name, StringComparison.OrdinalIgnoreCase),
             "shown" => Rt.FindActive(name) != null,
-            "hidden" => Rt.FindActive(name) == null,
-            _ => throw new FormatException("until needs state, shown or hidden: " + string.Join(' ', s)),
+            _ => Rt.FindActive(name) == null,
         };
     }
 
@@ -167,7 +246,7 @@ public sealed class ScriptRunner
 
     void PressKey(string name)
     {
-        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key)) throw new FormatException("unknown key " + name);
+        var key = KeyNamed(name);
         _input.State[key] = true;
         _keyHeld = key;
         _release = (int)_host!.FramesDrawn + 1;
@@ -190,7 +269,8 @@ public sealed class ScriptRunner
         _host!.RequestQuit();
     }
 
-    static string Arg(string[] s, int i) => i < s.Length ? s[i] : throw new FormatException("missing argument: " + string.Join(' ', s));
+    // the steps were checked when the script was read
+    static string Arg(string[] s, int i) => s[i];
 
     static double Number(string[] s, int i) => double.Parse(Arg(s, i), CultureInfo.InvariantCulture);
 }

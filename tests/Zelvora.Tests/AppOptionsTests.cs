@@ -35,6 +35,10 @@ public class AppOptionsTests
     [InlineData("--width needs a whole number of pixels", "--width", "10")]
     [InlineData("--height needs a whole number of pixels", "--height", "99999")]
     [InlineData("--profile-dir needs a folder", "--profile-dir")]
+    [InlineData("--screenshot needs a file name", "--screenshot", "--bot")]
+    [InlineData("--script needs a file name", "--script", "--quit-after", "3")]
+    [InlineData("--profile-dir needs a folder", "--profile-dir", "--demo")]
+    [InlineData("--seed needs a whole number", "--seed", "--width", "600")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     public void Mistakes_are_named(string message, params string[] args)
     {

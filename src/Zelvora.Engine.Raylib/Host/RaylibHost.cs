@@ -69,6 +69,10 @@ public sealed class RaylibHost
     /// <summary>The screen the game sees, once the window is open.</summary>
     public IScreen? Screen => _screen;
 
+    /// <summary>Pictures asked for that could not be written (the reason is logged).</summary>
+    public IReadOnlyList<string> FailedScreenshots => _failedScreenshots;
+    readonly List<string> _failedScreenshots = new();
+
     /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG.</summary>
     public void RequestScreenshot(string path) => _screenshots.Add(path);
 
@@ -165,7 +169,8 @@ public sealed class RaylibHost
         Ui.Draw(Runtime, w, h);
         if (_screenshots.Count > 0)
         {
-            for (int i = 0; i < _screenshots.Count; i++) ScreenCapture.SavePng(_screenshots[i]);
+            for (int i = 0; i < _screenshots.Count; i++)
+                if (!ScreenCapture.SavePng(_screenshots[i])) _failedScreenshots.Add(_screenshots[i]);
             _screenshots.Clear();
         }
         RL.EndDrawing();

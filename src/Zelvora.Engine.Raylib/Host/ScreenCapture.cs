@@ -17,9 +17,8 @@ public static unsafe class ScreenCapture
         {
             if (img.Data == null || img.Width <= 0 || img.Height <= 0) { Log.Info("screenshot: nothing to read back"); return false; }
             if (img.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            // the folder is the caller's to make: a mistyped path must not leave new folders behind
             var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var tmp = full + ".tmp";
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 new ImageWriter().WritePng(img.Data, img.Width, img.Height, ColorComponents.RedGreenBlueAlpha, fs);

@@ -1,3 +1,6 @@
+using Zelvora.Engine.Device;
+using Zelvora.Engine.Net;
+
 namespace Zelvora.Engine.Core;
 
 /// <summary>
@@ -8,6 +11,12 @@ public sealed class Platform
     public IScreen Screen { get; set; } = new HeadlessScreen();
     public IBrowser Browser { get; set; } = new RecordingBrowser();
     public IAdvertisements Ads { get; set; } = new RecordingAdvertisements();
+    /// <summary>How web requests travel; offline unless the host or a test gives a real one.</summary>
+    public IWebTransport Web { get; set; } = new OfflineWebTransport();
+    /// <summary>Base address of the room service; none offline, where connecting fails at once.</summary>
+    public Uri? RoomService { get; set; }
+    /// <summary>The device's position; none unless the host or a test gives one.</summary>
+    public ILocationService Location { get; set; } = new NoLocationService();
 }
 
 public interface IScreen

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Input;
@@ -34,6 +35,7 @@ public sealed class Runtime
     readonly List<IFixedStepSystem> _fixedSystems = new();
     readonly List<IFrameSystem> _frameSystems = new();
     readonly Dictionary<Type, object> _services = new();
+    readonly ConcurrentQueue<Action> _posted = new();
 
     public GameClock Clock { get; } = new();
     public Lifecycle Lifecycle { get; }
@@ -68,7 +70,7 @@ public sealed class Runtime
         Routines = new RoutineRunner(this);
         Random = new GameRandom(options.Seed);
         Device = options.Device;
-        Prefs = new PreferenceStore(options.PreferenceFile);
+        Prefs = new PreferenceStore(options.PreferenceFile, () => Device.LocalNow);
         Platform = options.Platform;
         Scenes = new SceneManager(this);
         Clock.fixedDeltaTime = options.FixedStep;
@@ -94,6 +96,27 @@ public sealed class Runtime
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>
+    /// Queues work for the main thread, from any thread: it runs at the start of the next frame, before the
+    /// behaviours, so replies of web and room clients reach game code without locks.
+    /// </summary>
+    public void Post(Action work) => _posted.Enqueue(work);
+
+    void RunPosted()
+    {
+        // only what was queued before this frame began, so work that posts again waits for the next frame
+        int n = _posted.Count;
+        for (int i = 0; i < n && _posted.TryDequeue(out var work); i++)
+        {
+            try { work(); }
+            catch (Exception e)
+            {
+                Log.Info($"exception in posted work: {e}");
+                if (RethrowBehaviourExceptions) throw;
+            }
+        }
+    }
+
     public T GetOrAddService<T>(Func<Runtime, T> create) where T : class
     {
         if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
@@ -117,6 +140,7 @@ public sealed class Runtime
         c.deltaTime = dt;
         if (real > 0f) c.smoothDeltaTime += (real - c.smoothDeltaTime) * 0.1f;
 
+        if (!_posted.IsEmpty) RunPosted();
         Lifecycle.RunStarts();
 
         c.fixedAccumulator += dt;

@@ -12,6 +12,8 @@ public sealed class AtomicFile : IStoreFile
 
     public AtomicFile(string path) { Path = path; }
 
+    public string Location => System.IO.Path.GetFullPath(Path);
+
     public string? ReadAll()
     {
         try { return File.Exists(Path) ? File.ReadAllText(Path, Encoding.UTF8) : null; }
@@ -19,10 +21,50 @@ public sealed class AtomicFile : IStoreFile
         catch (UnauthorizedAccessException) { return null; }
     }
 
+    public long? Length
+    {
+        get
+        {
+            try
+            {
+                var info = new FileInfo(Path);
+                return info.Exists ? info.Length : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        }
+    }
+
+    public string? KeepCopy(string suffix)
+    {
+        if (!File.Exists(Path)) return null;
+        // "preferences.json" becomes "preferences" + suffix + ".json", so the copy still opens as what it is
+        var full = Location;
+        var dir = System.IO.Path.GetDirectoryName(full)!;
+        var name = System.IO.Path.GetFileNameWithoutExtension(full);
+        var ext = System.IO.Path.GetExtension(full);
+        string copy = System.IO.Path.Combine(dir, name + suffix + ext);
+        for (int n = 2; File.Exists(copy); n++) copy = System.IO.Path.Combine(dir, name + suffix + "-" + n + ext);
+        try { File.Copy(full, copy); }
+        catch (IOException)
+        {
+            // no room for a copy (a huge file on a full disk): a rename needs none, and the next save writes a new file
+            try { File.Delete(copy); } catch (IOException) { }
+            File.Move(full, copy);
+        }
+        return copy;
+    }
+
     public void ReplaceAll(string text)
     {
         var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
-        Directory.CreateDirectory(dir);
+        try { Directory.CreateDirectory(dir); }
+        catch (IOException e)
+        {
+            // the system's words for this ("the file … already exists") do not say what is wrong
+            for (var d = dir; !string.IsNullOrEmpty(d); d = System.IO.Path.GetDirectoryName(d))
+                if (File.Exists(d)) throw new IOException(d + " is a file, not a folder", e);
+            throw;
+        }
         var tmp = Path + ".tmp";
         var bytes = new UTF8Encoding(false).GetBytes(text);
         try

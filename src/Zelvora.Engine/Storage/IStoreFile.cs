@@ -8,4 +8,17 @@ public interface IStoreFile
 
     /// <summary>Replaces the stored text so that a reader sees either the old or the new text, never a mix.</summary>
     void ReplaceAll(string text);
+
+    /// <summary>Size of the stored file in bytes, null when there is none or it is not known.</summary>
+    long? Length => null;
+
+    /// <summary>Where the file is, as the player would look for it.</summary>
+    string Location => "memory";
+
+    /// <summary>
+    /// Keeps the stored file as it is now under a new name beside it, ending with <paramref name="suffix"/>; returns
+    /// where, or null when there is nothing to keep. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when no copy could be made.
+    /// </summary>
+    string? KeepCopy(string suffix) => null;
 }

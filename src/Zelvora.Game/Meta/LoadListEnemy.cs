@@ -1,13 +1,19 @@
+using System.Collections;
+using Zelvora.Engine.Time;
 using Zelvora.Engine.Objects;
 using Zelvora.Game.Core;
+using Zelvora.Game.Social;
 
 namespace Zelvora.Game.Meta;
 
-/// <summary>Loads the rivals to beat during a run.</summary>
+/// <summary>Loads the rivals to beat during a run: the country's best, or the friends' scores.</summary>
 public class LoadListEnemy : Behaviour
 {
     /// <summary>The score post this list waits for has been answered "Done".</summary>
     public bool postDone;
+
+    /// <summary>Seconds between checks while waiting for the post or the friends' answer.</summary>
+    public float checkTime = 1.0f;
 
     /// <summary>Starts filling the rival list for a new run.</summary>
     public void CallStart()
@@ -16,5 +22,32 @@ public class LoadListEnemy : Behaviour
         Modules.fbNameEnemy.Clear();
         Modules.fbHighScore.Clear();
         postDone = false;
+        // a loader still waiting from the last reset would append its rivals to this run's list
+        StopAllCoroutines();
+        if (!isActiveAndEnabled) return;
+        StartCoroutine(Modules.countryEnemy == 1 ? LoadCountry() : LoadFriends());
+    }
+
+    IEnumerator LoadCountry()
+    {
+        StartCoroutine(ScoreService.PostScore(ok => postDone = ok));
+        while (!postDone) yield return new WaitForSeconds(checkTime);
+        string reply = "";
+        yield return ScoreService.GetCountryList(r => reply = r);
+        ScoreService.AddRivals(reply, Modules.totalScore);
+    }
+
+    IEnumerator LoadFriends()
+    {
+        var fb = Modules.facebookController?.GetComponent<FacebookController>();
+        if (fb == null) yield break;
+        fb.isPostDone = false;
+        fb.isGetDone = false;
+        fb.getEnemy = true;
+        while (!fb.IsLoggedIn) yield return new WaitForSeconds(checkTime);
+        fb.PostScore(true);
+        while (!fb.isPostDone) yield return new WaitForSeconds(checkTime);
+        fb.isPostDone = false;
+        fb.GetScores();
     }
 }

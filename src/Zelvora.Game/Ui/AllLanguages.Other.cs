@@ -211,4 +211,11 @@ public static partial class AllLanguages
         "你可以成为最强者！快回来接受挑战吧！",
         "Bạn có thể là người giỏi nhất! Hãy quay lại ngay và thử thách kỹ năng của mình!",
     };
+
+    // The save-file notices name a file on this computer; they are given in English in every language.
+    public static List<string> otherSaveTitle = Same("SAVE FILE");
+
+    public static List<string> otherSaveDamaged = Same("Your save file was damaged; a copy was kept at");
+
+    public static List<string> otherSaveFailed = Same("Your progress could not be saved to");
 }

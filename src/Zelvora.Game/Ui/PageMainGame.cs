@@ -50,6 +50,8 @@ public partial class PageMainGame : Behaviour
     public GameObject? mesSaveMeBox, mesPauseGame, mesCountTime, mesNotEnoughKey, mesSetting, getSkisBox, getKeysBox, missionsBox,
         challengeBox, listLanguageBox, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, bonusFirstBox, findOpponentsBox,
         resultOnlineBox;
+    /// <summary>The notice that the save file was damaged or could not be written.</summary>
+    public GameObject? mesSaveProblem;
     // effects
     public GameObject? parSpeedFly, parReborn, parSkisCollider;
     // power-up models
@@ -681,7 +683,7 @@ public partial class PageMainGame : Behaviour
             && !Shown(getSkisBox) && !Shown(getKeysBox) && !Shown(missionsBox) && !Shown(challengeBox)
             && !Shown(listLanguageBox) && !Shown(mesCountTime) && !Shown(rateBox) && !Shown(shareFBBox)
             && !Shown(inviteFBBox) && !Shown(networkBox) && !Shown(roomBox) && !Shown(findOpponentsBox)
-            && !Shown(bonusFirstBox) && !Shown(resultOnlineBox);
+            && !Shown(bonusFirstBox) && !Shown(resultOnlineBox) && !Shown(mesSaveProblem);
     }
 
     /// <summary>Shows the keys owned in the buy-keys dialog.</summary>

@@ -29,6 +29,11 @@ public static class LoadingScene
         var listResources = new GameObject(rt, "ListResources");
         rt.DontDestroyOnLoad(listResources);
 
+        // the rival loader and the country lookup live on it; the country is looked up once the profile is in
+        listResources.AddComponent<Meta.LoadListEnemy>();
+        listResources.AddComponent<Meta.GetCountryPlayer>();
+        new GameObject(rt, "FacebookController").AddComponent<Social.FacebookController>();
+
         var loadData = new GameObject(rt, "LoadDataGame");
         loadData.SetActive(false);
         loadData.AddComponent<LoadDataGame>().listResources = listResources;

@@ -38,6 +38,7 @@ public static class DialogLayouts
         page.mesSetting = Settings(root, out var settings);
         page.listLanguageBox = Languages(root, settings.gameObject, page.mesPauseGame);
         settings.listLanguages = page.listLanguageBox;
+        page.mesSaveProblem = SaveProblem(canvas, root);
         return canvas;
     }
 
@@ -175,6 +176,23 @@ public static class DialogLayouts
             dialog.textNote.Place(Top, new Vector2(350, 130), new Vector2(0, -96));
         }
         UiKit.CloseButton(panel, dialog.ButtonCloseClick);
+        return box;
+    }
+
+    // ---- the save file's notice ----
+
+    static GameObject SaveProblem(GameObject canvas, Transform root)
+    {
+        var notice = canvas.AddComponent<SaveProblemNotice>();
+        var box = UiKit.Dialog(root, "MesSaveProblem", new Vector2(420, 380), out var panel);
+        notice.box = box;
+        notice.textTitle = UiKit.DialogTitle(panel, "SAVE FILE");
+        UiKit.Image(panel, "Warning", UiPalette.Danger, 4f).Place(Top, new Vector2(56, 6), new Vector2(0, -86));
+        var note = UiKit.Label(panel, "TextNote", "", 22, UiPalette.Text, autoSize: true);
+        note.Place(Top, new Vector2(370, 180), new Vector2(0, -100));
+        notice.textNote = note;
+        ActionButton(panel, "ButtonOkay", UiPalette.Action, notice.ButtonOkayClick, Bottom, new Vector2(200, 60), new Vector2(0, 26), out var okay);
+        okay.text = "OK";
         return box;
     }
 

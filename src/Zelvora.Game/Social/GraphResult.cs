@@ -1,0 +1,12 @@
+using Zelvora.Engine.Rendering;
+
+namespace Zelvora.Game.Social;
+
+/// <summary>The answer to a graph request: an error, or the raw text and, for a picture, the image.</summary>
+public sealed class GraphResult
+{
+    /// <summary>Why the request failed; null on success.</summary>
+    public string? error;
+    public string rawResult = "";
+    public Texture? texture;
+}
