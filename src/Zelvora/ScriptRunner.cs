@@ -24,6 +24,8 @@ namespace Zelvora;
 /// key NAME                  press and release a key (escape, enter, …)
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
+/// guide off                 the first-run guide is over (it would hold the run at each step)
+/// steer                     the character steers itself for the rest of the run
 /// crash                     the character runs head-on into an obstacle
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
@@ -120,7 +122,9 @@ public sealed class ScriptRunner
                 return string.IsNullOrEmpty(dir) || Directory.Exists(dir) ? null : "the folder of the picture does not exist";
             case "log":
                 return null;
-            case "crash" or "bonusroad" or "quit":
+            case "guide":
+                return args == 1 && s[1] is "on" or "off" ? null : "guide needs on or off";
+            case "crash" or "bonusroad" or "quit" or "steer":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
                 return "unknown step " + s[0];
@@ -192,6 +196,13 @@ public sealed class ScriptRunner
                     break;
                 case "keys":
                     Modules.totalKey = (int)Number(s, 1);
+                    break;
+                case "guide":
+                    Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";
+                    break;
+                case "steer":
+                    if (Modules.mainCharacter == null) { Fail("no character"); return; }
+                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
