@@ -17,13 +17,7 @@ public class AppWindowTests
         }
     }
 
-    /// <summary>Where the screenshots are kept for a person to look at.</summary>
-    static string ShotFolder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "zelvora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string ShotFolder() => Tests.ShotFolder.Path;
 
     static Color At(Image img, int x, int y) => RL.GetImageColor(img, x, y);
 

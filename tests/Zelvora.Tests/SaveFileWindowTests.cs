@@ -3,12 +3,7 @@ namespace Zelvora.Tests;
 /// <summary>A save file that was damaged, or a profile folder that cannot be written: the window says so once.</summary>
 public class SaveFileWindowTests
 {
-    static string ShotFolder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "zelvora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string ShotFolder() => Tests.ShotFolder.Path;
 
     static AppRun.Result Play(IEnumerable<string> steps, string profile)
     {
