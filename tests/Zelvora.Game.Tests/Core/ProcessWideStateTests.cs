@@ -45,7 +45,7 @@ public class ProcessWideStateTests
                     if (!s_allowed.ContainsKey(name)) found.Add(name);
                 }
             }
-        Assert.True(found.Count == 0, "process-wide mutable state (give it to the runtime, e.g. a field of ModulesState): " + string.Join(", ", found));
+        Assert.True(found.Count == 0, "process-wide mutable state (give it to the runtime, e.g. a field of ModulesState; content built once for all: static readonly Lazy<T>): " + string.Join(", ", found));
     }
 
     /// <summary>A collection that can be added to even when the field holding it is read-only.</summary>
