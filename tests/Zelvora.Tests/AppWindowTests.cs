@@ -17,7 +17,11 @@ public class AppWindowTests
         }
     }
 
-    static string ShotFolder() => Tests.ShotFolder.Path;
+    /// <summary>Where the screenshots are kept for a person to look at.</summary>
+    static string ShotFolder()
+    {
+        return TestShots.Folder;
+    }
 
     static Color At(Image img, int x, int y) => RL.GetImageColor(img, x, y);
 

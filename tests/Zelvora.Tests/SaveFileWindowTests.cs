@@ -3,7 +3,10 @@ namespace Zelvora.Tests;
 /// <summary>A save file that was damaged, or a profile folder that cannot be written: the window says so once.</summary>
 public class SaveFileWindowTests
 {
-    static string ShotFolder() => Tests.ShotFolder.Path;
+    static string ShotFolder()
+    {
+        return TestShots.Folder;
+    }
 
     static AppRun.Result Play(IEnumerable<string> steps, string profile)
     {

@@ -5,11 +5,14 @@ namespace Zelvora.Tests;
 
 /// <summary>
 /// The game in a real window driven by a script of synthetic taps and keys, photographed at each step.
-/// The pictures stay in the shot folder (<see cref="Tests.ShotFolder"/>) for a person to look at.
+/// The pictures stay in the temporary folder's "zelvora-screenshots/<checkout>" for a person to look at.
 /// </summary>
 public class ScriptedSessionTests
 {
-    static string ShotFolder() => Tests.ShotFolder.Path;
+    static string ShotFolder()
+    {
+        return TestShots.Folder;
+    }
 
     static string Profile() => Path.Combine(Path.GetTempPath(), "zelvora-app-profile-" + Guid.NewGuid().ToString("N"));
 
