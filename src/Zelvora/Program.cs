@@ -53,6 +53,8 @@ public static class Program
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
+        // the room hub is a module of the same server
+        if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var server)) runtime.Platform.RoomService = server;
         Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = settings.MapsServiceUrl;
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
         var host = new RaylibHost(runtime, new HostOptions
@@ -73,7 +75,9 @@ public static class Program
             foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
             text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
             h.Ui.Text = text;
-            h.WorldLayers.Add(new WorldLayer());
+            var world = new WorldLayer();
+            h.WorldLayers.Add(world);
+            runtime.Platform.ViewCapture = new Zelvora.Engine.Raylib.Render3D.RaylibViewCapture(world.Renderer);
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)

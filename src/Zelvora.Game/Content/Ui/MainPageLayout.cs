@@ -165,13 +165,8 @@ public static class MainPageLayout
         page.panelChallenge = Banner(p, "PanelChallenge", UiPalette.Rgba(120, 70, 200), AllLanguages.menuTitleChallenge, UiPalette.Text, -206);
         page.panelBonus = Banner(p, "PanelBonus", UiPalette.Action, AllLanguages.playBonus, UiPalette.Text, -262);
 
-        // the rival to beat
-        var enemy = UiKit.Image(p, "PanelViewEnemy", UiPalette.Pill, 16f).Place(Right, new Vector2(150, 64), new Vector2(-12, 150), Right);
-        UiKit.Image(enemy.transform, "Avatar", UiPalette.PanelInset, 8f).Place(Left, new Vector2(48, 48), new Vector2(8, 0), Left);
-        UiKit.Label(enemy.transform, "Name", "", 16, UiPalette.Text, TextAnchor.MiddleLeft).Span(new Vector2(0, 0.5f), new Vector2(1, 1), Centre, new Vector2(-68, 0), new Vector2(30, 0));
-        UiKit.Label(enemy.transform, "Score", "", 16, UiPalette.Gold, TextAnchor.MiddleLeft).Span(new Vector2(0, 0), new Vector2(1, 0.5f), Centre, new Vector2(-68, 0), new Vector2(30, 0));
-        page.panelViewEnemy = enemy.gameObject;
-        enemy.gameObject.SetActive(false);
+        // the opponent of an online race
+        page.panelViewEnemy = OnlineLayouts.OpponentPanel(p);
 
         // tutorial
         var guide = UiKit.Node(p, "PanelGameGuide").Place(new Vector2(0.5f, 0.58f), new Vector2(400, 200));
@@ -194,11 +189,8 @@ public static class MainPageLayout
 
         // the bonus-road banner and the online result text
         page.panelTextEffectBonus = BonusBanner(p);
-        var winLose = UiKit.Label(p, "PanelTextEffectWinLose", "", 60, UiPalette.Gold).Place(Centre, new Vector2(460, 120));
-        page.panelTextEffectWinLose = winLose.gameObject;
-        winLose.gameObject.SetActive(false);
-        page.parentResultOnline = UiKit.Node(p, "ParentResultOnline").gameObject;
-        page.parentResultOnline.SetActive(false);
+        page.parentResultOnline = OnlineLayouts.ResultScene(p);
+        page.panelTextEffectWinLose = OnlineLayouts.WinLoseBanner(p);
 
         BuildTemplates(page, p);
         return play;
