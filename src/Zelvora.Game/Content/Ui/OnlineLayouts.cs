@@ -199,7 +199,8 @@ public static class OnlineLayouts
         var e = panel.gameObject.AddComponent<RunEffectViewEnemy>();
         e.avatarEnemy = UiKit.Image(panel.transform, "Avatar", Color.white, 8f).Place(Top, new Vector2(56, 56), new Vector2(0, -8));
         var frame = UiKit.Image(panel.transform, "LiveFrame", UiPalette.PanelInset, 6f).Place(Bottom, new Vector2(128, 168), new Vector2(0, 14));
-        var loading = UiKit.Label(frame.transform, "ImageLoading", "...", 30, UiPalette.TextDim).Stretched(0, 0, 0, 0);
+        // under the live picture until the first one arrives
+        var loading = UiKit.Icon(frame.transform, "ImageLoading", UiIcons.Online, UiPalette.TextDim).Stretched(30, 50, 30, 50);
         e.imageLoading = loading.gameObject;
         var live = UiKit.Image(frame.transform, "ImageShowLive", Color.white, 4f).Stretched(4, 4, 4, 4);
         live.gameObject.SetActive(false);
