@@ -3,6 +3,7 @@ using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Online;
 using Zelvora.Game.Runner;
+using Zelvora.RoomProbe;
 
 namespace Zelvora.Game.Tests.Online;
 
@@ -74,6 +75,34 @@ public class OnlineRaceTests
         Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
         Assert.Equal(StatusGame.menu, Modules.statusGame);
         Assert.Equal(coins + Modules.coinPlayer, Modules.totalCoin);
+    }
+
+    [Fact]
+    public async Task When_the_rivals_process_is_killed_mid_race_the_game_is_shown_the_win_within_five_seconds()
+    {
+        await using var s = await OnlineScene.StartAsync();
+        s.Game.page.ButtonOnlineClick();
+        await s.Until(() => s.Client.inRoom, "the game's own room");
+        var probe = Path.Combine(AppContext.BaseDirectory, "Zelvora.RoomProbe.dll");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { probe, s.Server.Address.ToString(), "Probe" }) start.ArgumentList.Add(a);
+        using var rival = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            var racing = rival.StandardOutput.ReadLineAsync();
+            await s.Until(() => racing.IsCompleted && Modules.startViewOnline && s.Game.page.panelViewEnemy!.activeSelf, "the race against the other process", seconds: 40);
+            Assert.Equal("racing", await racing);
+            Assert.Equal(["Play7", "Probe"], Modules.listNamePlayer);
+
+            rival.Kill();
+            double took = await s.Until(() => s.Panel.statusRun, "the result after the kill");
+            Assert.True(took < 5, "the win took " + took + " s");
+            Assert.True(s.Panel.mesWin);
+        }
+        finally
+        {
+            if (!rival.HasExited) rival.Kill();
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Zelvora.Engine.Net.Rooms;
 using Zelvora.Game.Core;
 using Zelvora.Game.Online;
 using Zelvora.Game.Tests.Ui;
+using Zelvora.RoomProbe;
 using Zelvora.Server.Hosting;
 
 namespace Zelvora.Game.Tests.Online;

@@ -3,13 +3,13 @@ using Zelvora.Engine.Net.Rooms;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 
-namespace Zelvora.Game.Tests.Online;
+namespace Zelvora.RoomProbe;
 
 /// <summary>
 /// The other player, speaking the race protocol from its own runtime and room client: it answers the host's
 /// start handshake or leads it, and streams a picture of its own.
 /// </summary>
-internal sealed class Rival : IRoomCallbacks
+public sealed class Rival : IRoomCallbacks
 {
     public readonly Runtime Runtime;
     public readonly RoomClient Client;
@@ -99,7 +99,7 @@ internal sealed class Rival : IRoomCallbacks
 }
 
 /// <summary>The rival's sync object: writes a red 60 × 80 JPEG each time, keeps the pictures it is sent.</summary>
-internal sealed class RivalPicture : Behaviour, INetworkSerializable
+public sealed class RivalPicture : Behaviour, INetworkSerializable
 {
     static readonly byte[] s_red = MakeRed();
     public readonly List<byte[]> Received = new();
