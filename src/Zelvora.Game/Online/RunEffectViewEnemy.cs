@@ -31,7 +31,11 @@ public sealed class RunEffectViewEnemy : Behaviour
 
     public void ResetView()
     {
-        if (avatarEnemy != null) avatarEnemy.sprite = Modules.fbEnemyAvatar ?? Modules.iconAvatarNull;
+        if (avatarEnemy != null)
+        {
+            avatarEnemy.sprite = Modules.fbEnemyAvatar ?? Modules.iconAvatarNull;
+            avatarEnemy.color = avatarEnemy.sprite != null ? Color.white : new Color(0.3f, 0.27f, 0.5f, 1f);
+        }
         EngineSeams.ResetTrigger(gameObject, "TriWin");
         EngineSeams.ResetTrigger(gameObject, "TriLose");
         EngineSeams.Trigger(gameObject, "TriClose");

@@ -189,8 +189,9 @@ public static class MainPageLayout
 
         // the bonus-road banner and the online result text
         page.panelTextEffectBonus = BonusBanner(p);
-        page.parentResultOnline = OnlineLayouts.ResultScene(p);
-        page.panelTextEffectWinLose = OnlineLayouts.WinLoseBanner(p);
+        // beside the in-run layer, which the race's end hides
+        page.parentResultOnline = OnlineLayouts.ResultScene(root);
+        page.panelTextEffectWinLose = OnlineLayouts.WinLoseBanner(root);
 
         BuildTemplates(page, p);
         return play;

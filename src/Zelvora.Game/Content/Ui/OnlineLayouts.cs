@@ -204,7 +204,8 @@ public static class OnlineLayouts
         e.imageLoading = loading.gameObject;
         var live = UiKit.Image(frame.transform, "ImageShowLive", Color.white, 4f).Stretched(4, 4, 4, 4);
         live.gameObject.SetActive(false);
-        e.imageCheck = UiKit.Image(panel.transform, "ImageCheck", Color.white).Place(Top, new Vector2(40, 40), new Vector2(46, -16));
+        // shows nothing until a check mark is given it
+        e.imageCheck = UiKit.Image(panel.transform, "ImageCheck", Color.clear).Place(Top, new Vector2(40, 40), new Vector2(46, -16));
         e.textMessage = UiKit.Label(frame.transform, "TextMessage", "", 34, UiPalette.Text).Stretched(2, 2, 2, 2);
         if (GameAssets.Sounds.TryGetValue(SoundBank.ResultOnline, out var clip)) e.audioEffect = clip;
         panel.gameObject.SetActive(false);
