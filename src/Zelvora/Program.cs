@@ -55,6 +55,11 @@ public static class Program
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
         // the room hub is a module of the same server
         if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var server)) runtime.Platform.RoomService = server;
+        runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
+        var commands = new CommandRunner();
+        runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
+        var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
+        runtime.Platform.VideoCapture = recorder;
         Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = settings.MapsServiceUrl;
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
         var host = new RaylibHost(runtime, new HostOptions
@@ -68,17 +73,10 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        host.FrameDrawn += _ => recorder.CaptureFrame();
+        host.WindowClosing += _ => recorder.Dispose();
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
-        host.WindowOpened += h =>
-        {
-            var text = new SystemFontText();
-            foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
-            text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
-            h.Ui.Text = text;
-            var world = new WorldLayer();
-            h.WorldLayers.Add(world);
-            runtime.Platform.ViewCapture = new Zelvora.Engine.Raylib.Render3D.RaylibViewCapture(world.Renderer);
-        };
+        host.WindowOpened += h => AttachDrawing(h);
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
@@ -105,6 +103,20 @@ public static class Program
         return exit;
     }
 
+    /// <summary>The game's drawing in an open window: the system fonts for the interface, the 3D world under it.</summary>
+    public static WorldLayer AttachDrawing(RaylibHost h)
+    {
+        var text = new SystemFontText();
+        foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
+        text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
+        h.Ui.Text = text;
+        var world = new WorldLayer();
+        h.WorldLayers.Add(world);
+        h.Runtime.Platform.ViewCapture = new Zelvora.Engine.Raylib.Render3D.RaylibViewCapture(world.Renderer);
+        h.Ui.Views = world;
+        return world;
+    }
+
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>
     public static Runtime CreateRuntime(AppOptions options)
     {
@@ -115,6 +127,24 @@ public static class Program
             Device = new SystemDeviceInfo(),
             PreferenceFile = prefs,
         });
+    }
+
+    /// <summary>ffmpeg from the PATH, unless ZELVORA_VIDEO_ENCODER names another or "none" (a PNG sequence).</summary>
+    static string? VideoEncoder(CommandRunner commands)
+    {
+        var chosen = Environment.GetEnvironmentVariable("ZELVORA_VIDEO_ENCODER");
+        if (string.Equals(chosen, "none", StringComparison.OrdinalIgnoreCase)) return null;
+        if (!string.IsNullOrEmpty(chosen)) return File.Exists(chosen) ? Path.GetFullPath(chosen) : commands.Find(chosen);
+        return commands.Find("ffmpeg");
+    }
+
+    /// <summary>The share step of a video: its folder in the desktop's file manager.</summary>
+    static void OpenFolder(CommandRunner commands, string folder)
+    {
+        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var program = commands.Find(opener);
+        if (program == null || !commands.Start(program, new[] { Path.GetFullPath(folder) }))
+            Log.Info("video: the recordings are in " + Path.GetFullPath(folder));
     }
 
     public static void ApplySettings(AppSettings s)

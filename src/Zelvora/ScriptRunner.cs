@@ -24,6 +24,10 @@ namespace Zelvora;
 /// key NAME                  press and release a key (escape, enter, …)
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
+/// coins N                   the player owns N coins
+/// boxes N                   the run has picked up N mystery boxes
+/// guide off                 the first-run guide is over (it would hold the run at each step)
+/// steer                     the character steers itself for the rest of the run
 /// crash                     the character runs head-on into an obstacle
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
@@ -112,15 +116,17 @@ public sealed class ScriptRunner
             case "language":
                 return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l < AllLanguages.listLangShort.Count
                     ? null : $"language needs a language number from 0 to {AllLanguages.listLangShort.Count - 1}";
-            case "keys":
-                return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? null : "keys needs a whole number, 0 or more";
+            case "keys" or "coins" or "boxes":
+                return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? null : s[0] + " needs a whole number, 0 or more";
             case "shot":
                 if (args != 1) return "shot needs one file name";
                 var dir = Path.GetDirectoryName(Path.GetFullPath(s[1]));
                 return string.IsNullOrEmpty(dir) || Directory.Exists(dir) ? null : "the folder of the picture does not exist";
             case "log":
                 return null;
-            case "crash" or "bonusroad" or "quit":
+            case "guide":
+                return args == 1 && s[1] is "on" or "off" ? null : "guide needs on or off";
+            case "crash" or "bonusroad" or "quit" or "steer":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
                 return "unknown step " + s[0];
@@ -192,6 +198,20 @@ public sealed class ScriptRunner
                     break;
                 case "keys":
                     Modules.totalKey = (int)Number(s, 1);
+                    break;
+                case "coins":
+                    Modules.totalCoin = (int)Number(s, 1);
+                    Modules.SaveCoin();
+                    break;
+                case "boxes":
+                    Modules.totalMysteryBox = (int)Number(s, 1);
+                    break;
+                case "guide":
+                    Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";
+                    break;
+                case "steer":
+                    if (Modules.mainCharacter == null) { Fail("no character"); return; }
+                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);

@@ -11,6 +11,9 @@ internal static class AppRun
     public static Result Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90) =>
         Run(args, display, timeoutSeconds, started: null);
 
+    public static Result Run(IEnumerable<string> args, string? display, int timeoutSeconds, IReadOnlyDictionary<string, string> environment) =>
+        Run(args, display, timeoutSeconds, started: null, environment);
+
     [DllImport("libc", EntryPoint = "kill")]
     static extern int SendSignal(int pid, int signal);
 
@@ -18,7 +21,8 @@ internal static class AppRun
     public static void Terminate(Process p) => SendSignal(p.Id, 15);
 
     /// <summary>Runs the game; <paramref name="started"/> is called with the running process.</summary>
-    public static Result Run(IEnumerable<string> args, string? display, int timeoutSeconds, Action<Process>? started)
+    public static Result Run(IEnumerable<string> args, string? display, int timeoutSeconds, Action<Process>? started,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Zelvora.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -34,6 +38,7 @@ internal static class AppRun
         if (display != null) psi.Environment["DISPLAY"] = display;
         // keep the player's own folders out of it whatever the options say
         psi.Environment["ZELVORA_HOME"] = Path.Combine(Path.GetTempPath(), "zelvora-test-home-" + Environment.ProcessId);
+        if (environment != null) foreach (var (k, v) in environment) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -52,6 +52,9 @@ public sealed class RaylibHost
     /// <summary>Raised after each game step, before drawing.</summary>
     public event Action<RaylibHost>? FrameStepped;
 
+    /// <summary>Raised once the frame has been drawn, before it is shown (video capture reads it here).</summary>
+    public event Action<RaylibHost>? FrameDrawn;
+
     /// <summary>Raised just before the window closes, while GPU resources are still valid.</summary>
     public event Action<RaylibHost>? WindowClosing;
 
@@ -167,6 +170,7 @@ public sealed class RaylibHost
         RL.ClearBackground(ClearColor);
         for (int i = 0; i < WorldLayers.Count; i++) WorldLayers[i].Draw(Runtime, w, h);
         Ui.Draw(Runtime, w, h);
+        FrameDrawn?.Invoke(this);
         if (_screenshots.Count > 0)
         {
             for (int i = 0; i < _screenshots.Count; i++)

@@ -13,6 +13,10 @@ public sealed class Platform
     public IAdvertisements Ads { get; set; } = new RecordingAdvertisements();
     /// <summary>How web requests travel; offline unless the host or a test gives a real one.</summary>
     public IWebTransport Web { get; set; } = new OfflineWebTransport();
+    /// <summary>Reminders shown by the system while the game is not running.</summary>
+    public INotifications Notifications { get; set; } = new RecordingNotifications();
+    /// <summary>Gameplay video capture; unavailable headless unless a test makes it ready.</summary>
+    public IVideoCapture VideoCapture { get; set; } = new RecordingVideoCapture();
     /// <summary>Base address of the room service; none offline, where connecting fails at once.</summary>
     public Uri? RoomService { get; set; }
     /// <summary>Small pictures of the world as a camera sees it; a changing stand-in without a window.</summary>
@@ -55,11 +59,40 @@ public sealed class RecordingBrowser : IBrowser
 
 public interface IAdvertisements
 {
+    /// <summary>Prepares the service; called once at start.</summary>
+    void Initialize();
+
     void ShowInterstitial();
+
+    /// <summary>
+    /// Shows a rewarded video; <paramref name="completed"/> is called once on the main thread, true when it was
+    /// watched to its end and false when it was closed early or could not be shown.
+    /// </summary>
+    void ShowRewardedVideo(Action<bool> completed);
 }
 
 public sealed class RecordingAdvertisements : IAdvertisements
 {
+    readonly Queue<Action<bool>> _pending = new();
+
+    public bool Initialized { get; private set; }
     public int InterstitialsShown { get; private set; }
+    public int RewardedShown { get; private set; }
+    /// <summary>Rewarded videos asked for and not finished yet.</summary>
+    public int RewardedPending => _pending.Count;
+
+    public void Initialize() => Initialized = true;
     public void ShowInterstitial() => InterstitialsShown++;
+
+    public void ShowRewardedVideo(Action<bool> completed)
+    {
+        RewardedShown++;
+        _pending.Enqueue(completed);
+    }
+
+    /// <summary>Ends the oldest rewarded video: watched to its end or closed early.</summary>
+    public void FinishRewarded(bool watched)
+    {
+        if (_pending.Count > 0) _pending.Dequeue()(watched);
+    }
 }

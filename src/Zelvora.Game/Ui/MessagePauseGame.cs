@@ -19,7 +19,7 @@ public class MessagePauseGame : Behaviour
 
     public void ShowMessageBox()
     {
-        ShareVideoLook.Apply(butShareVideo);
+        Modules.SetStatusButShareVideo(butShareVideo);
         UpdateLanguages();
         GameTime.timeScale = 0f;
     }

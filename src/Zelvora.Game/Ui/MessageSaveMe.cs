@@ -33,7 +33,7 @@ public class MessageSaveMe : Behaviour
     /// <summary>Fills the dialog and starts the countdown.</summary>
     public void StartShowMessage()
     {
-        ShareVideoLook.Apply(butShareVideo);
+        Modules.SetStatusButShareVideo(butShareVideo);
         Localize.Set(textSaveMe, AllLanguages.playSaveMe, Localize.FontA);
         Localize.Set(textButUpVideo, AllLanguages.menuUpVideo, Localize.FontA);
         Localize.SetFont(totalTextKey, Localize.FontA);

@@ -222,7 +222,7 @@ public partial class PageMainGame : Behaviour
     public void ResetGame()
     {
         if (parSpeedFly != null) EngineSeams.StopParticle(parSpeedFly);
-        ShareVideoLook.Apply(butShareVideo);
+        Modules.SetStatusButShareVideo(butShareVideo);
         ButtonStopRecord();
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(true);
@@ -366,7 +366,7 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
-        bool back = gameObject.runtime.Input.GetKeyDown(Key.Escape);
+        bool back = gameObject.runtime.Input.GetKeyDown(Key.Escape) && !Social.HouseAdvertisements.HoldsInput(gameObject.runtime);
         if (GameTime.timeScale == 0f)
         {
             ReleaseTouch();
@@ -706,22 +706,61 @@ public partial class PageMainGame : Behaviour
         textNeedKeys.text = Localize.Text(AllLanguages.playKeyNeed) + " " + total.ToString(CultureInfo.InvariantCulture);
     }
 
-    // ---- video capture (no capture service on the desktop: every request is refused) ----
+    // ---- video capture ----
 
+    /// <summary>The record button: start, then pause and resume in turn; a refused request changes nothing.</summary>
     public void ButtonRecord()
     {
+        var recorder = Social.Recorder.Instance;
+        if (recorder == null) return;
+        switch (statusRecord)
+        {
+            case 0:
+                if (!recorder.StartRecord()) return;
+                SetRecordColor(colorRecordStart);
+                statusRecord = 1;
+                break;
+            case 1:
+                if (!recorder.PauseRecord()) return;
+                SetRecordColor(colorRecordStop);
+                statusRecord = 2;
+                break;
+            default:
+                if (!recorder.ResumeRecord()) return;
+                SetRecordColor(colorRecordStart);
+                statusRecord = 1;
+                break;
+        }
     }
 
     /// <summary>Stops the video capture.</summary>
     public void ButtonStopRecord()
     {
-        if (imgRecordIcon != null) imgRecordIcon.color = colorRecordStop;
+        Social.Recorder.Instance?.StopRecord();
+        SetRecordColor(colorRecordStop);
         statusRecord = 0;
     }
 
+    /// <summary>Offers the captured video for sharing, or greys out <paramref name="button"/> when there is none.</summary>
     public void ButtonUploadVideo(GameObject? button)
     {
+        var recorder = Social.Recorder.Instance;
+        if (recorder != null && recorder.isAvailableVideo)
+        {
+            // a video still being written is finished first, so what is shared is whole
+            recorder.StopRecord();
+            if (!recorder.ShareRecord()) return;
+            SetRecordColor(colorRecordStop);
+            statusRecord = 0;
+            Modules.SetStatusButShareVideo(button);
+            return;
+        }
         button?.GetComponent<ButtonStatus>()?.Disable();
+    }
+
+    void SetRecordColor(Color c)
+    {
+        if (imgRecordIcon != null) imgRecordIcon.color = c;
     }
 
     static bool Shown(GameObject? go) => go != null && go.activeSelf;

@@ -63,6 +63,11 @@ public static class LoadingScene
 
         DebugOverlay.Ensure(rt);
 
+        // device services started once per launch
+        var services = new GameObject(rt, "DeviceServices");
+        services.AddComponent<Social.adsint>();
+        services.AddComponent<Social.CallNotifications>();
+
         // the splash
         var canvas = UiBuild.Canvas(rt, "LoadingCanvas", 0);
         var root = canvas.transform;

@@ -54,6 +54,9 @@ public static class MainGameScene
         cover.raycastTarget = false;
         cover.gameObject.AddComponent<RunEffectPanel>();
 
+        // the capture state lives as long as the scene
+        new GameObject(rt, "Recorder").AddComponent<Social.Recorder>();
+
         ui.Activate();
         Current = ui;
     }

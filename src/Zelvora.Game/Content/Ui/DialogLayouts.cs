@@ -4,6 +4,7 @@ using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Meta;
+using Zelvora.Game.Social;
 using Zelvora.Game.Ui;
 
 namespace Zelvora.Game.Content.Ui;
@@ -27,7 +28,7 @@ public static class DialogLayouts
         page.getKeysBox = Placeholder(root, "GetKeysBox", AllLanguages.menuGetKeys, AllLanguages.menuNoteKeys);
         page.missionsBox = Placeholder(root, "MissionsBox", AllLanguages.menuMissions, AllLanguages.menuNoMissions);
         page.challengeBox = Placeholder(root, "ChallengeBox", AllLanguages.menuChallenge, AllLanguages.menuNoChallenge);
-        page.rateBox = Placeholder(root, "RateBox", AllLanguages.menuRate, AllLanguages.menuNoteRate);
+        page.rateBox = Rate(root);
         page.shareFBBox = Placeholder(root, "ShareFBBox", AllLanguages.menuShare, AllLanguages.menuNoteShare);
         page.inviteFBBox = Placeholder(root, "InviteFBBox", AllLanguages.menuInvite, AllLanguages.menuNoteInvite);
         OnlineLayouts.BuildDialogs(page, root);
@@ -59,8 +60,9 @@ public static class DialogLayouts
         resume.Place(Top, new Vector2(112, 112), new Vector2(0, -92));
         ActionButton(panel, "ButtonSetting", UiPalette.Second, page.ButtonSettingClick, Bottom, new Vector2(300, 58), new Vector2(0, 160), out m.textSetting!);
         ActionButton(panel, "ButtonHome", UiPalette.Action, m.ButtonHomeClick, Bottom, new Vector2(300, 58), new Vector2(0, 92), out m.textGoHome!);
-        var share = ActionButton(panel, "ButtonShareVideo", UiPalette.PanelInset, null, Bottom, new Vector2(300, 50), new Vector2(0, 28), out m.textButUpVideo!, 22);
-        m.butShareVideo = share.gameObject;
+        GameObject? shareObject = null;
+        var share = ActionButton(panel, "ButtonShareVideo", UiPalette.PanelInset, () => page.ButtonUploadVideo(shareObject), Bottom, new Vector2(300, 50), new Vector2(0, 28), out m.textButUpVideo!, 22);
+        shareObject = m.butShareVideo = share.gameObject;
         return box;
     }
 
@@ -113,7 +115,9 @@ public static class DialogLayouts
         UiKit.Icon(owned.transform, "IconKey", UiIcons.Key).Place(Left, new Vector2(34, 34), new Vector2(10, 0), Left);
         saveMe.totalTextKey = UiKit.Label(owned.transform, "TotalKey", "0", 24, UiPalette.KeyBlue, TextAnchor.MiddleRight).Stretched(50, 2, 16, 2);
 
-        var share = ActionButton(panel, "ButtonShareVideo", UiPalette.PanelInset, null, Bottom, new Vector2(280, 48), new Vector2(0, 24), out var shareLabel, 22);
+        GameObject? shareObject = null;
+        var share = ActionButton(panel, "ButtonShareVideo", UiPalette.PanelInset, () => page.ButtonUploadVideo(shareObject), Bottom, new Vector2(280, 48), new Vector2(0, 24), out var shareLabel, 22);
+        shareObject = share.gameObject;
         saveMe.textButUpVideo = shareLabel;
         saveMe.butShareVideo = share.gameObject;
         return box;
@@ -164,6 +168,23 @@ public static class DialogLayouts
             dialog.textNote.Place(Top, new Vector2(350, 130), new Vector2(0, -96));
         }
         UiKit.CloseButton(panel, dialog.ButtonCloseClick);
+        return box;
+    }
+
+    // ---- rating ----
+
+    static GameObject Rate(Transform root)
+    {
+        MessageRate? rate = null;
+        var box = UiKit.Dialog(root, "RateBox", new Vector2(400, 380), out var panel, () => rate?.ButtonCloseClick());
+        rate = box.AddComponent<MessageRate>();
+        rate.textTitle = UiKit.DialogTitle(panel, "REVIEW");
+        UiKit.CloseButton(panel, rate.ButtonCloseClick);
+        for (int i = 0; i < 5; i++)
+            UiKit.Icon(panel, "Star" + i, UiIcons.Star, UiPalette.Gold).Place(Top, new Vector2(52, 52), new Vector2((i - 2) * 60, -96));
+        rate.textNote = UiKit.Label(panel, "TextNote", "", 22, UiPalette.TextDim).Place(Top, new Vector2(350, 110), new Vector2(0, -160));
+        ActionButton(panel, "ButtonRate", UiPalette.Good, rate.ButtonRateClick, Bottom, new Vector2(220, 60), new Vector2(0, 28), out var label);
+        rate.textButton = label;
         return box;
     }
 

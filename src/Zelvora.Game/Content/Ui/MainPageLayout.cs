@@ -65,8 +65,15 @@ public static class MainPageLayout
         // side buttons: missions and challenge at the left, the video share at the right
         page.textButMission = SideButton(m, "ButtonMissions", UiIcons.Missions, UiPalette.Second, page.ButtonMissionsClick, Left, new Vector2(12, 70));
         page.textButChallenge = SideButton(m, "ButtonChallenge", UiIcons.Challenge, UiPalette.Second, page.ButtonChallengeClick, Left, new Vector2(12, 8));
-        page.textButUpVideo = SideButton(m, "ButtonShareVideo", UiIcons.Video, UiPalette.PanelInset, null, Right, new Vector2(-12, 8));
+        page.textButUpVideo = SideButton(m, "ButtonShareVideo", UiIcons.Video, UiPalette.PanelInset, () => page.ButtonUploadVideo(page.butShareVideo), Right, new Vector2(-12, 8));
         page.butShareVideo = page.textButUpVideo.transform.parent!.parent!.gameObject;
+        // a rewarded video of the game's own tips pays coins
+        var videoAds = page.gameObject.GetComponent<Social.ads>() ?? page.gameObject.AddComponent<Social.ads>();
+        var coins = UiKit.Button(m, "ButtonVideoCoins", UiPalette.Good, videoAds.showreward, 16f);
+        coins.Place(Right, new Vector2(196, 54), new Vector2(-12, 70), Right);
+        UiKit.ButtonIcon(coins, UiIcons.Video, new RectInsets(8, 8, 156, 8));
+        UiKit.Icon(UiKit.Face(coins), "IconCoin", UiIcons.Coin).Place(Right, new Vector2(34, 34), new Vector2(-8, 0), Right);
+        UiKit.ButtonLabel(coins, "+" + Social.ads.rewardCoins, 22, new RectInsets(48, 4, 46, 4));
 
         // tap to play
         var tapPill = UiKit.Panel(m, "TapToPlay", UiPalette.Action, 34f, UiPalette.Rgba(255, 200, 120), 3f).Place(Bottom, new Vector2(330, 74), new Vector2(0, 262));
@@ -149,6 +156,11 @@ public static class MainPageLayout
         var pause = UiKit.RoundIconButton(p, "ButtonPause", UiIcons.Pause, UiPalette.PanelInset, page.ButtonPauseGameClick, 60f);
         pause.Place(TopLeft, new Vector2(60, 60), new Vector2(12, -12));
         page.buttonPause = pause.gameObject;
+        // video capture: a press starts, pauses and resumes; the dot turns red while it records
+        var record = UiKit.Button(p, "ButtonRecord", UiPalette.PanelInset, page.ButtonRecord, 30f);
+        record.Place(TopLeft, new Vector2(60, 60), new Vector2(84, -12));
+        var dot = UiKit.Image(UiKit.Face(record), "IconRecord", page.colorRecordStop, 14f).Place(Centre, new Vector2(28, 28));
+        page.imgRecordIcon = dot;
 
         // score, best, coins and multiplier at the top right
         var scoreBox = UiKit.Image(p, "ScoreBox", UiPalette.Pill, 18f).Place(TopRight, new Vector2(210, 92), new Vector2(-12, -12));
