@@ -57,7 +57,7 @@ public static class Program
         runtime.Platform.Browser = new SystemBrowser();
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
         // the room hub is a module of the same server
-        if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var server)) runtime.Platform.RoomService = server;
+        if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var rooms)) runtime.Platform.RoomService = rooms;
         runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
         var commands = new CommandRunner();
         runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
