@@ -8,8 +8,6 @@ public static class JpegCodec
     /// <summary>The quality the game sends pictures at.</summary>
     public const int DefaultQuality = 75;
 
-    [ThreadStatic] static MemoryStream? t_buffer;
-
     /// <summary>Encodes an RGBA texture (its alpha is dropped) as a JPEG.</summary>
     public static byte[] Encode(Texture texture, int quality = DefaultQuality) => Encode(texture.pixels, texture.width, texture.height, quality);
 
@@ -17,8 +15,7 @@ public static class JpegCodec
     public static byte[] Encode(byte[] rgba, int width, int height, int quality = DefaultQuality)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixels do not match the size.", nameof(rgba));
-        var buffer = t_buffer ??= new MemoryStream(16 * 1024);
-        buffer.SetLength(0);
+        var buffer = new MemoryStream(8 * 1024);
         new ImageWriter().WriteJpg(rgba, width, height, ColorComponents.RedGreenBlueAlpha, buffer, quality);
         return buffer.ToArray();
     }

@@ -20,22 +20,22 @@ public class TwoGamesTests
         public RoomClient Client => RoomClient.For(Scene.runtime);
     }
 
-    static async Task Until(Player[] players, Func<bool> condition, string what, double seconds = 30)
+    static void Until(Player[] players, Func<bool> condition, string what, double seconds = 30)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
             if (DateTime.UtcNow > end) throw new TimeoutException("waited " + seconds + " s for " + what);
-            await Task.Delay(8);
+            Thread.Sleep(8);
             foreach (var p in players) p.Do(() => p.Scene.Tick());
         }
     }
 
     [Fact]
-    public async Task Two_games_meet_by_random_match_race_with_each_others_picture_and_the_crash_decides_it()
+    public void Two_games_meet_by_random_match_race_with_each_others_picture_and_the_crash_decides_it()
     {
         var data = Directory.CreateTempSubdirectory("zelvora-two-");
-        await using var server = await ZelvoraServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.FullName });
+        var server = OnlineScene.StartServer(data);
         var a = new Player(new UiScene(seed: 3, beforeBuild: () => Runtime.Current.Platform.RoomService = server.Address));
         a.Do(() => Modules.namePlayOnline = "Ann");
         var b = new Player(new UiScene(seed: 4, beforeBuild: () => Runtime.Current.Platform.RoomService = server.Address));
@@ -44,22 +44,22 @@ public class TwoGamesTests
         try
         {
             a.Do(() => a.Scene.page.ButtonOnlineClick());
-            await Until(both, () => a.Client.inRoom, "Ann's own room");
+            Until(both, () => a.Client.inRoom, "Ann's own room");
             b.Do(() => b.Scene.page.ButtonOnlineClick());
-            await Until(both, () => a.In(() => Modules.startViewOnline) && b.In(() => Modules.startViewOnline), "the race on both sides");
+            Until(both, () => a.In(() => Modules.startViewOnline) && b.In(() => Modules.startViewOnline), "the race on both sides");
             Assert.Equal(["Ann", "Bob"], a.In(() => Modules.listNamePlayer));
             Assert.Equal(["Ann", "Bob"], b.In(() => Modules.listNamePlayer));
 
             // each shows the other's live picture
-            await Until(both, () => both.All(p => p.In(() => Modules.statusGame == StatusGame.play && Modules.panelViewEnemy!.activeSelf)), "both runs with the opponent panel");
-            await Until(both, () => UiImageOf(a).sprite != null && UiImageOf(b).sprite != null, "both live pictures");
+            Until(both, () => both.All(p => p.In(() => Modules.statusGame == StatusGame.play && Modules.panelViewEnemy!.activeSelf)), "both runs with the opponent panel");
+            Until(both, () => UiImageOf(a).sprite != null && UiImageOf(b).sprite != null, "both live pictures");
             Assert.Equal((60, 80), (UiImageOf(b).sprite!.width, UiImageOf(b).sprite!.height));
 
             b.Do(() => b.Scene.Hero.ColliderWithBarrier(TypeFalling.front));
-            await Until(both, () => a.Panel.statusRun && b.Panel.statusRun, "both results");
+            Until(both, () => a.Panel.statusRun && b.Panel.statusRun, "both results");
             Assert.True(a.Panel.mesWin);
             Assert.False(b.Panel.mesWin);
-            await Until(both, () => a.In(() => Modules.resultOnlineBox!.activeSelf) && b.In(() => Modules.resultOnlineBox!.activeSelf), "both result boxes");
+            Until(both, () => a.In(() => Modules.resultOnlineBox!.activeSelf) && b.In(() => Modules.resultOnlineBox!.activeSelf), "both result boxes");
             Assert.Equal((1, 0), a.In(() => (Modules.winNow, Modules.loseNow)));
             Assert.Equal((0, 1), b.In(() => (Modules.winNow, Modules.loseNow)));
             Assert.True(a.Client.insideLobby && b.Client.insideLobby);
@@ -67,6 +67,7 @@ public class TwoGamesTests
         finally
         {
             foreach (var p in both) p.Client.Disconnect();
+            OnlineScene.StopServer(server);
             try { data.Delete(true); } catch (IOException) { }
         }
     }

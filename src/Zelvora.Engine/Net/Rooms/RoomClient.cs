@@ -492,12 +492,19 @@ public sealed class RoomClient : IFrameSystem
 
     void Notify(Action<IRoomCallbacks> call)
     {
+        // listeners are game code, which reaches its game through the current runtime
+        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        _runtime.MakeCurrent();
         _notifyList.Clear();
         _notifyList.AddRange(_listeners);
-        foreach (var l in _notifyList)
+        try
         {
-            try { call(l); }
-            catch (Exception e) { Log.Info("rooms: exception in a room callback: " + e); if (_runtime.RethrowBehaviourExceptions) throw; }
+            foreach (var l in _notifyList)
+            {
+                try { call(l); }
+                catch (Exception e) { Log.Info("rooms: exception in a room callback: " + e); if (_runtime.RethrowBehaviourExceptions) throw; }
+            }
         }
+        finally { previous?.MakeCurrent(); }
     }
 }
