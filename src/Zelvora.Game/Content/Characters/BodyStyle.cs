@@ -8,7 +8,7 @@ public sealed record BodyStyle
     /// <summary>Extra roundness in front of the belly (the chaser's).</summary>
     public float belly;
     /// <summary>Colour role of the middle of the torso (skin for a crop top).</summary>
-    public Tone midriff = Tone.Top;
+    public PartTone midriff = PartTone.Top;
     /// <summary>Short legs of shorts over the thighs, in the bottom colour.</summary>
     public bool shorts;
     /// <summary>Rounded shoulders in the sleeve colour; off for bare shoulders.</summary>

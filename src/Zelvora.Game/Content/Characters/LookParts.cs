@@ -7,10 +7,10 @@ public static class LookParts
 {
     public static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    public static ModelPart P(Bone bone, Shape shape, Tone tone, Vector3 size, Vector3 at, Vector3 rot = default, float extra = 0f) =>
+    public static ModelPart P(Bone bone, PartShape shape, PartTone tone, Vector3 size, Vector3 at, Vector3 rot = default, float extra = 0f) =>
         new(bone, shape, tone, size, at, rot, Finish.Matte, extra);
 
-    public static ModelPart G(Bone bone, Shape shape, Tone tone, Vector3 size, Vector3 at, Vector3 rot = default, float extra = 0f) =>
+    public static ModelPart G(Bone bone, PartShape shape, PartTone tone, Vector3 size, Vector3 at, Vector3 rot = default, float extra = 0f) =>
         new(bone, shape, tone, size, at, rot, Finish.Glow, extra);
 
     /// <summary>A part and its mirror image.</summary>

@@ -7,7 +7,7 @@ namespace Zelvora.Game.Content.Characters;
 /// <summary>Turns part lists into meshes: every part of one list merged into one mesh, coloured per vertex.</summary>
 public static class MeshKit
 {
-    static readonly Dictionary<Shape, Mesh> s_unit = new();
+    static readonly Dictionary<PartShape, Mesh> s_unit = new();
     static readonly object s_lock = new();
 
     /// <summary>
@@ -39,31 +39,31 @@ public static class MeshKit
         var s = p.size;
         switch (p.shape)
         {
-            case Shape.Box: return (Unit(Shape.Box), s);
-            case Shape.Bevel:
+            case PartShape.Box: return (Unit(PartShape.Box), s);
+            case PartShape.Bevel:
             {
                 float share = p.extra > 0f ? p.extra : 0.25f;
                 float bevel = MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * share;
                 return (Primitives.BeveledBox(s, bevel), Vector3.One);
             }
-            case Shape.Sphere: return (Unit(Shape.Sphere), s);
-            case Shape.Dome: return (Unit(Shape.Dome), s);
-            case Shape.Capsule:
+            case PartShape.Sphere: return (Unit(PartShape.Sphere), s);
+            case PartShape.Dome: return (Unit(PartShape.Dome), s);
+            case PartShape.Capsule:
             {
                 float r = s.X * 0.5f;
                 var mesh = Primitives.Capsule(r, MathF.Max(s.Y, s.X), 14, 5);
                 return (mesh, new Vector3(1f, 1f, s.X > 0f ? s.Z / s.X : 1f));
             }
-            case Shape.Cylinder: return (Unit(Shape.Cylinder), s);
-            case Shape.Cone: return (Unit(Shape.Cone), s);
-            case Shape.Wedge: return (Unit(Shape.Wedge), s);
-            case Shape.Torus:
+            case PartShape.Cylinder: return (Unit(PartShape.Cylinder), s);
+            case PartShape.Cone: return (Unit(PartShape.Cone), s);
+            case PartShape.Wedge: return (Unit(PartShape.Wedge), s);
+            case PartShape.Torus:
             {
                 float major = s.X * 0.5f, minor = s.Z * 0.5f;
                 var mesh = Primitives.Torus(major, minor, 24, 8);
                 return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
             }
-            case Shape.Arc:
+            case PartShape.Arc:
             {
                 float major = s.X * 0.5f, minor = s.Z * 0.5f;
                 var mesh = ArcMesh(major, minor, p.extra > 0f ? p.extra : 180f);
@@ -73,19 +73,19 @@ public static class MeshKit
         }
     }
 
-    static Mesh Unit(Shape shape)
+    static Mesh Unit(PartShape shape)
     {
         lock (s_lock)
         {
             if (s_unit.TryGetValue(shape, out var m)) return m;
             m = shape switch
             {
-                Shape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
-                Shape.Sphere => Primitives.Sphere(0.5f, 18, 12),
-                Shape.Dome => DomeMesh(18, 6),
-                Shape.Cylinder => Primitives.Cylinder(0.5f, 1f, 16),
-                Shape.Cone => Primitives.Cone(0.5f, 1f, 16),
-                Shape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),
+                PartShape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
+                PartShape.Sphere => Primitives.Sphere(0.5f, 18, 12),
+                PartShape.Dome => DomeMesh(18, 6),
+                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, 16),
+                PartShape.Cone => Primitives.Cone(0.5f, 1f, 16),
+                PartShape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),
                 _ => throw new ArgumentOutOfRangeException(nameof(shape)),
             };
             s_unit[shape] = m;

@@ -253,8 +253,8 @@ internal sealed class ModelBuilder
         {
             float a = i * MathF.Tau / 5f;
             var at = new Vector3(MathF.Sin(a) * 0.28f, (i % 2) * 0.04f, MathF.Cos(a) * 0.28f);
-            parts.Add(new ModelPart(Bone.Head, Shape.Box, Tone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 0f), Finish.Glow));
-            parts.Add(new ModelPart(Bone.Head, Shape.Box, Tone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 45f), Finish.Glow));
+            parts.Add(new ModelPart(Bone.Head, PartShape.Box, PartTone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 0f), Finish.Glow));
+            parts.Add(new ModelPart(Bone.Head, PartShape.Box, PartTone.Gold, new Vector3(0.08f, 0.08f, 0.02f), at, new Vector3(0f, i * 72f, 45f), Finish.Glow));
         }
         AddMeshes(stars, parts, new Palette { gold = Palette.Hex(0xFFE45C) }, "DizzyStars");
     }

@@ -8,8 +8,8 @@ namespace Zelvora.Game.Content.Characters;
 /// </summary>
 public readonly record struct ModelPart(
     Bone bone,
-    Shape shape,
-    Tone tone,
+    PartShape shape,
+    PartTone tone,
     Vector3 size,
     Vector3 at,
     Vector3 rot = default,

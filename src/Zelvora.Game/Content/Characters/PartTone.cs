@@ -1,7 +1,7 @@
 namespace Zelvora.Game.Content.Characters;
 
 /// <summary>A colour role of a model; a <see cref="Palette"/> gives each role its colour.</summary>
-public enum Tone
+public enum PartTone
 {
     Skin,
     Hair,

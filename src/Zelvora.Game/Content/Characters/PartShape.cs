@@ -4,7 +4,7 @@ namespace Zelvora.Game.Content.Characters;
 /// The primitive of a part. Sizes are full extents along x, y, z of the part's own space: diameters for round
 /// shapes, total height for capsules. Ring shapes lie round the part's z axis.
 /// </summary>
-public enum Shape
+public enum PartShape
 {
     Box,
     /// <summary>Box with cut edges; <see cref="ModelPart.extra"/> is the cut as a share of the smallest side (0.25 unless given).</summary>
