@@ -718,7 +718,7 @@ public partial class PageMainGame : Behaviour
     }
 
     /// <summary>The shown dialog drawn over the others, or null.</summary>
-    GameObject? TopDialog()
+    public GameObject? TopDialog()
     {
         GameObject? top = null;
         foreach (var d in new[]
