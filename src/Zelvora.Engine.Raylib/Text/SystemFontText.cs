@@ -259,7 +259,8 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
         BreakAt(state, size, width, scale, out float ppu);
         var face = state.slot!.Face;
         float block = BlockHeight((face.Height + face.LineGap) * ppu, _breaker.LineCount, spacing);
-        return (width <= 0 || _breaker.MaxLineWidth <= width + 0.01f) && (height <= 0 || block <= height + 0.01f);
+        // a word cut in two does not fit: the label is drawn smaller first
+        return (width <= 0 || (_breaker.MaxLineWidth <= width + 0.01f && !_breaker.CutWord)) && (height <= 0 || block <= height + 0.01f);
     }
 
     int ChooseSize(LabelState state, UiLabel label, float width, float height, float scale)

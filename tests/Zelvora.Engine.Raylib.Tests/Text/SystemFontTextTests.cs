@@ -127,6 +127,22 @@ public sealed class SystemFontTextTests : IDisposable
         Assert.True(_text.FittedFontSize(bigger, w, h, 1f) < fitted + 1);
     }
 
+    [WindowTheory]
+    [InlineData("RU", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", 20, 174, 48)]   // the settings' privacy button
+    [InlineData("EN", "Supercalifragilisticexpialidocious", 30, 320, 80)]
+    public void Auto_size_draws_a_word_too_long_for_the_box_smaller_rather_than_cutting_it(string family, string text, int size, int w, int h)
+    {
+        Assert.True(_window.Open);
+        var label = Label(text, family, size);
+        label.autoSize = true;
+        label.minFontSize = size / 2;
+        int fitted = _text.FittedFontSize(label, w, h, 1f);
+        Assert.InRange(fitted, label.minFontSize, size - 1);
+        // every word whole on its line
+        int words = text.Split(' ').Length;
+        Assert.Equal(words, _text.LineCountOf(label, w, h, 1f));
+    }
+
     [WindowFact]
     public void Auto_size_keeps_the_size_when_the_text_fits()
     {
