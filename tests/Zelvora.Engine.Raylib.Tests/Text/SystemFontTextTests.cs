@@ -19,7 +19,7 @@ public sealed class SystemFontTextTests : IDisposable
     static UiLabel Label(string text, string family = "EN", int size = 28, TextAnchor anchor = TextAnchor.UpperLeft, bool bold = false) =>
         new() { text = text, font = new UiFont(family, bold), fontSize = size, alignment = anchor, color = EngineColor.white };
 
-    [WindowTheory]
+    [WindowFontTheory]
     [InlineData(TextAnchor.UpperLeft)]
     [InlineData(TextAnchor.UpperCenter)]
     [InlineData(TextAnchor.UpperRight)]
@@ -31,6 +31,7 @@ public sealed class SystemFontTextTests : IDisposable
     [InlineData(TextAnchor.LowerRight)]
     public void Ink_lands_where_the_alignment_puts_it(TextAnchor anchor)
     {
+        SystemFonts.NeedNotoSans();
         Assert.True(_window.Open);
         var label = Label("Tap to play", size: 20, anchor: anchor);
         const int x = 40, y = 30, w = 240, h = 120;
@@ -50,9 +51,10 @@ public sealed class SystemFontTextTests : IDisposable
         Assert.InRange(ink.top, expectedTop - 9, expectedTop + 9);
     }
 
-    [WindowFact]
+    [WindowFontFact]
     public void Colour_tags_and_the_label_colour_tint_the_ink()
     {
+        SystemFonts.NeedNotoSans();
         Assert.True(_window.Open);
         var tagged = Label("<color=#FF0000>MMMM</color>    <color=blue>MMMM</color>", size: 30);
         var tinted = Label("MMMM <color=#ffffff80>MMMM</color>", size: 30);
@@ -279,9 +281,10 @@ public sealed class SystemFontTextTests : IDisposable
         Assert.Equal(later.Data, first.Data);
     }
 
-    [WindowFact]
+    [WindowFontFact]
     public void Registered_texts_are_in_the_atlas_before_they_are_shown()
     {
+        SystemFonts.Need("CN");
         Assert.True(_window.Open);
         _text.RegisterTexts("CN", new[] { "点击播放", "<color=lime>钥匙</color>" });
         var label = Label("点击", "CN", 24);
