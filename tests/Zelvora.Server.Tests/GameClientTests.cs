@@ -12,7 +12,7 @@ namespace Zelvora.Server.Tests;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameRuntimeCollection
 {
-    // the game's state record is still one per process
+    // each test plays two games one after the other on its thread, and the server tests beside them are busy enough
     public const string Name = "game runtime";
 }
 
@@ -125,6 +125,7 @@ public class GameClientTests
             yes.Headers.Authorization = new("Bearer", "device-bo-0002:" + boSecret);
             Assert.True((await s.Http.SendAsync(yes)).IsSuccessStatusCode);
         }
+        ana.rt.MakeCurrent();      // the awaits above may have brought the test onto another thread
         Modules.totalScore = 50f;
         Modules.countryEnemy = 0;
         ana.rivals.CallStart();
