@@ -12,7 +12,7 @@ namespace Zelvora.Server.Tests;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameRuntimeCollection
 {
-    // each test plays two games one after the other on its thread, and the server tests beside them are busy enough
+    // each game is its own runtime; these tests talk to one real server and read the clock, so one at a time
     public const string Name = "game runtime";
 }
 
@@ -125,7 +125,8 @@ public class GameClientTests
             yes.Headers.Authorization = new("Bearer", "device-bo-0002:" + boSecret);
             Assert.True((await s.Http.SendAsync(yes)).IsSuccessStatusCode);
         }
-        ana.rt.MakeCurrent();      // the awaits above may have brought the test onto another thread
+        // after an await the test may go on on another thread, whose current runtime is not Ana's
+        ana.rt.MakeCurrent();
         Modules.totalScore = 50f;
         Modules.countryEnemy = 0;
         ana.rivals.CallStart();
