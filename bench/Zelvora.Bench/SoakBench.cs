@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.Tracing;
 using System.Globalization;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Raylib.Host;
@@ -22,6 +23,26 @@ internal static class SoakBench
 {
     sealed record Sample(double minutes, double rssMb, double heapMb, int worldMeshes, int worldTextures, int uiTextures, long atlasTexels, int meshesSeen, int objects);
 
+    /// <summary>The runtime's allocation samples (one about every 100 KB) by type: what the allocations are.</summary>
+    sealed class AllocationTypes : EventListener
+    {
+        public readonly Dictionary<string, int> ticks = new();
+        public bool on;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            var name = i >= 0 ? e.Payload?[i] as string ?? "?" : "?";
+            lock (ticks) ticks[name] = ticks.GetValueOrDefault(name) + 1;
+        }
+    }
+
     public static void Run(string[] args)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
@@ -34,10 +55,20 @@ internal static class SoakBench
         var rt = new Runtime(new RuntimeOptions { Seed = 11, PreferenceFile = new AtomicFile(Path.Combine(profile, "preferences.json")) });
         var host = new RaylibHost(rt, new HostOptions { QuitAfterSeconds = (float)(minutes * 60), Sound = false, PauseWhenUnfocused = false });
         var samples = new List<Sample>();
+        using var types = new AllocationTypes();
         WorldLayer? layer = null;
         BotDriver? bot = null;
         var clock = Stopwatch.StartNew();
         double next = 0;
+        // bytes allocated by the loop between frames: stepping (devices, game) and drawing, after the first minute
+        long mark = 0, stepBytes = 0, drawBytes = 0, frames = 0;
+        bool counting = false;
+        host.FrameDrawn += _ =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (counting) drawBytes += now - mark;
+            mark = now;
+        };
         host.WindowOpened += h =>
         {
             layer = Zelvora.Program.AttachDrawing(h);
@@ -47,10 +78,17 @@ internal static class SoakBench
         };
         host.FrameStepped += h =>
         {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (counting) { stepBytes += now - mark; frames++; }
+            mark = now;
             double at = clock.Elapsed.TotalSeconds;
+            counting = at >= 60;
+            types.on = counting;
             if (at < next) return;
             next = at + 10;
-            samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0,
+            // the live heap, after a full collection, at the first minute's sample and the last ones
+            bool full = samples.Count(x => x.minutes >= 1) == 0 && at >= 60 || at >= minutes * 60 - 15;
+            samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(full) / 1048576.0,
                 layer!.Renderer.MeshesOnGpu, layer.Renderer.TexturesOnGpu, GpuTextures.Count,
                 (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt)));
         };
@@ -68,7 +106,12 @@ internal static class SoakBench
         Console.WriteLine($"soak.rss_after_1_min: {first.rssMb:0.0} MB");
         Console.WriteLine($"soak.rss_after_{minutes:0}_min: {last.rssMb:0.0} MB");
         Console.WriteLine($"soak.rss_growth_per_hour: {Slope(after, s => s.rssMb) * 60:0.0} MB/h (after the first minute; target under 5)");
-        Console.WriteLine($"soak.managed_heap_growth_per_hour: {Slope(after, s => s.heapMb) * 60:0.0} MB/h");
+        Console.WriteLine($"soak.managed_heap_growth_per_hour: {Slope(after, s => s.heapMb) * 60:0.0} MB/h (garbage included)");
+        Console.WriteLine($"soak.live_heap: {first.heapMb:0.0} then {last.heapMb:0.0} MB (after a full collection)");
+        Console.WriteLine($"soak.alloc_per_frame: {stepBytes / (double)Math.Max(1, frames):0.#} bytes stepping, {drawBytes / (double)Math.Max(1, frames):0.#} drawing (after the first minute)");
+        lock (types.ticks)
+            Console.WriteLine("soak.alloc_types: " + string.Join(", ", types.ticks.OrderByDescending(t => t.Value).Take(8).Select(t => $"{t.Key} {t.Value}")));
+        Console.WriteLine($"soak.collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} gen2");
         Console.WriteLine($"soak.gpu_meshes: {first.worldMeshes} then {last.worldMeshes} (world), {first.meshesSeen} then {last.meshesSeen} seen");
         Console.WriteLine($"soak.gpu_textures: {first.worldTextures} then {last.worldTextures} (world), {first.uiTextures} then {last.uiTextures} (interface)");
         Console.WriteLine($"soak.glyph_atlas_texels: {first.atlasTexels} then {last.atlasTexels}");
