@@ -45,13 +45,7 @@ public sealed class PracticeTrack
 
     void Build(Runtime rt, System.Random random, int segments, string? characterCode)
     {
-        // a fresh run of a profile past its tutorial, with the five boards a new profile owns
-        Modules.containMesItems = null;
-        Modules.containButtonBuy = null;
-        Modules.mainCharacter = null;
-        Modules.ResetGame();
-        Modules.gameGuide = "NO";
-        Modules.totalSkis = 5;
+        FreshRun.Reset();
 
         camera = new GameObject(rt, "MainCamera", null) { tag = "MainCamera" };
         camera.transform.position = new Vector3(0f, 9f, -14f);
@@ -78,16 +72,10 @@ public sealed class PracticeTrack
         again.Reverse(2, again.Count - 2);
         pool.listSceneTerrain.Add(new ListCodeTerrain(again));
         Modules.poolTerrains = poolObject;
-        Modules.indexTypeTerrain = 0;
-        Modules.indexRunTerrain = 0;
-        Modules.pointRunTerrain = 0f;
-        Modules.listCodeTerrain = "";
         pool.CallStart();
         while (pool.GetPercent() < 1f) rt.Tick(rt.Clock.fixedDeltaTime);
 
-        Modules.containMesItems = new GameObject(rt, "ContainMesItems", null);
-        Modules.panelShowEatItemsLeft = BarTemplate(rt, "BarLeft");
-        Modules.panelShowEatItemsRight = BarTemplate(rt, "BarRight");
+        FreshRun.Bars(rt, null);
         hero = characterCode != null ? CatalogueCharacter(rt, characterCode) : Character(rt);
         Modules.mainCharacter = hero;
         rt.Tick(1f / 60f);
@@ -215,15 +203,6 @@ public sealed class PracticeTrack
             coin.AddComponent<ItemInformation>().typeItem = TypeItems.coin;
             info.listObjectChilds.Add(coin);
         }
-    }
-
-    /// <summary>A bare power-up bar: its progress image and nothing to draw.</summary>
-    public static GameObject BarTemplate(Runtime rt, string name)
-    {
-        var bar = new GameObject(rt, name, null);
-        bar.SetActive(false);
-        new GameObject(rt, "RunTime", bar.transform).AddComponent<Engine.Ui.UiImage>();
-        return bar;
     }
 
     /// <summary>A live copy of a catalogue character with its runner; the catalogue's item models are published.</summary>
