@@ -39,11 +39,11 @@ public sealed class PracticeTrack
     public static PracticeTrack Start(Runtime rt, int seed, int segments = 60, string? characterCode = null)
     {
         var track = new PracticeTrack();
-        track.Build(rt, new System.Random(seed), segments, characterCode);
+        track.Build(rt, new GameRandom(seed), segments, characterCode);
         return track;
     }
 
-    void Build(Runtime rt, System.Random random, int segments, string? characterCode)
+    void Build(Runtime rt, GameRandom random, int segments, string? characterCode)
     {
         FreshRun.Reset();
 
@@ -86,7 +86,7 @@ public sealed class PracticeTrack
     }
 
     /// <summary>A segment of two rows of obstacles; a row closes at most one lane, so two stay open.</summary>
-    GameObject Segment(Runtime rt, Transform parent, string code, System.Random? random)
+    GameObject Segment(Runtime rt, Transform parent, string code, GameRandom? random)
     {
         var root = new GameObject(rt, "Segment" + code, parent);
         var info = root.AddComponent<TerrainInformation>();
@@ -112,7 +112,7 @@ public sealed class PracticeTrack
                 if (kind is Kind.Wall or Kind.Train or Kind.RampTrain) closed = true;
                 if (kind == Kind.Empty)
                 {
-                    if (random.Next(100) < 25) Coins(rt, root.transform, info, new Vector3(lane * 5f, 1f, z - 4f));
+                    if (random.Range(0, 100) < 25) Coins(rt, root.transform, info, new Vector3(lane * 5f, 1f, z - 4f));
                     continue;
                 }
                 info.listObjectChilds.Add(Obstacle(rt, root.transform, kind, new Vector3(lane * 5f, 0f, z)));
@@ -122,9 +122,9 @@ public sealed class PracticeTrack
         return root;
     }
 
-    static Kind Draw(System.Random random, bool closed)
+    static Kind Draw(GameRandom random, bool closed)
     {
-        int r = random.Next(100);
+        int r = random.Range(0, 100);
         if (r < 42) return Kind.Empty;
         if (r < 58) return Kind.Low;
         if (r < 72) return Kind.High;
