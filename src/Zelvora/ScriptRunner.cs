@@ -32,6 +32,7 @@ namespace Zelvora;
 /// guide off                 the first-run guide is over (it would hold the run at each step)
 /// steer                     the character steers itself for the rest of the run
 /// crash                     the character runs head-on into an obstacle
+/// item KIND                 the character takes a power-up (sneaker, magnet, jetpack, xpoint, hoverbike, hoverboard)
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
 /// log TEXT                  print TEXT
@@ -129,6 +130,9 @@ public sealed class ScriptRunner
                 return null;
             case "guide":
                 return args == 1 && s[1] is "on" or "off" ? null : "guide needs on or off";
+            case "item":
+                return args == 1 && s[1] is "sneaker" or "magnet" or "jetpack" or "xpoint" or "hoverbike" or "hoverboard"
+                    ? null : "item needs sneaker, magnet, jetpack, xpoint, hoverbike or hoverboard";
             case "crash" or "bonusroad" or "quit" or "steer":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
@@ -224,6 +228,13 @@ public sealed class ScriptRunner
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
+                    break;
+                case "item":
+                    var hero = Modules.mainCharacter;
+                    if (hero == null) { Fail("no character"); return; }
+                    // the board is summoned like the double tap does; the others are picked up where the character runs
+                    if (s[1] == "hoverboard") hero.UseSkis();
+                    else hero.RunFunctionItem(Enum.Parse<TypeItems>(s[1]), hero.transform.position.X);
                     break;
                 case "crash":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }

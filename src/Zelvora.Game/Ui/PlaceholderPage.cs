@@ -31,6 +31,13 @@ public class PlaceholderPage : Behaviour
         }
     }
 
+    protected override void Update()
+    {
+        // the back key goes where "home" goes
+        if (!Social.HouseAdvertisements.HoldsInput(gameObject.runtime) && gameObject.runtime.Input.TakeKeyDown(Zelvora.Engine.Input.Key.Escape))
+            ButtonHomeClick();
+    }
+
     public void ButtonHomeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);

@@ -14,6 +14,7 @@ public static class PageLayouts
     {
         var canvas = UiKit.CanvasRoot(rt, "PagesCanvas", 10);
         var root = canvas.transform;
+        canvas.AddComponent<PageKeys>();
         page.containHighScore = Page<PageHighScore>(root, "ContainHighScore", AllLanguages.otherNewHighScore, true);
         page.containOpenBox = MysteryBoxLayout.Build(root);
         page.containAchievement = Page<PageAchievement>(root, "ContainAchievement", AllLanguages.menuTopRun, true);
