@@ -4,8 +4,11 @@ using Zelvora.Engine.Device;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Storage;
-using Zelvora.Game.Content.Scenes;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 
 namespace Zelvora;
@@ -55,6 +58,8 @@ public static class Program
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
+        // the room hub is a module of the same server
+        if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var rooms)) runtime.Platform.RoomService = rooms;
         runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
         var commands = new CommandRunner();
         runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
@@ -86,7 +91,7 @@ public static class Program
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
-        if (options.Bot) Zelvora.Game.Runner.BotDriver.Drive(runtime);
+        if (options.Bot) Zelvora.Game.Automation.BotDriver.Drive(runtime);
         runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         try
         {
@@ -115,6 +120,7 @@ public static class Program
         h.Ui.Text = text;
         var world = new WorldLayer();
         h.WorldLayers.Add(world);
+        h.Runtime.Platform.ViewCapture = new Zelvora.Engine.Raylib.Render3D.RaylibViewCapture(world.Renderer);
         h.Ui.Views = world;
         return world;
     }
