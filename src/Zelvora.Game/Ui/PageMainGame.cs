@@ -604,13 +604,15 @@ public partial class PageMainGame : Behaviour
     public void ButtonSkisMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getSkisBox);
+        getSkisBox?.GetComponent<CooldownSkis>()?.ShowMessageBox();
+        ShowDialog(getSkisBox);
     }
 
     public void ButtonKeyMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getKeysBox);
+        getKeysBox?.GetComponent<CooldownKey>()?.ShowMessageBox();
+        ShowDialog(getKeysBox);
     }
 
     public void ButtonMissionsClick()
