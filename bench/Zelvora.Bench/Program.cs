@@ -10,6 +10,7 @@ public static class Program
         ["runner"] = RunnerBench.Run,
         ["world"] = WorldBench.Run,
         ["window"] = WindowBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Main(string[] args)

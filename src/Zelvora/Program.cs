@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -71,6 +72,7 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        StartupReport.AttachIfAsked(host, sinceMain);
         host.FrameDrawn += _ => recorder.CaptureFrame();
         host.WindowClosing += _ => recorder.Dispose();
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;

@@ -84,7 +84,16 @@ public sealed class RunnerBot : Behaviour
                 }
             }
         }
+        // most preferred first (stable, so equals keep their order): the first plan that clears the whole horizon is
+        // the one a full search would choose, and the search can stop there
+        var ordered = _plans.OrderByDescending(Preference).ToList();
+        _plans.Clear();
+        _plans.AddRange(ordered);
     }
+
+    /// <summary>The order of <see cref="Better"/> as a number: a later first move, then fewer moves, then jump or roll.</summary>
+    static float Preference(Plan p) =>
+        p.firstAt * 100f + (p.second == Act.None ? 2f : 0f) + (p.first is Act.Jump or Act.Roll ? 1f : 0f);
 
     protected override void Update()
     {
@@ -135,6 +144,7 @@ public sealed class RunnerBot : Behaviour
                 _chosen = plan;
                 _chosenSurvival = s;
             }
+            if (_chosenSurvival >= horizon) break;
         }
         if (_chosenSurvival < horizon && _chosenSurvival < 0.35f && useHoverboard && !Modules.useSkis && Modules.totalSkis > 0)
         {
