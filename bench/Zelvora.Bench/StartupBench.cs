@@ -42,7 +42,8 @@ internal static partial class StartupBench
                 psi.Environment["ZELVORA_STARTUP_REPORT"] = "1";
                 var sw = Stopwatch.StartNew();
                 using var p = Process.Start(psi)!;
-                p.ErrorDataReceived += (_, _) => { };
+                var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+                p.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
                 p.BeginErrorReadLine();
                 string? line;
                 Match? m = null;
@@ -55,7 +56,7 @@ internal static partial class StartupBench
                 if (!p.WaitForExit(20_000)) p.Kill(entireProcessTree: true);
                 if (m is not { Success: true })
                 {
-                    Console.WriteLine("startup: the game did not report its menu");
+                    Console.WriteLine("startup: the game did not report its menu; it said: " + string.Join(" | ", errors.TakeLast(6)));
                     return;
                 }
                 total.Add(shown);
