@@ -4,8 +4,11 @@ using Zelvora.Engine.Device;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Storage;
-using Zelvora.Game.Content.Scenes;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 
 namespace Zelvora;
@@ -84,7 +87,7 @@ public static class Program
         // (the demo's stand-in runner plays no run of the player's)
         if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
         // the first scene is built once the window shows, and its sounds meanwhile
-        if (!options.Demo) Zelvora.Game.Content.Scenes.GameAssets.PrepareSounds();
+        if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareSounds();
         host.WindowOpened += h =>
         {
             AttachDrawing(h);
@@ -96,7 +99,7 @@ public static class Program
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
-        if (options.Bot) Zelvora.Game.Runner.BotDriver.Drive(runtime);
+        if (options.Bot) Zelvora.Game.Automation.BotDriver.Drive(runtime);
         try
         {
             host.Run();

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Zelvora.Engine.Raylib.Host;
-using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.Builders.Scenes;
 using Zelvora.Game.Core;
 
 namespace Zelvora;
