@@ -19,6 +19,7 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -78,13 +79,20 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        StartupReport.AttachIfAsked(host, sinceMain);
         host.FrameDrawn += _ => recorder.CaptureFrame();
         host.WindowClosing += _ => recorder.Dispose();
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
         // (the demo's stand-in runner plays no run of the player's)
         if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
-        host.WindowOpened += h => AttachDrawing(h);
+        // the first scene is built once the window shows, and its sounds meanwhile
+        if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareSounds();
+        host.WindowOpened += h =>
+        {
+            AttachDrawing(h);
+            runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
+        };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
@@ -92,7 +100,6 @@ public static class Program
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
         if (options.Bot) Zelvora.Game.Automation.BotDriver.Drive(runtime);
-        runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         try
         {
             host.Run();
