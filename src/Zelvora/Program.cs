@@ -54,6 +54,9 @@ public static class Program
         runtime.Platform.Browser = new SystemBrowser();
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
         runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
+        // a size or mode asked for on the command line wins over the saved one for this session
+        Zelvora.Game.Core.DesktopOptions.Of(runtime).windowFromCommandLine =
+            args.Any(a => a.StartsWith("--width", StringComparison.Ordinal) || a.StartsWith("--height", StringComparison.Ordinal) || a == "--fullscreen");
         var commands = new CommandRunner();
         runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
         var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
