@@ -16,6 +16,23 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // an error on another thread ends the process too: it still leaves its report
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) CrashReport.Report(ex);
+        };
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Report(e);
+        }
+    }
+
+    static int Run(string[] args)
+    {
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -79,6 +96,12 @@ public static class Program
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         host.WindowOpened += h =>
         {
+            if (GameIcon.InstalledPath() is { } iconPath)
+            {
+                var icon = Raylib_cs.Raylib.LoadImage(iconPath);
+                Raylib_cs.Raylib.SetWindowIcon(icon);
+                Raylib_cs.Raylib.UnloadImage(icon);
+            }
             var text = new SystemFontText();
             foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
             text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });

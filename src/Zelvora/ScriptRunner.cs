@@ -25,6 +25,7 @@ namespace Zelvora;
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
 /// guide off                 the first-run guide is over (it would hold the run at each step)
+/// fail TEXT                 an error escapes the frame loop (checks the crash report)
 /// steer                     the character steers itself for the rest of the run
 /// crash                     the character runs head-on into an obstacle
 /// bonusroad                 the bonus-road banner shows
@@ -124,6 +125,8 @@ public sealed class ScriptRunner
                 return null;
             case "guide":
                 return args == 1 && s[1] is "on" or "off" ? null : "guide needs on or off";
+            case "fail":
+                return null;
             case "crash" or "bonusroad" or "quit" or "steer":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
@@ -200,6 +203,8 @@ public sealed class ScriptRunner
                 case "guide":
                     Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";
                     break;
+                case "fail":
+                    throw new NotSupportedException("the script asked for an error: " + string.Join(' ', s.Skip(1)));
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
                     if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
