@@ -9,10 +9,19 @@ public static class Program
         ["ui"] = UiFrameBench.Run,
         ["runner"] = RunnerBench.Run,
         ["world"] = WorldBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (WindowBench.RunCounters(args)) return 0;
+        // pictures for a look, not figures: only when asked for
+        if (args.Length >= 1 && args[0] == "pictures")
+        {
+            if (args.Length > 1) PicturesBench.Run(args[1]);
+            else PicturesBench.Run();
+            return 0;
+        }
         var names = args.Length == 0 ? s_benches.Keys.ToArray() : args;
         foreach (var n in names)
         {

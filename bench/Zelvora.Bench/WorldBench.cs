@@ -10,7 +10,8 @@ namespace Zelvora.Bench;
 /// <summary>
 /// The track world in steady play: the stream, the segment contents, trains, pickups, the air trail, the chaser, the
 /// camera and the physics they move, run by the demo's stand-in runner. Headless frame cost and allocation, then,
-/// where a display is at hand, the drawn frame at 540 × 960 and the renderer's overhead over bare meshes.
+/// where a display is at hand, the game in the window (<see cref="WindowBench"/>) and what each part of the picture
+/// costs on the demo's world.
 /// </summary>
 internal static class WorldBench
 {
@@ -60,7 +61,8 @@ internal static class WorldBench
             Console.WriteLine("world.window: skipped (no display)");
             return;
         }
-        Window();
+        WindowBench.Run();
+        Parts();
     }
 
     static double[] Measure(Runtime rt, int frames, out long bytes)
@@ -78,7 +80,8 @@ internal static class WorldBench
         return times;
     }
 
-    static void Window()
+    /// <summary>What each part of the picture costs, on the demo's world alone, at 540 × 960.</summary>
+    static void Parts()
     {
         var rt = new Runtime(new RuntimeOptions { Seed = 5 });
         var host = new RaylibHost(rt, new HostOptions { Width = 540, Height = 960, TargetFrameRate = 0, Sound = false, QuitAfterSeconds = 0.1f });
@@ -89,32 +92,6 @@ internal static class WorldBench
             try
             {
                 rt.RunFor(6f, Dt);
-                var draw = RenderBenchmark.MeasureFrames(rt, renderer, 600, 540, 960);
-                long drawBefore = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < 600; i++)
-                {
-                    rt.Tick(Dt);
-                    Raylib_cs.Raylib.BeginDrawing();
-                    renderer.Draw(rt, 540, 960);
-                    Raylib_cs.Raylib.EndDrawing();
-                }
-                long drawBytes = GC.GetAllocatedBytesForCurrentThread() - drawBefore;
-                var tick = new double[600];
-                var sw = new Stopwatch();
-                for (int i = 0; i < tick.Length; i++)
-                {
-                    sw.Restart();
-                    rt.Tick(Dt);
-                    tick[i] = sw.Elapsed.TotalMilliseconds;
-                }
-                var whole = new double[draw.Length];
-                for (int i = 0; i < whole.Length; i++) whole[i] = draw[i] + tick[i];
-                Console.WriteLine($"world.window_frame_median: {RenderBenchmark.Median(whole):0.00} ms");
-                Console.WriteLine($"world.window_frame_p95: {RenderBenchmark.Percentile(whole, 95):0.00} ms");
-                Console.WriteLine($"world.window_draw_median: {RenderBenchmark.Median(draw):0.00} ms");
-                Console.WriteLine($"world.window_alloc_per_frame: {drawBytes / 600.0:0.##} bytes (stepped and drawn)");
-                Console.WriteLine($"world.draw_calls_last_frame: {renderer.stats.drawCalls} count");
-                Console.WriteLine($"world.meshes_drawn_last_frame: {renderer.stats.meshesDrawn} count");
                 var overhead = RenderBenchmark.MeasureOverhead(rt, renderer, 300, 540, 960);
                 Console.WriteLine($"world.render_full_median: {overhead.fullMedian:0.00} ms");
                 Console.WriteLine($"world.render_meshes_only_median: {overhead.meshesOnlyMedian:0.00} ms");

@@ -102,11 +102,11 @@ public static class Program
                 Raylib_cs.Raylib.SetWindowIcon(icon);
                 Raylib_cs.Raylib.UnloadImage(icon);
             }
-            var text = new SystemFontText();
-            foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
-            text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
-            h.Ui.Text = text;
-            h.WorldLayers.Add(new WorldLayer());
+            var world = AttachDrawing(h);
+            // the render-scale option goes to the world renderer; 0 lets it choose
+            var desktop = Zelvora.Game.Core.DesktopOptions.Of(runtime);
+            desktop.applyRenderScale = scale => world.Renderer.RenderScale = scale;
+            world.Renderer.RenderScale = desktop.renderScale / 100f;
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)
@@ -132,6 +132,18 @@ public static class Program
             if (exit == 0) exit = 1;
         }
         return exit;
+    }
+
+    /// <summary>The game's drawing in an open window: the system fonts for the interface, the 3D world under it.</summary>
+    public static WorldLayer AttachDrawing(RaylibHost h)
+    {
+        var text = new SystemFontText();
+        foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
+        text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
+        h.Ui.Text = text;
+        var world = new WorldLayer();
+        h.WorldLayers.Add(world);
+        return world;
     }
 
     /// <summary>The game world with the real device, the preference file under the config folder and the given seed.</summary>

@@ -18,17 +18,19 @@ internal sealed unsafe class QuadBatch
     public const int MaxQuads = 16383;
 
     readonly Vertex[] _vertices;
+    readonly int _capacity;
     uint _vao, _vbo, _ibo;
     int _count;
 
     public int count => _count;
-    public bool full => _count >= MaxQuads;
+    public bool full => _count >= _capacity;
 
-    public QuadBatch()
+    public QuadBatch(int capacity = MaxQuads)
     {
-        _vertices = new Vertex[MaxQuads * 4];
-        var idx = new ushort[MaxQuads * 6];
-        for (int q = 0; q < MaxQuads; q++)
+        _capacity = Math.Clamp(capacity, 1, MaxQuads);
+        _vertices = new Vertex[_capacity * 4];
+        var idx = new ushort[_capacity * 6];
+        for (int q = 0; q < _capacity; q++)
         {
             int v = q * 4, i = q * 6;
             idx[i] = (ushort)v; idx[i + 1] = (ushort)(v + 1); idx[i + 2] = (ushort)(v + 2);
@@ -51,12 +53,24 @@ internal sealed unsafe class QuadBatch
     /// <summary>Corners a, b, c, d round the edge; <paramref name="uv"/> is (u, v, width, height) of the texture cell.</summary>
     public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uv, uint color)
     {
-        if (_count >= MaxQuads) return;
+        if (_count >= _capacity) return;
         int v = _count * 4;
         _vertices[v] = new Vertex { position = a, uv = new Vector2(uv.X, uv.Y), color = color };
         _vertices[v + 1] = new Vertex { position = b, uv = new Vector2(uv.X + uv.Z, uv.Y), color = color };
         _vertices[v + 2] = new Vertex { position = c, uv = new Vector2(uv.X + uv.Z, uv.Y + uv.W), color = color };
         _vertices[v + 3] = new Vertex { position = d, uv = new Vector2(uv.X, uv.Y + uv.W), color = color };
+        _count++;
+    }
+
+    /// <summary>Corners a, b, c, d round the edge, each with its own texture coordinate.</summary>
+    public void Add(Vector3 a, Vector2 uvA, Vector3 b, Vector2 uvB, Vector3 c, Vector2 uvC, Vector3 d, Vector2 uvD, uint color)
+    {
+        if (_count >= _capacity) return;
+        int v = _count * 4;
+        _vertices[v] = new Vertex { position = a, uv = uvA, color = color };
+        _vertices[v + 1] = new Vertex { position = b, uv = uvB, color = color };
+        _vertices[v + 2] = new Vertex { position = c, uv = uvC, color = color };
+        _vertices[v + 3] = new Vertex { position = d, uv = uvD, color = color };
         _count++;
     }
 

@@ -4,6 +4,8 @@ namespace Zelvora.Engine.Raylib.Render3D;
 public struct RenderStats
 {
     public int drawCalls;
+    /// <summary>Triangles sent to the GPU: meshes, sky, city ring, shadow and particle quads.</summary>
+    public int triangles;
     public int meshesDrawn;
     public int culled;
     public int instancedRuns;
@@ -13,5 +15,5 @@ public struct RenderStats
     public int uploads;
 
     public override readonly string ToString() =>
-        $"{drawCalls} calls, {meshesDrawn} meshes ({instancedRuns} instanced runs), {culled} culled, {shadows} shadows, {particles} particles";
+        $"{drawCalls} calls, {triangles} triangles, {meshesDrawn} meshes ({instancedRuns} instanced runs), {culled} culled, {shadows} shadows, {particles} particles";
 }

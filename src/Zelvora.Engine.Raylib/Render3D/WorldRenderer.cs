@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Raylib.Shaders;
@@ -89,7 +90,10 @@ public sealed unsafe class WorldRenderer
     LitProgram? _lit, _litInstanced;
     UnlitProgram? _unlit;
     QuadBatch? _quads;
-    Mesh? _skyMesh, _ringMesh;
+    Mesh? _ringMesh, _floorQuad;
+    QuadBatch? _skyQuads;
+    readonly Vector3[] _skyPos = new Vector3[(SkyColumns + 1) * (SkyRows + 1)];
+    readonly Vector2[] _skyUv = new Vector2[(SkyColumns + 1) * (SkyRows + 1)];
     Texture? _atlas, _skyline, _paintedSky;
     Color _paintedTop, _paintedHorizon;
 
@@ -117,6 +121,31 @@ public sealed unsafe class WorldRenderer
     public InstancingMode instancing = InstancingMode.Auto;
     /// <summary>Runs at least this long are drawn instanced in <see cref="InstancingMode.Auto"/>.</summary>
     public int instancingThreshold = 8;
+
+    /// <summary>Share of the window's width and height the last frame's world was drawn at.</summary>
+    public float lastRenderScale { get; private set; } = 1f;
+
+    /// <summary>
+    /// Share of the window's width and height the world is drawn at in <see cref="DrawToWindow"/>, scaled up
+    /// smoothly to fill it (the interface is drawn over it at full size); 0 chooses it from
+    /// <see cref="WorldPixelBudget"/>. Values are kept between <see cref="MinRenderScale"/> and 1.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = value <= 0f || float.IsNaN(value) ? 0f : Math.Clamp(value, MinRenderScale, 1f);
+    }
+
+    public const float MinRenderScale = 0.25f;
+
+    /// <summary>
+    /// Pixels the world may fill per frame when <see cref="RenderScale"/> is automatic: a 540 × 960 picture, what
+    /// software rendering on this class of machine draws well inside a 60 Hz frame with the interface on top.
+    /// </summary>
+    public int WorldPixelBudget { get; set; } = 540 * 960;
+
+    float _renderScale;
+    RenderTexture2D _scaled;
 
     /// <summary>Counts of the last frame.</summary>
     public RenderStats stats;
@@ -159,7 +188,10 @@ public sealed unsafe class WorldRenderer
         var view = ViewMatrix(_camPos, rot);
         _viewProj = view * proj;
 
-        var bg = camera.backgroundColor;
+        bool sky = camera.clear == CameraClear.Sky;
+        bool drawSky = sky && _settings.sky && (features & RenderFeatures.Sky) != 0;
+        // the painted sky below the horizon is one flat colour: the clear gives it for nothing
+        var bg = drawSky && _settings.skyTexture == null ? _settings.skyHorizonColor * PaintedBelowHorizon : camera.backgroundColor;
         Rlgl.ClearColor(B(bg.r), B(bg.g), B(bg.b), 255);
         Rlgl.ClearScreenBuffers();
 
@@ -173,12 +205,105 @@ public sealed unsafe class WorldRenderer
         DrawOpaque();
         // Sky and city ring go on the far plane after the opaque meshes, so the depth test spares every pixel a
         // building or the road already covers; in software rendering that fill is most of their cost.
-        bool sky = camera.clear == CameraClear.Sky;
-        if (sky && _settings.sky && (features & RenderFeatures.Sky) != 0) DrawSky(ViewMatrix(Vector3.Zero, rot) * proj);
+        if (drawSky) DrawSky(rot, camera.fieldOfView, aspect);
         if (sky && _settings.drawBackdrop && (features & RenderFeatures.Backdrop) != 0) DrawBackdrop();
-        if (_shadowCount > 0) DrawShadows();
         if (_transparentCount > 0) DrawTransparent();
-        if ((features & RenderFeatures.Particles) != 0) DrawParticles(world, camera);
+        // blob shadows and particles share one batch, so the raster threads are waited on once, not twice
+        bool begun = false;
+        if (_shadowCount > 0) AddShadows(ref begun);
+        if ((features & RenderFeatures.Particles) != 0) AddParticles(world, camera, ref begun);
+        if (begun)
+        {
+            FlushQuads();
+            Rlgl.EnableDepthMask();
+        }
+        Restore();
+    }
+
+    /// <summary>
+    /// Draws the world to the window at the render scale: straight onto the screen at full size, otherwise into a
+    /// smaller picture that is then stretched over the window. Call between BeginDrawing and EndDrawing, before the UI.
+    /// </summary>
+    public void DrawToWindow(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        float scale = ScaleFor(screenWidth, screenHeight);
+        int w = Math.Max(1, (int)MathF.Round(screenWidth * scale)), h = Math.Max(1, (int)MathF.Round(screenHeight * scale));
+        if (w >= screenWidth || h >= screenHeight)
+        {
+            lastRenderScale = 1f;
+            Draw(runtime, screenWidth, screenHeight);
+            return;
+        }
+        lastRenderScale = scale;
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            if (_scaled.Id != 0) RL.UnloadRenderTexture(_scaled);
+            _scaled = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(_scaled);
+        Draw(runtime, w, h);
+        RL.EndTextureMode();
+        // a render texture's rows run bottom to top
+        var keep = stats;
+        RL.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        stats = keep;
+        stats.drawCalls++;
+        stats.triangles += 2;
+    }
+
+    /// <summary>The render scale a window of this size gets.</summary>
+    public float ScaleFor(int screenWidth, int screenHeight)
+    {
+        if (_renderScale > 0f) return _renderScale;
+        double pixels = (double)screenWidth * screenHeight;
+        if (pixels <= WorldPixelBudget || pixels <= 0) return 1f;
+        return Math.Clamp((float)Math.Sqrt(WorldPixelBudget / pixels), MinRenderScale, 1f);
+    }
+
+    /// <summary>
+    /// The least a frame of this picture can cost here: the screen cleared and one full-screen pass of the lit
+    /// shader, textured, lit and fogged, with depth test and write as a mesh has. Measured beside the frame.
+    /// </summary>
+    public void DrawFloor(int screenWidth, int screenHeight)
+    {
+        EnsureLoaded();
+        _frame++;
+        Rlgl.DrawRenderBatchActive();
+        var bg = _settings.fogColor;
+        Rlgl.ClearColor(B(bg.r), B(bg.g), B(bg.b), 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        var p = _lit!;
+        p.program.Use();
+        // clip space straight through: no camera, no bend
+        GlProgram.SetMatrix(p.viewProj, Matrix4x4.Identity);
+        GlProgram.SetMatrix(p.model, Matrix4x4.Identity);
+        GlProgram.Set(p.camPos, new Vector3(0f, 0f, -20f));
+        GlProgram.Set(p.curve, Vector4.Zero);
+        GlProgram.Set(p.curveMax, CurvedWorld.Unlimited);
+        GlProgram.Set(p.fogRange, new Vector2(_settings.fogStartDistance, _settings.fogEndDistance));
+        GlProgram.Set(p.sunDir, Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)));
+        GlProgram.Set(p.sunColor, Rgb(_settings.sunColor));
+        GlProgram.Set(p.ambient, Rgb(_settings.ambientLight));
+        GlProgram.SetSampler(p.texture, 0);
+        GlProgram.Set(p.colDiffuse, Vector4.One);
+        GlProgram.Set(p.emission, Vector4.Zero);
+        GlProgram.Set(p.lighting, Vector4.Zero);
+        var f = _settings.fogColor;
+        GlProgram.Set(p.fogColor, new Vector4(f.r, f.g, f.b, 1f));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(_skyline));
+        p.frame = -1;
+        // the frame's own counts stay as they were
+        var keep = stats;
+        DrawMesh(_floorQuad!);
+        stats = keep;
         Restore();
     }
 
@@ -192,12 +317,16 @@ public sealed unsafe class WorldRenderer
         _litInstanced?.program.Unload();
         _unlit?.program.Unload();
         _quads?.Unload();
+        _skyQuads?.Unload();
+        _skyQuads = null;
         if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
         _instanceBuffer = 0;
         _instanceBufferCapacity = 0;
         _lit = _litInstanced = null;
         _unlit = null;
         _quads = null;
+        if (_scaled.Id != 0) RL.UnloadRenderTexture(_scaled);
+        _scaled = default;
     }
 
     /// <summary>Frees the GPU copy of a mesh the game no longer uses; it is uploaded again if drawn later.</summary>
@@ -224,10 +353,25 @@ public sealed unsafe class WorldRenderer
         _litInstanced = new LitProgram(true);
         _unlit = new UnlitProgram();
         _quads = new QuadBatch();
-        _skyMesh = Primitives.Sphere(1f, 32, 16);
+        _skyQuads = new QuadBatch(SkyColumns * SkyRows);
         _ringMesh = BuildRing(96, 4);
+        _floorQuad = ScreenQuad();
         _atlas = ProceduralTextures.ParticleAtlas();
         _skyline = ProceduralTextures.Skyline();
+    }
+
+    /// <summary>Two triangles covering clip space, facing the viewer.</summary>
+    static Mesh ScreenQuad()
+    {
+        var b = new MeshBuilder();
+        var n = new Vector3(0f, 0f, -1f);
+        b.AddVertex(new Vector3(-1f, -1f, 0f), n, new Vector2(0f, 1f));
+        b.AddVertex(new Vector3(1f, -1f, 0f), n, new Vector2(1f, 1f));
+        b.AddVertex(new Vector3(1f, 1f, 0f), n, new Vector2(1f, 0f));
+        b.AddVertex(new Vector3(-1f, 1f, 0f), n, new Vector2(0f, 0f));
+        b.AddTriangle(0, 2, 1);
+        b.AddTriangle(0, 3, 2);
+        return b.Build("ScreenQuad");
     }
 
     static Mesh BuildRing(int segments, int repeats)
@@ -307,13 +451,26 @@ public sealed unsafe class WorldRenderer
                 Grow(ref _opaque, _opaqueCount);
                 Grow(ref _opaqueKeys, _opaqueCount);
                 _opaque[_opaqueCount] = new DrawItem { mesh = mesh, material = mat, model = model };
-                _opaqueKeys[_opaqueCount] = ((ulong)(uint)(mat.renderQueue + 32768) << 48) | ((ulong)(uint)mat.id & 0xFFFFFF) << 24 | ((uint)mesh.id & 0xFFFFFF);
+                _opaqueKeys[_opaqueCount] = OpaqueKey(mat.renderQueue, Vector3.Dot(wb.center - _camPos, _camForward), mat.id, mesh.id);
                 _opaqueCount++;
             }
             if (shadows && r.castBlobShadow) AddShadow(r, wb);
         }
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+    }
+
+    /// <summary>Depth of one band of the opaque order, in world units along the view.</summary>
+    public const float DepthBand = 12f;
+
+    /// <summary>
+    /// Opaque order: render queue, then near to far in bands of <see cref="DepthBand"/>, so what is in front fills
+    /// the depth buffer before what it hides; inside a band by material and mesh, so runs of one mesh stay together.
+    /// </summary>
+    public static ulong OpaqueKey(int renderQueue, float depth, int materialId, int meshId)
+    {
+        int band = Math.Clamp((int)(MathF.Max(depth, 0f) / DepthBand), 0, 255);
+        return ((ulong)(ushort)(renderQueue + 32768) << 48) | ((ulong)(uint)band << 40) | (((ulong)(uint)materialId & 0xFFFFF) << 20) | ((uint)meshId & 0xFFFFF);
     }
 
     void AddShadow(MeshRenderer r, in Bounds wb)
@@ -401,6 +558,7 @@ public sealed unsafe class WorldRenderer
             {
                 BindInstances(gpu, offset);
                 Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, n);
+                stats.triangles += gpu.indexCount / 3 * n;
                 offset += n;
                 stats.instancedRuns++;
                 stats.drawCalls++;
@@ -413,6 +571,7 @@ public sealed unsafe class WorldRenderer
                     Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
                     stats.drawCalls++;
                 }
+                stats.triangles += gpu.indexCount / 3 * n;
             }
             stats.meshesDrawn += n;
             i = j;
@@ -514,6 +673,7 @@ public sealed unsafe class WorldRenderer
             Rlgl.EnableVertexArray(gpu.vao);
             GlProgram.SetMatrix(p.model, item.model);
             Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+            stats.triangles += gpu.indexCount / 3;
             stats.drawCalls++;
             stats.meshesDrawn++;
         }
@@ -540,7 +700,16 @@ public sealed unsafe class WorldRenderer
         GlProgram.SetSampler(u.texture, 0);
     }
 
-    void DrawSky(in Matrix4x4 rotationOnlyViewProj)
+    /// <summary>What the painted sky's lower half is, as a share of its horizon colour.</summary>
+    public const float PaintedBelowHorizon = 0.97f;
+    const int SkyColumns = 12, SkyRows = 8;
+
+    /// <summary>
+    /// The sky dome as the camera sees it: a coarse grid over the part of the screen above the horizon, each corner
+    /// given the dome's texture coordinate for its direction, so the picture is the dome's at a fraction of its
+    /// triangles and of the pixels it rasterises. What lies below the horizon is the clear colour.
+    /// </summary>
+    void DrawSky(Quaternion rot, float fovDegrees, float aspect)
     {
         var s = _settings;
         var tex = s.skyTexture;
@@ -555,15 +724,61 @@ public sealed unsafe class WorldRenderer
             }
             tex = _paintedSky;
         }
+        float ty = MathF.Tan(fovDegrees * Mathf.Deg2Rad * 0.5f), tx = ty * aspect;
+        var right = Vector3.Transform(Vector3.UnitX, rot) * tx;
+        var up = Vector3.Transform(Vector3.UnitY, rot) * ty;
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        // lowest screen height of the horizon across the screen (a little under it, for the texture's soft edge)
+        float bottom = -1f;
+        if (s.skyTexture == null && up.Y > 1e-4f)
+        {
+            float left = -(-right.Y + forward.Y) / up.Y, rightEdge = -(right.Y + forward.Y) / up.Y;
+            bottom = Math.Clamp(MathF.Min(left, rightEdge) - 0.05f, -1f, 1f);
+            if (bottom >= 1f) return;
+        }
+        // the dome's own turn, undone on the directions
+        var undo = Quaternion.CreateFromAxisAngle(Vector3.UnitY, s.skyRotation * Mathf.Deg2Rad);
+        for (int r = 0; r <= SkyRows; r++)
+        {
+            float y = bottom + (1f - bottom) * r / SkyRows;
+            float lastU = 0f;
+            for (int c = 0; c <= SkyColumns; c++)
+            {
+                float x = -1f + 2f * c / SkyColumns;
+                var d = Vector3.Normalize(Vector3.Transform(forward + right * x + up * y, undo));
+                float u = MathF.Atan2(d.Z, d.X) / MathF.Tau;
+                if (u < 0f) u += 1f;
+                // keep each row's u continuous across the texture's seam; it wraps
+                if (c == 0 && r > 0) lastU = _skyUv[(r - 1) * (SkyColumns + 1)].X;
+                if (c > 0 || r > 0)
+                {
+                    while (u - lastU > 0.5f) u -= 1f;
+                    while (lastU - u > 0.5f) u += 1f;
+                }
+                lastU = u;
+                int i = r * (SkyColumns + 1) + c;
+                _skyPos[i] = new Vector3(x, y, 0f);
+                _skyUv[i] = new Vector2(u, 0.5f - d.Y * 0.5f);
+            }
+        }
+        var q = _skyQuads!;
+        uint white = QuadBatch.Pack(1, 1, 1, 1);
+        for (int r = 0; r < SkyRows; r++)
+            for (int c = 0; c < SkyColumns; c++)
+            {
+                int a0 = r * (SkyColumns + 1) + c, a1 = a0 + 1, b0 = a0 + SkyColumns + 1, b1 = b0 + 1;
+                q.Add(_skyPos[a0], _skyUv[a0], _skyPos[a1], _skyUv[a1], _skyPos[b1], _skyUv[b1], _skyPos[b0], _skyUv[b0], white);
+            }
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var model = Matrix4x4.CreateScale(10f) * Matrix4x4.CreateRotationY(-s.skyRotation * Mathf.Deg2Rad);
-        UseUnlit(rotationOnlyViewProj, model, false, CurvedWorld.Unlimited, Color.white, new Vector4(0, 0, 0, 0), true);
+        // corners are in clip space already
+        UseUnlit(Matrix4x4.Identity, Matrix4x4.Identity, false, CurvedWorld.Unlimited, Color.white, new Vector4(0, 0, 0, 0), true);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Get(tex));
-        DrawMesh(_skyMesh!);
+        stats.triangles += q.count * 2;
+        stats.drawCalls += q.Flush();
         Rlgl.EnableDepthMask();
     }
 
@@ -594,6 +809,7 @@ public sealed unsafe class WorldRenderer
         Rlgl.EnableVertexArray(g.vao);
         Rlgl.DrawVertexArrayElements(0, g.indexCount, null);
         Rlgl.DisableVertexArray();
+        stats.triangles += g.indexCount / 3;
         stats.drawCalls++;
     }
 
@@ -611,12 +827,13 @@ public sealed unsafe class WorldRenderer
 
     void FlushQuads()
     {
-        stats.drawCalls += _quads!.Flush();
+        stats.triangles += _quads!.count * 2;
+        stats.drawCalls += _quads.Flush();
     }
 
-    void DrawShadows()
+    void AddShadows(ref bool begun)
     {
-        BeginQuads();
+        if (!begun) { BeginQuads(); begun = true; }
         var q = _quads!;
         var uv = Cell(ParticleShape.SoftDot);
         for (int i = 0; i < _shadowCount; i++)
@@ -629,8 +846,6 @@ public sealed unsafe class WorldRenderer
                 QuadBatch.Pack(0, 0, 0, s.alpha));
         }
         stats.shadows = _shadowCount;
-        FlushQuads();
-        Rlgl.EnableDepthMask();
     }
 
     static Vector4 Cell(ParticleShape shape)
@@ -639,11 +854,10 @@ public sealed unsafe class WorldRenderer
         return new Vector4(u, v, w, h);
     }
 
-    void DrawParticles(RenderWorld world, Camera camera)
+    void AddParticles(RenderWorld world, Camera camera, ref bool begun)
     {
         var emitters = world.emitters;
         int budget = _settings.particleLimit;
-        bool begun = false;
         var q = _quads!;
         int drawn = 0;
         for (int e = 0; e < emitters.Count && drawn < budget; e++)
@@ -685,11 +899,6 @@ public sealed unsafe class WorldRenderer
             }
         }
         stats.particles = drawn;
-        if (begun)
-        {
-            FlushQuads();
-            Rlgl.EnableDepthMask();
-        }
     }
 
     static void Restore()
