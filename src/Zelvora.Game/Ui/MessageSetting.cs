@@ -17,7 +17,7 @@ public class MessageSetting : Behaviour
     public Slider? sliderMusic, sliderEffects;
     /// <summary>The desktop options page.</summary>
     public GameObject? optionsBox;
-    public UiLabel? textVersion, textButtonOptions;
+    public UiLabel? textVersion;
     /// <summary>The language dialog.</summary>
     public GameObject? listLanguages;
     /// <summary>The object that carries the horizon-bend controller.</summary>
@@ -106,11 +106,7 @@ public class MessageSetting : Behaviour
         sliderMusic?.SetValueWithoutNotify(o.musicVolume / 100f);
         sliderEffects?.SetValueWithoutNotify(o.effectsVolume / 100f);
         if (textVersion != null) textVersion.text = "Zelvora " + MessageOptions.Version;
-        if (textButtonOptions != null)
-        {
-            Localize.SetFont(textButtonOptions, Localize.FontA);
-            textButtonOptions.text = "OPTIONS";
-        }
+
     }
 
     static List<string> OnOff(int value) => value == 1 ? AllLanguages.menuOn : AllLanguages.menuOff;

@@ -254,7 +254,10 @@ public static class DialogLayouts
         ValueButton(Row(r, "RowCurved", out s.textCurvedWorld!), "ButtonCurved", s.ButtonCurvedWorld, out s.valueCurvedWorld!);
 
         ActionButton(panel, "ButtonPrivacy", UiPalette.Second, s.ButtonPrivacyPolicy, new Vector2(0.18f, 0f), new Vector2(124, 56), new Vector2(0, 22), out s.textButtonPrivacyPolicy!, 18);
-        ActionButton(panel, "ButtonOptions", UiPalette.Action, s.ButtonOptionsClick, new Vector2(0.5f, 0f), new Vector2(124, 56), new Vector2(0, 22), out s.textButtonOptions!, 18);
+        // the desktop options: a gear, as the menu's settings button
+        var more = UiKit.Button(panel, "ButtonOptions", UiPalette.Action, s.ButtonOptionsClick, 18f);
+        more.Place(Bottom, new Vector2(124, 56), new Vector2(0, 22), new Vector2(0.5f, 0f));
+        UiKit.ButtonIcon(more, UiIcons.Gear, new RectInsets(40, 8, 40, 6));
         ActionButton(panel, "ButtonQuit", UiPalette.Danger, s.ButtonQuitGame, new Vector2(0.82f, 0f), new Vector2(124, 56), new Vector2(0, 22), out s.textButtonQuitGame!, 18);
         s.textVersion = UiKit.Label(panel, "TextVersion", "", 16, UiPalette.TextDim).Place(Bottom, new Vector2(300, 22), new Vector2(0, 84));
         return box;
