@@ -143,6 +143,7 @@ public static class Program
         h.Ui.Text = text;
         var world = new WorldLayer();
         h.WorldLayers.Add(world);
+        h.Ui.Views = world;
         return world;
     }
 

@@ -24,6 +24,8 @@ namespace Zelvora;
 /// key NAME                  press and release a key (escape, enter, …)
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
+/// coins N                   the player owns N coins
+/// boxes N                   the run has picked up N mystery boxes
 /// guide off                 the first-run guide is over (it would hold the run at each step)
 /// fail TEXT                 an error escapes the frame loop (checks the crash report)
 /// steer                     the character steers itself for the rest of the run
@@ -115,8 +117,8 @@ public sealed class ScriptRunner
             case "language":
                 return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l < AllLanguages.listLangShort.Count
                     ? null : $"language needs a language number from 0 to {AllLanguages.listLangShort.Count - 1}";
-            case "keys":
-                return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? null : "keys needs a whole number, 0 or more";
+            case "keys" or "coins" or "boxes":
+                return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? null : s[0] + " needs a whole number, 0 or more";
             case "shot":
                 if (args != 1) return "shot needs one file name";
                 var dir = Path.GetDirectoryName(Path.GetFullPath(s[1]));
@@ -199,6 +201,13 @@ public sealed class ScriptRunner
                     break;
                 case "keys":
                     Modules.totalKey = (int)Number(s, 1);
+                    break;
+                case "coins":
+                    Modules.totalCoin = (int)Number(s, 1);
+                    Modules.SaveCoin();
+                    break;
+                case "boxes":
+                    Modules.totalMysteryBox = (int)Number(s, 1);
                     break;
                 case "guide":
                     Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";

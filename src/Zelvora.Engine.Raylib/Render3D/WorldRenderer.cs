@@ -307,6 +307,59 @@ public sealed unsafe class WorldRenderer
         Restore();
     }
 
+    /// <summary>
+    /// Draws what <paramref name="camera"/> sees into <paramref name="view"/>, a rectangle of the window (pixels, origin
+    /// top left), inside <paramref name="clip"/>, over what the frame already holds: only the depth is cleared there. Models on show, not the street: no sky, city ring,
+    /// fog, bend or particles.
+    /// </summary>
+    public void DrawView(RenderWorld world, Camera camera, Rectangle view, Rectangle clip, int screenWidth, int screenHeight)
+    {
+        if (view.Width < 1f || view.Height < 1f || clip.Width < 1f || clip.Height < 1f) return;
+        EnsureLoaded();
+        _frame++;
+        _settings = world.settings;
+        UploadSeen(world);
+        Rlgl.DrawRenderBatchActive();
+        // OpenGL counts rows from the bottom
+        Rlgl.Viewport((int)MathF.Round(view.X), (int)MathF.Round(screenHeight - view.Y - view.Height), (int)MathF.Round(view.Width), (int)MathF.Round(view.Height));
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)MathF.Floor(clip.X), (int)MathF.Floor(screenHeight - clip.Y - clip.Height), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+
+        float aspect = view.Width / view.Height;
+        var rot = camera.transform.rotation;
+        _camPos = camera.transform.position;
+        _camForward = Vector3.Transform(Vector3.UnitZ, rot);
+        _camRight = Vector3.Transform(Vector3.UnitX, rot);
+        _camUp = Vector3.Transform(Vector3.UnitY, rot);
+        _curve = default;
+        _fog = false;
+        _viewProj = ViewMatrix(_camPos, rot) * Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+
+        // a depth-only clear: the interface under the view stays
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+
+        Collect(world, camera, aspect);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        Rlgl.DisableColorBlend();
+        DrawOpaque();
+        if (_transparentCount > 0) DrawTransparent();
+        bool begun = false;
+        if (_shadowCount > 0) AddShadows(ref begun);
+        if (begun)
+        {
+            FlushQuads();
+            Rlgl.EnableDepthMask();
+        }
+        Restore();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
     /// <summary>Frees everything on the GPU; call before the window closes.</summary>
     public void Unload()
     {

@@ -27,17 +27,23 @@ public sealed class UiDrawer : IFrameLayer
     readonly List<(Canvas canvas, int seq)> _canvases = new();
     readonly List<Graphic> _graphics = new();
     readonly Vector2[] _fan = new Vector2[FillGeometry.MaxRadialPoints];
-    int _screenHeight;
+    int _screenHeight, _screenWidth;
+    Runtime? _runtime;
     float _scale;
 
     /// <summary>How labels are drawn; the built-in bitmap font until a better renderer is set.</summary>
     public ITextRenderer Text { get; set; } = new DefaultFontText();
+
+    /// <summary>Draws the 3D pictures of model views; without one they stay empty.</summary>
+    public IViewRenderer? Views { get; set; }
 
     /// <summary>Canvases drawn in the last frame.</summary>
     public int CanvasesDrawn { get; private set; }
 
     public void Draw(Runtime runtime, int width, int height)
     {
+        _runtime = runtime;
+        _screenWidth = width;
         _canvases.Clear();
         var roots = runtime.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
@@ -93,6 +99,7 @@ public sealed class UiDrawer : IFrameLayer
             if (!c.enabled) continue;
             if (c is UiImage img) DrawImage(img, rect);
             else if (c is UiLabel label) DrawLabel(label, rect);
+            else if (c is UiModelView view) DrawView(view, rect);
         }
         _graphics.Clear();
         var t = go.transform;
@@ -213,6 +220,21 @@ public sealed class UiDrawer : IFrameLayer
         float fu = (p.X - r.x) / r.width, fv = 1f - (p.Y - r.y) / r.height;
         Rlgl.TexCoord2f(u0 + (u1 - u0) * fu, v0 + (v1 - v0) * fv);
         Rlgl.Vertex2f(p.X * _scale, _screenHeight - p.Y * _scale);
+    }
+
+    // ---- model views ----
+
+    void DrawView(UiModelView view, UiRect r)
+    {
+        var camera = view.camera;
+        if (Views == null || _runtime == null || camera == null || !camera.gameObject.activeInHierarchy || _alpha <= 0f) return;
+        if (r.width <= 0f || r.height <= 0f) return;
+        var frame = ToScreen(r);
+        var clip = Intersect(frame, _mask);
+        if (clip.Width < 1f || clip.Height < 1f) return;
+        Views.DrawView(_runtime, camera, frame, clip, _screenWidth, _screenHeight);
+        // the view leaves no scissor behind; the mask around it comes back
+        if (_mask != null) ApplyMask();
     }
 
     // ---- labels ----

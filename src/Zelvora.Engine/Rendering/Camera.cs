@@ -26,8 +26,10 @@ public sealed class Camera : Component
     public int cullingMask = Layers.AllLayers;
     /// <summary>Cameras with a lower depth draw first.</summary>
     public float depth;
+    /// <summary>Seen only through the interface views that name it; never the world's main camera.</summary>
+    public bool viewOnly;
 
-    /// <summary>The camera the world is seen through: the first enabled one tagged "MainCamera", else the first enabled.</summary>
+    /// <summary>The camera the world is seen through: the first enabled one tagged "MainCamera", else the first enabled; never a view-only one.</summary>
     public static Camera? main => RenderWorld.current.mainCamera;
 
     protected internal override void OnEnable() => RenderWorld.Of(gameObject.runtime).Add(this);

@@ -39,6 +39,7 @@ public sealed class RenderWorld
             for (int i = 0; i < _cameras.Count; i++)
             {
                 var c = _cameras[i];
+                if (c.viewOnly) continue;
                 if (c.gameObject.tag == "MainCamera") return c;
                 first ??= c;
             }

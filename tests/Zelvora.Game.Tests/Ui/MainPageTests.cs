@@ -147,7 +147,7 @@ public class MainPageTests
             Assert.True(target!.activeSelf);
             Assert.False(p.containMainGame!.activeSelf);
             Assert.Contains(s.voices, v => v.isPlaying && v.clip == Modules.audioButton);
-            target.GetComponent<PlaceholderPage>()!.ButtonHomeClick();
+            Zelvora.Game.Meta.PageFlow.Home(target);
             Assert.True(p.containMainGame.activeSelf);
             Assert.False(target.activeSelf);
         }

@@ -15,10 +15,10 @@ public static class PageLayouts
         var canvas = UiKit.CanvasRoot(rt, "PagesCanvas", 10);
         var root = canvas.transform;
         page.containHighScore = Page<PageHighScore>(root, "ContainHighScore", AllLanguages.otherNewHighScore, true);
-        page.containOpenBox = Page<PageOpenMysteryBox>(root, "ContainOpenBox", AllLanguages.otherNameItemBonus[0], true);
+        page.containOpenBox = MysteryBoxLayout.Build(root);
         page.containAchievement = Page<PageAchievement>(root, "ContainAchievement", AllLanguages.menuTopRun, true);
         page.containHeroConstruct = Page<PlaceholderPageStart>(root, "ContainHeroConstruct", AllLanguages.heroCharacters, false);
-        page.containShopItem = Page<PlaceholderPageStart>(root, "ContainShopItem", AllLanguages.menuShop, false);
+        page.containShopItem = ShopLayout.Build(root);
         return canvas;
     }
 

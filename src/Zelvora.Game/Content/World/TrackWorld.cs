@@ -4,6 +4,7 @@ using Zelvora.Engine.Core;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
+using Zelvora.Game.Content.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.World;
 
@@ -51,6 +52,8 @@ public static class TrackWorld
         var cam = camera.GetComponent<Camera>() ?? camera.AddComponent<Camera>();
         cam.fieldOfView = 60f;
         cam.farClipPlane = 420f;
+        // the models the pages show stand in their own views
+        cam.cullingMask &= ~Layers.GetMask(ModelStage.PreviewLayer);
 
         var stream = camera.AddComponent<TerrainController>();
         TrackContent.Configure(stream);
