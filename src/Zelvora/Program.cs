@@ -94,6 +94,9 @@ public static class Program
         host.FrameDrawn += _ => recorder.CaptureFrame();
         host.WindowClosing += _ => recorder.Dispose();
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
+        // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
+        // (the demo's stand-in runner plays no run of the player's)
+        if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
         host.WindowOpened += h =>
         {
             if (GameIcon.InstalledPath() is { } iconPath)

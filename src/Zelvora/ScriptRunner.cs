@@ -26,6 +26,8 @@ namespace Zelvora;
 /// keys N                    the player owns N keys
 /// coins N                   the player owns N coins
 /// boxes N                   the run has picked up N mystery boxes
+/// runcoins N                the run in progress has picked up N coins
+/// score N                   the run in progress has scored N
 /// guide off                 the first-run guide is over (it would hold the run at each step)
 /// fail TEXT                 an error escapes the frame loop (checks the crash report)
 /// steer                     the character steers itself for the rest of the run
@@ -117,7 +119,7 @@ public sealed class ScriptRunner
             case "language":
                 return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l < AllLanguages.listLangShort.Count
                     ? null : $"language needs a language number from 0 to {AllLanguages.listLangShort.Count - 1}";
-            case "keys" or "coins" or "boxes":
+            case "keys" or "coins" or "boxes" or "runcoins" or "score":
                 return args == 1 && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? null : s[0] + " needs a whole number, 0 or more";
             case "shot":
                 if (args != 1) return "shot needs one file name";
@@ -208,6 +210,12 @@ public sealed class ScriptRunner
                     break;
                 case "boxes":
                     Modules.totalMysteryBox = (int)Number(s, 1);
+                    break;
+                case "runcoins":
+                    Modules.coinPlayer = (int)Number(s, 1);
+                    break;
+                case "score":
+                    Modules.scorePlayer = (float)Number(s, 1);
                     break;
                 case "guide":
                     Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";

@@ -20,9 +20,7 @@ public class AppWindowTests
     /// <summary>Where the screenshots are kept for a person to look at.</summary>
     static string ShotFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zelvora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
+        return TestShots.Folder;
     }
 
     static Color At(Image img, int x, int y) => RL.GetImageColor(img, x, y);

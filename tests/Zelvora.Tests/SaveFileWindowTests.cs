@@ -5,9 +5,7 @@ public class SaveFileWindowTests
 {
     static string ShotFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zelvora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
+        return TestShots.Folder;
     }
 
     static AppRun.Result Play(IEnumerable<string> steps, string profile)

@@ -5,15 +5,13 @@ namespace Zelvora.Tests;
 
 /// <summary>
 /// The game in a real window driven by a script of synthetic taps and keys, photographed at each step.
-/// The pictures stay in the temporary folder's "zelvora-screenshots" for a person to look at.
+/// The pictures stay in the temporary folder's "zelvora-screenshots/<checkout>" for a person to look at.
 /// </summary>
 public class ScriptedSessionTests
 {
     static string ShotFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zelvora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
+        return TestShots.Folder;
     }
 
     static string Profile() => Path.Combine(Path.GetTempPath(), "zelvora-app-profile-" + Guid.NewGuid().ToString("N"));

@@ -80,7 +80,7 @@ public class VideoCaptureTests
             AssertRunFrames(long.Parse(facts["nb_read_frames"]), frames, seconds);
 
             // a frame from the middle, looked at
-            var still = Path.Combine(Path.GetTempPath(), "zelvora-screenshots", "video-frame.png");
+            var still = Path.Combine(TestShots.Folder, "video-frame.png");
             Directory.CreateDirectory(Path.GetDirectoryName(still)!);
             var grab = new ProcessStartInfo(ffmpeg) { UseShellExecute = false, RedirectStandardError = true };
             foreach (var a in new[] { "-v", "error", "-y", "-ss", "2", "-i", path, "-frames:v", "1", still }) grab.ArgumentList.Add(a);

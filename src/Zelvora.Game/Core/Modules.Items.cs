@@ -2,6 +2,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Content.Characters;
 using Zelvora.Game.Runner;
+using Zelvora.Game.Ui;
 
 namespace Zelvora.Game.Core;
 
@@ -57,13 +58,19 @@ public static partial class Modules
         var buttons = containButtonBuy;
         if (buttons == null) return;
         var t = buttons.transform;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var icon = t.GetChild(i).Find("IconLock");
-            if (icon == null) continue;
-            var image = icon.gameObject.GetComponent<UiImage>();
-            if (image != null) image.enabled = !valueSet;
-            for (int k = 0; k < icon.childCount; k++) icon.GetChild(k).gameObject.SetActive(!valueSet);
-        }
+        for (int i = 0; i < t.childCount; i++) ShowHoverbikeLock(t.GetChild(i).gameObject);
+    }
+
+    /// <summary>Shows the head-start button's lock while boards may not be started, and hides it otherwise.</summary>
+    public static void ShowHoverbikeLock(GameObject button)
+    {
+        if (button.GetComponent<ItemButtonCode>() is not { codeItem: "headStart" }) return;
+        var icon = button.transform.Find("IconLock");
+        if (icon == null) return;
+        bool locked = !allowUseHoverbike;
+        icon.gameObject.SetActive(locked);
+        var image = icon.gameObject.GetComponent<UiImage>();
+        if (image != null) image.enabled = locked;
+        for (int k = 0; k < icon.childCount; k++) icon.GetChild(k).gameObject.SetActive(locked);
     }
 }

@@ -144,6 +144,31 @@ public static partial class Modules
         OpenResultPage(containAchievement)?.GetComponent<PageAchievement>()?.CallStart();
     }
 
+    /// <summary>
+    /// Quitting the game during a run keeps the run the way the pause dialog's "home" does: the track's resume point,
+    /// a new best score and the coins. A run already ended (or decided online) is left alone.
+    /// </summary>
+    public static void BankRunOnQuit()
+    {
+        if (statusGame is StatusGame.menu or StatusGame.stop or StatusGame.pause || showScorePlay) return;
+        KeepRun();
+        // once: the result pages of an ended run take the same mark
+        showScorePlay = true;
+    }
+
+    /// <summary>The track's resume point, a new best score and the run's coins, saved.</summary>
+    public static void KeepRun()
+    {
+        UpdateIndexRunTerrain();
+        if (scorePlayer > totalScore)
+        {
+            totalScore = scorePlayer;
+            SaveScore();
+        }
+        totalCoin += coinPlayer;
+        SaveCoin();
+    }
+
     /// <summary>Shows an interstitial advertisement on every <see cref="timeShowInterstitial"/>-th call.</summary>
     public static void CheckShowAds()
     {

@@ -6,8 +6,8 @@ using Zelvora.Game.Runner;
 namespace Zelvora.Game.Ui;
 
 /// <summary>
-/// A start-of-run item button ("headStart" or "scoreBooster"): spends one and starts the item; the head start
-/// also ends the first-run guide at its last step.
+/// A start-of-run item button ("headStart" or "scoreBooster"): during play it spends one and starts the item; the
+/// head start also ends the first-run guide at its last step.
 /// </summary>
 public class ItemButtonCode : Behaviour
 {
@@ -16,6 +16,8 @@ public class ItemButtonCode : Behaviour
     /// <summary>The button's press (sent by its click message).</summary>
     public void ClickButton()
     {
+        // not during the balloon flight, the bonus road's entry or with the save-me offer open
+        if (Modules.statusGame != StatusGame.play) return;
         var hero = Modules.mainCharacter;
         if (codeItem == "headStart")
         {

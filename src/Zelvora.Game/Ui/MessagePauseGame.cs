@@ -65,14 +65,7 @@ public class MessagePauseGame : Behaviour
     {
         Modules.CheckShowAds();
         GameTime.timeScale = 1f;
-        Modules.UpdateIndexRunTerrain();
-        if (Modules.scorePlayer > Modules.totalScore)
-        {
-            Modules.totalScore = Modules.scorePlayer;
-            Modules.SaveScore();
-        }
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
+        Modules.KeepRun();
         gameObject.SetActive(false);
         Modules.autoTapPlay = false;
         PageMainGame.Main?.ResetGame();

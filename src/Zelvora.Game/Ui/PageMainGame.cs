@@ -243,6 +243,14 @@ public partial class PageMainGame : Behaviour
         textBestMenu?.SetNumber((long)MathF.Max(0f, MathF.Round(Modules.totalScore)));
         Modules.ResetGame();
         GetComponent<TerrainController>()?.ResetTerrain();
+        // the camera follows the character made below once the run's intro hands over
+        GetComponent<CameraController>()?.CallStart();
+        var fog = GetComponent<ChangeHeightFog>();
+        if (fog != null)
+        {
+            fog.ResetValue();
+            fog.enabled = false;
+        }
         CreateCharacters();
         CheckTapNow();
     }
@@ -415,6 +423,7 @@ public partial class PageMainGame : Behaviour
             }
             else
             {
+                Modules.SetAllowHoverbike(false);
                 panelGameGuide?.SetActive(true);
                 var guide = GuideText();
                 if (guide != null) Localize.Set(guide, AllLanguages.playSwipeLeft, Localize.FontA);
@@ -449,6 +458,8 @@ public partial class PageMainGame : Behaviour
         }
         if (Modules.totalScoreBooster >= 1)
             CallButtonItemBuy(0f, boosterY, Modules.iconScoreBooster, Modules.totalScoreBooster, "scoreBooster");
+        // boards wait for the first look at the sky (or the tutorial's step); the head start shows its lock meanwhile
+        Modules.SetAllowHoverbike(false);
     }
 
     /// <summary>Adds one start-of-run item button under the item buttons' container.</summary>
@@ -461,6 +472,7 @@ public partial class PageMainGame : Behaviour
         copy.name = codeItem;
         var item = copy.GetComponent<ItemButtonCode>() ?? copy.AddComponent<ItemButtonCode>();
         item.codeItem = codeItem;
+        Modules.ShowHoverbikeLock(copy);
         copy.SetActive(true);
         var image = copy.transform.Find("Icon")?.gameObject.GetComponent<UiImage>();
         if (image != null) image.sprite = icon;

@@ -3,6 +3,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
+using Zelvora.Game.Ui;
 using Zelvora.Game.World;
 
 namespace Zelvora.Game.Tests.Runner;
@@ -286,6 +287,7 @@ public class ItemTests
         var buttons = new GameObject("Buttons");
         Modules.containButtonBuy = buttons;
         var headStart = new GameObject("HeadStart", buttons.transform);
+        headStart.AddComponent<ItemButtonCode>().codeItem = "headStart";
         var lockIcon = new GameObject("IconLock", headStart.transform).AddComponent<UiImage>();
         var chain = new GameObject("Chain", lockIcon.transform);
         var start = s.Pickup(TypeItems.startTunner, new Vector3(0f, 1f, 3f));

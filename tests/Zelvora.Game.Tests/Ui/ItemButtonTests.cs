@@ -10,6 +10,7 @@ public class ItemButtonTests
     static (ItemButtonCode button, UiLabel number, UiLabel guideText, UiImage guideIcon) Scene(string code)
     {
         GameState.Fresh();
+        Modules.statusGame = StatusGame.play;
         var panel = new GameObject("PanelGameGuide");
         var guideText = new GameObject("TextGuide", panel.transform).AddComponent<UiLabel>();
         var guideIcon = new GameObject("IconItemBuy", panel.transform).AddComponent<UiImage>();
@@ -64,5 +65,28 @@ public class ItemButtonTests
         Modules.allowUseHoverbike = false;
         head.ClickButton();
         Assert.Equal(3, Modules.totalHeadStart);
+    }
+
+    [Theory]
+    [InlineData(StatusGame.play, true)]
+    [InlineData(StatusGame.menu, false)]
+    [InlineData(StatusGame.start, false)]
+    [InlineData(StatusGame.flyScene, false)]     // the balloon flight
+    [InlineData(StatusGame.bonusEffect, false)]
+    [InlineData(StatusGame.over, false)]         // the save-me offer is open
+    public void Item_buttons_spend_only_in_play(StatusGame state, bool spends)
+    {
+        var (head, _, _, _) = Scene("headStart");
+        var (booster, _, _, _) = Scene("scoreBooster");
+        Modules.gameGuide = "NO";
+        Modules.totalHeadStart = 2;
+        Modules.totalScoreBooster = 2;
+        Modules.statusGame = state;
+
+        head.ClickButton();
+        booster.ClickButton();
+
+        Assert.Equal(spends ? (1, 1) : (2, 2), (Modules.totalHeadStart, Modules.totalScoreBooster));
+        Assert.Equal(spends ? "1" : "", SaveLoadData.LoadData("SaveHeadStart", true));
     }
 }
