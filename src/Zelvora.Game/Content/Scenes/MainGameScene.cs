@@ -77,7 +77,13 @@ public static class MainGameScene
         if (template.GetComponent<HeroController>() != null) return;
         var hero = template.AddComponent<HeroController>();
         var model = template.GetComponent<Content.Characters.CharacterModel>();
-        if (model != null) hero.idHero = model.idHero;
+        if (model != null)
+        {
+            hero.idHero = model.idHero;
+            var spare = template.AddComponent<CheckUseSkis>();
+            spare.boneControllSkis = model.boneControllSkis;
+            spare.meshShowSkis = model.meshShowSkis;
+        }
         hero.menuClipLengths[hero.aniOhNoMenu] = RunInSeconds;
         var anchor = template.transform.Find("PointShowHero")?.gameObject
             ?? new GameObject(template.runtime, "PointShowHero", template.transform);

@@ -17,7 +17,7 @@ public static class PageLayouts
         page.containHighScore = Page<PageHighScore>(root, "ContainHighScore", AllLanguages.otherNewHighScore, true);
         page.containOpenBox = MysteryBoxLayout.Build(root);
         page.containAchievement = Page<PageAchievement>(root, "ContainAchievement", AllLanguages.menuTopRun, true);
-        page.containHeroConstruct = Page<PlaceholderPageStart>(root, "ContainHeroConstruct", AllLanguages.heroCharacters, false);
+        page.containHeroConstruct = HeroPageLayout.Build(root);
         page.containShopItem = ShopLayout.Build(root);
         return canvas;
     }
