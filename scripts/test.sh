@@ -11,6 +11,15 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   export DISPLAY=":$n"
   for _ in 1 2 3 4 5 6 7 8 9 10; do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.3; done
 fi
+# --- PostgreSQL and Redis for the server tests: installed from Debian's packages when root or sudo allows
+if [ "$(id -u)" -eq 0 ]; then asroot=""; elif command -v sudo >/dev/null 2>&1 && sudo -n true 2>/dev/null; then asroot="sudo -n"; else asroot="none"; fi
+pgbin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
+if { [ -z "$pgbin" ] || ! command -v redis-server >/dev/null 2>&1; } && [ "$asroot" != none ]; then
+  export DEBIAN_FRONTEND=noninteractive
+  $asroot apt-get update -qq >/dev/null 2>&1 || true
+  $asroot apt-get install -y -qq postgresql redis-server >/dev/null 2>&1 || echo "test.sh: postgresql or redis-server could not be installed"
+  pgbin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
+fi
 # Redis for the room hub's tests across nodes: a throwaway server on a free loopback port for this run only;
 # without the package those tests skip and say why
 redis_pid=""
@@ -27,6 +36,38 @@ if [ -z "${ZELVORA_TEST_REDIS:-}" ] && command -v redis-server >/dev/null 2>&1; 
   done
   trap '[ -n "$redis_pid" ] && kill $redis_pid 2>/dev/null; rm -rf "$redis_dir"; [ -n "${xpid:-}" ] && kill $xpid 2>/dev/null' EXIT
 fi
+# --- a throwaway PostgreSQL on 127.0.0.1 under a temp folder for this run; without it those tests skip
+pgdir=""
+stop_postgres() {
+  if [ -n "$pgdir" ]; then
+    $pgas "$pgbin/pg_ctl" -D "$pgdir/data" -m fast -w stop >/dev/null 2>&1
+    rm -rf "$pgdir"
+  fi
+}
+if [ -n "$pgbin" ] && [ -x "$pgbin/initdb" ]; then
+  pgas=""
+  # the database server refuses to run as root
+  if [ "$(id -u)" -eq 0 ]; then id postgres >/dev/null 2>&1 && pgas="runuser -u postgres --" || pgbin=""; fi
+fi
+if [ -n "$pgbin" ] && [ -x "$pgbin/initdb" ]; then
+  pgdir=$(mktemp -d /tmp/zelvora-pg.XXXXXX)
+  chmod 755 "$pgdir"
+  [ "$(id -u)" -eq 0 ] && chown postgres "$pgdir"
+  if $pgas "$pgbin/initdb" -D "$pgdir/data" -A trust -U postgres --no-sync >"$pgdir/initdb.log" 2>&1; then
+    for _ in 1 2 3 4 5; do
+      pgport=$((20000 + RANDOM % 40000))
+      (exec 3<>"/dev/tcp/127.0.0.1/$pgport") 2>/dev/null && continue
+      if $pgas "$pgbin/pg_ctl" -D "$pgdir/data" -l "$pgdir/server.log" -w -t 30 \
+          -o "-c listen_addresses=127.0.0.1 -p $pgport -k $pgdir -c fsync=off -c synchronous_commit=off -c max_connections=300" start >/dev/null 2>&1; then
+        export ZELVORA_TEST_POSTGRES="Host=127.0.0.1;Port=$pgport;Username=postgres;Database=postgres"
+        break
+      fi
+    done
+  fi
+  if [ -z "${ZELVORA_TEST_POSTGRES:-}" ]; then echo "test.sh: PostgreSQL did not start; its tests skip"; tail -5 "$pgdir"/*.log 2>/dev/null; fi
+fi
+trap 'stop_postgres; '"$(trap -p EXIT | sed -e "s/^trap -- '//" -e "s/' EXIT\$//")" EXIT
+# --- end of PostgreSQL
 log=$(mktemp)
 # build in parallel, then run the test assemblies one after another: the window tests measure time
 dotnet build Zelvora.sln -c Release --nologo -v q 2>&1 | tee "$log"

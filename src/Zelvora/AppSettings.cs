@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Zelvora.Engine.Core;
 
@@ -11,8 +12,18 @@ public sealed class AppSettings
 {
     public const string FileName = "settings.json";
 
-    /// <summary>Base address of the score server.</summary>
-    public string ServerBaseUrl { get; private set; } = "http://127.0.0.1:5178";
+    public const string DefaultServerUrl = "http://127.0.0.1:5178";
+
+    string? _configuredServer, _embeddedServer;
+
+    /// <summary>Base address of the score server: the configured one, else the local address the game shares or hosts.</summary>
+    public string ServerBaseUrl => _configuredServer ?? _embeddedServer ?? DefaultServerUrl;
+    /// <summary>A server address was configured: it is used as it is and the game hosts none.</summary>
+    public bool ServerConfigured => _configuredServer != null;
+    /// <summary>Folder of the server the game hosts (empty: the user's data folder).</summary>
+    public string ServerDataFolder { get; private set; } = "";
+    /// <summary>A place the user gave for the country lookup, as latitude and longitude; null when none.</summary>
+    public (double latitude, double longitude)? Location { get; private set; }
     /// <summary>Reverse-geocoding service for the country lookup (empty: the lookup is skipped).</summary>
     public string MapsServiceUrl { get; private set; } = "";
     /// <summary>The game's store page (empty: nothing to open).</summary>
@@ -27,6 +38,9 @@ public sealed class AppSettings
     static readonly (string key, string env)[] s_keys =
     {
         ("serverBaseUrl", "ZELVORA_SERVER_URL"),
+        ("embeddedServerUrl", "ZELVORA_EMBEDDED_SERVER_URL"),
+        ("serverDataFolder", "ZELVORA_SERVER_DATA"),
+        ("location", "ZELVORA_LOCATION"),
         ("mapsServiceUrl", "ZELVORA_MAPS_URL"),
         ("storePageUrl", "ZELVORA_STORE_URL"),
         ("privacyPageUrl", "ZELVORA_PRIVACY_URL"),
@@ -81,6 +95,25 @@ public sealed class AppSettings
 
     void Set(string key, string value, string source)
     {
+        switch (key)
+        {
+            case "embeddedServerUrl":
+                // the game hosts a server only on this machine
+                if (IsWebAddress(value) && Uri.TryCreate(value, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttp && u.IsLoopback) _embeddedServer = value;
+                else Log.Info($"settings: {key} from {source} is not an http address on this machine, ignored");
+                return;
+            case "serverDataFolder":
+                if (Path.IsPathRooted(value)) ServerDataFolder = value;
+                else Log.Info($"settings: {key} from {source} is not a full folder path, ignored");
+                return;
+            case "location":
+                var parts = value.Split(',');
+                if (parts.Length == 2 && double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var lat)
+                    && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var lng) && Math.Abs(lat) <= 90 && Math.Abs(lng) <= 180)
+                    Location = (lat, lng);
+                else Log.Info($"settings: {key} from {source} is not latitude,longitude, ignored");
+                return;
+        }
         if (value.Length > 0 && !IsWebAddress(value))
         {
             Log.Info($"settings: {key} from {source} is not an http(s) address, ignored");
@@ -88,7 +121,7 @@ public sealed class AppSettings
         }
         switch (key)
         {
-            case "serverBaseUrl": if (value.Length > 0) ServerBaseUrl = value; break;
+            case "serverBaseUrl": if (value.Length > 0) _configuredServer = value; break;
             case "mapsServiceUrl": MapsServiceUrl = value; break;
             case "storePageUrl": StorePageUrl = value; break;
             case "privacyPageUrl": PrivacyPageUrl = value; break;

@@ -14,7 +14,7 @@ public static class Program
 {
     public const string PreferencesFile = "preferences.json";
 
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
         // an error on another thread ends the process too: it still leaves its report
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -66,6 +66,9 @@ public static class Program
         if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
         var settings = AppSettings.Load(UserFolders.Config);
         ApplySettings(settings);
+        // the window and the loading scene take a moment: the local server comes up meanwhile
+        await using var server = settings.ServerConfigured ? null
+            : EmbeddedServer.Start(settings.ServerBaseUrl, settings.ServerDataFolder.Length > 0 ? settings.ServerDataFolder : Path.Combine(UserFolders.Data, "server"));
 
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
@@ -79,6 +82,7 @@ public static class Program
         var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
         runtime.Platform.VideoCapture = recorder;
         Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = settings.MapsServiceUrl;
+        if (settings.Location is { } place) runtime.Platform.Location = new FixedLocationService(place.latitude, place.longitude);
         Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
         var host = new RaylibHost(runtime, new HostOptions
         {
@@ -157,7 +161,8 @@ public static class Program
         return new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            Device = new SystemDeviceInfo(),
+            // a profile folder of its own is an install of its own, with its own place on the boards
+            Device = new SystemDeviceInfo(UserFolders.Override ?? Environment.GetEnvironmentVariable("ZELVORA_HOME")),
             PreferenceFile = prefs,
         });
     }

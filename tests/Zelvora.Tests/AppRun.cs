@@ -20,6 +20,16 @@ internal static class AppRun
     /// <summary>Sends SIGTERM, as a desktop session does when it logs out.</summary>
     public static void Terminate(Process p) => SendSignal(p.Id, 15);
 
+    /// <summary>A loopback port nothing listens on right now.</summary>
+    public static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
     /// <summary>Runs the game; <paramref name="started"/> is called with the running process.</summary>
     public static Result Run(IEnumerable<string> args, string? display, int timeoutSeconds, Action<Process>? started,
         IReadOnlyDictionary<string, string>? environment = null)
@@ -38,6 +48,8 @@ internal static class AppRun
         if (display != null) psi.Environment["DISPLAY"] = display;
         // keep the player's own folders out of it whatever the options say
         psi.Environment["ZELVORA_HOME"] = Path.Combine(Path.GetTempPath(), "zelvora-test-home-" + Environment.ProcessId);
+        // the local server each game hosts listens on a port of its own, never the players' default one
+        psi.Environment["ZELVORA_EMBEDDED_SERVER_URL"] = "http://127.0.0.1:" + FreePort();
         if (environment != null) foreach (var (k, v) in environment) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

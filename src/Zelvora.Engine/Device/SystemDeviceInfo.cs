@@ -9,15 +9,25 @@ public sealed class SystemDeviceInfo : IDeviceInfo
 {
     // App-specific salt, so the stored id cannot be matched to the machine id used by other programs.
     const string Salt = "zelvora-device-v1";
-    readonly Lazy<string> _id = new(ComputeId);
+    readonly Lazy<string> _id;
+
+    /// <param name="install">
+    /// What tells installs on one machine apart (a profile folder of their own); null or empty for the
+    /// machine's one usual install, whose id stays what it always was.
+    /// </param>
+    public SystemDeviceInfo(string? install = null)
+    {
+        _id = new(() => ComputeId(string.IsNullOrEmpty(install) ? null : Path.GetFullPath(install)));
+    }
 
     public string DeviceId => _id.Value;
     public string Language => LanguageName(CurrentLocaleName());
     public DateTime LocalNow => DateTime.Now;
 
-    static string ComputeId()
+    static string ComputeId(string? install)
     {
         string raw = ReadMachineId() ?? (Environment.MachineName + "/" + Environment.UserName);
+        if (install != null) raw += "|" + install;
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Salt + ":" + raw));
         return Convert.ToHexString(hash).ToLowerInvariant();
     }

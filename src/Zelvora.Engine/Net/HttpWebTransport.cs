@@ -13,7 +13,8 @@ public sealed class HttpWebTransport : IWebTransport, IDisposable
         _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(30), MaxResponseContentBufferSize = MaxReplyBytes };
     }
 
-    public void Send(WebRequest request, Action<WebReply> done) => _ = SendAsync(request, done);
+    // the first request of a process builds the whole HTTP stack; that happens off the frame loop
+    public void Send(WebRequest request, Action<WebReply> done) => _ = Task.Run(() => SendAsync(request, done));
 
     async Task SendAsync(WebRequest request, Action<WebReply> done)
     {

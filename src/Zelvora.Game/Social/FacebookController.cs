@@ -56,6 +56,12 @@ public class FacebookController : Behaviour
     {
         GraphResult? me = null;
         yield return SocialService.Read("/me?fields=first_name", r => me = r);
+        // the service may still be starting (the local server comes up beside the game): ask again, less and less often
+        for (float wait = 2f; me!.status == 0; wait = Math.Min(wait * 2f, 30f))
+        {
+            yield return new WaitForSecondsRealtime(wait);
+            yield return SocialService.Read("/me?fields=first_name", r => me = r);
+        }
         IsLoggedIn = me!.error == null && SocialService.JsonString(me.rawResult, "id") != null;
         IsInitialized = true;
         SetInit();

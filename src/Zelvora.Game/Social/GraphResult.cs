@@ -7,6 +7,8 @@ public sealed class GraphResult
 {
     /// <summary>Why the request failed; null on success.</summary>
     public string? error;
+    /// <summary>HTTP status of the answer; 0 when the service could not be reached.</summary>
+    public int status;
     public string rawResult = "";
     public Texture? texture;
 }

@@ -47,7 +47,7 @@ public static class SocialService
     static IEnumerator Finish(WebRequest request, Action<GraphResult> done, bool picture)
     {
         while (!request.isDone) yield return null;
-        var result = new GraphResult { error = request.error };
+        var result = new GraphResult { error = request.error, status = request.responseCode };
         if (result.error == null)
         {
             if (picture)

@@ -9,6 +9,7 @@ using Microsoft.Extensions.Logging;
 using Zelvora.Server.Rooms;
 using Zelvora.Server.Scores;
 using Zelvora.Server.Social;
+using Zelvora.Server.Storage;
 
 namespace Zelvora.Server.Hosting;
 
@@ -32,7 +33,7 @@ public sealed class ZelvoraServer : IAsyncDisposable
     public IServiceProvider Services => _app.Services;
 
     /// <summary>Builds the application from command-line style arguments and settings (appsettings, environment).</summary>
-    public static WebApplication Build(string[] args, ServerOptions? options = null, Action<ILoggingBuilder>? logging = null)
+    public static WebApplication Build(string[] args, ServerOptions? options = null, Action<ILoggingBuilder>? logging = null, Action<IServiceCollection>? services = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var settings = options ?? builder.Configuration.GetSection("Zelvora").Get<ServerOptions>() ?? new ServerOptions();
@@ -40,11 +41,16 @@ public sealed class ZelvoraServer : IAsyncDisposable
         if (logging != null) logging(builder.Logging);
         builder.Services.AddSingleton(settings);
         builder.Services.AddHealthChecks();
+        builder.Services.Configure<HostOptions>(h => h.ShutdownTimeout = TimeSpan.FromSeconds(10));
+        builder.AddSafeForms(settings);
+        builder.Services.AddStorage(settings);
         builder.Services.AddScores(builder.Configuration, settings);
         builder.Services.AddSocial(builder.Configuration, settings);
         builder.Services.AddRooms(builder.Configuration, settings);
+        services?.Invoke(builder.Services);
 
         var app = builder.Build();
+        app.UseSafeForms(settings);
         app.MapHealthChecks("/health");
         app.MapScores();
         app.MapSocial();
@@ -53,10 +59,21 @@ public sealed class ZelvoraServer : IAsyncDisposable
     }
 
     /// <summary>Starts a server in this process; returns once it listens.</summary>
-    public static async Task<ZelvoraServer> StartAsync(ServerOptions options, Action<ILoggingBuilder>? logging = null, CancellationToken cancel = default)
+    public static async Task<ZelvoraServer> StartAsync(ServerOptions options, Action<ILoggingBuilder>? logging = null, CancellationToken cancel = default, Action<IServiceCollection>? services = null)
     {
-        var app = Build(Array.Empty<string>(), options, logging ?? (l => l.ClearProviders()));
-        await app.StartAsync(cancel).ConfigureAwait(false);
+        // in a process with its own loop (the game) signals belong to that loop, which stops the server itself
+        var app = Build(Array.Empty<string>(), options, logging ?? (l => l.ClearProviders()), s =>
+        {
+            s.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            services?.Invoke(s);
+        });
+        try { await app.StartAsync(cancel).ConfigureAwait(false); }
+        catch
+        {
+            // an address already taken, say: nothing of this attempt stays open
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
         var first = addresses?.FirstOrDefault() ?? options.Urls;
         return new ZelvoraServer(app, new Uri(first.Replace("//[::]", "//127.0.0.1", StringComparison.Ordinal)));

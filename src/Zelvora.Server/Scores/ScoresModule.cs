@@ -1,6 +1,8 @@
+using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Zelvora.Server.Hosting;
 
 namespace Zelvora.Server.Scores;
@@ -8,7 +10,20 @@ namespace Zelvora.Server.Scores;
 /// <summary>Registers the scores module's services and endpoints.</summary>
 public static class ScoresModule
 {
-    public static IServiceCollection AddScores(this IServiceCollection services, IConfiguration configuration, ServerOptions options) => services;
+    public static IServiceCollection AddScores(this IServiceCollection services, IConfiguration configuration, ServerOptions options)
+    {
+        services.AddSingleton<IScoreStore, SqlScoreStore>();
+        services.AddSingleton(sp => new DailyContent(options.ContentFolder(), sp.GetRequiredService<TimeProvider>(), sp.GetRequiredService<ILogger<DailyContent>>()));
+        return services;
+    }
 
-    public static IEndpointRouteBuilder MapScores(this IEndpointRouteBuilder endpoints) => endpoints;
+    public static IEndpointRouteBuilder MapScores(this IEndpointRouteBuilder endpoints)
+    {
+        endpoints.MapPost(ScoreEndpoints.PostPath, ScoreEndpoints.Post);
+        endpoints.MapPost(ScoreEndpoints.CountryPath, ScoreEndpoints.Country);
+        endpoints.MapPost(ScoreEndpoints.OnlinePath, ScoreEndpoints.Online);
+        endpoints.MapPost(ScoreEndpoints.MissionsPath, ScoreEndpoints.Missions);
+        endpoints.MapPost(ScoreEndpoints.ChallengePath, ScoreEndpoints.Challenge);
+        return endpoints;
+    }
 }

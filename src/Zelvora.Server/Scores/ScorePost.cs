@@ -1,0 +1,4 @@
+namespace Zelvora.Server.Scores;
+
+/// <summary>One accepted score post, already checked and cleaned, for the player with <see cref="PublicId"/>.</summary>
+public sealed record ScorePost(string PublicId, string Name, string Avatar, string Country, long Score, long Win, long Lose, long Fail);
