@@ -23,7 +23,7 @@ public static class Program
         };
         try
         {
-            return Run(args);
+            return await Run(args);
         }
         catch (Exception e)
         {
@@ -31,7 +31,7 @@ public static class Program
         }
     }
 
-    static int Run(string[] args)
+    static async Task<int> Run(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
