@@ -80,6 +80,10 @@ public partial class PageMainGame : Behaviour
     /// </summary>
     public float timePlayTransition = 1.0f;
 
+    /// <summary>The mission and challenge dialogs' controllers.</summary>
+    public MissionsController? missionsController;
+    public ChallengeController? challengeController;
+
     /// <summary>The chaser instance.</summary>
     public GameObject? createEnemyLeft;
     /// <summary>The police car instance.</summary>
@@ -238,6 +242,8 @@ public partial class PageMainGame : Behaviour
         containShopItem?.SetActive(false);
         containHighScore?.SetActive(false);
         containOpenBox?.SetActive(false);
+        missionsController?.StartShowMessage(false);
+        challengeController?.StartShowMessage(false);
         textTotalSkis?.SetNumber(Math.Max(0, Modules.totalSkis));
         textTotalKeys?.SetNumber(Math.Max(0, Modules.totalKey));
         textBestMenu?.SetNumber((long)MathF.Max(0f, MathF.Round(Modules.totalScore)));
@@ -521,9 +527,14 @@ public partial class PageMainGame : Behaviour
 
     void ShowMissionsChallenge()
     {
-        if (Modules.dataMissionsUse.Length > 0) panelMissions?.SetActive(true);
+        if (Modules.dataMissionsUse.Length > 0)
+        {
+            Modules.UpdateValueMissions();
+            panelMissions?.SetActive(true);
+        }
         if (Modules.dataChallengeUse.Length > 0)
         {
+            Modules.UpdateValueChallenge();
             panelChallenge?.SetActive(true);
             Invoke(nameof(AudoHideChallenge), 2.0f);
         }
@@ -593,13 +604,22 @@ public partial class PageMainGame : Behaviour
     public void ButtonMissionsClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(missionsBox);
+        missionsController?.UpdateLanguage();
+        ShowDialog(missionsBox);
     }
 
     public void ButtonChallengeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(challengeBox);
+        challengeController?.UpdateLanguage();
+        ShowDialog(challengeBox);
+    }
+
+    static void ShowDialog(GameObject? dialog)
+    {
+        if (dialog == null) return;
+        dialog.SetActive(true);
+        EngineSeams.Trigger(dialog, "TriOpen");
     }
 
     public void ButtonShareFacebook()

@@ -124,7 +124,7 @@ public class MainPageTests
         s.RunFor(1.2f);
         Assert.False(s.page.rateBox!.activeSelf);
 
-        s.page.missionsBox!.GetComponent<PlaceholderDialog>()!.ButtonCloseClick();
+        s.page.missionsController!.ButtonCloseClick();
         s.RunFor(0.5f);
         s.page.ResetGame();
         s.RunFor(1.1f);

@@ -34,6 +34,12 @@ internal static class PickupFactory
             var mat = kind == TypeItems.coin ? m.coin : m.pickup;
             yield return Make(name, b, mat, trigger, Grounded(kind));
         }
+        foreach (var (name, build) in new (string, Action<ModelBuilder>)[] { (PropNames.MissionStar, Star), (PropNames.MissionGem, Gem) })
+        {
+            var b = new ModelBuilder();
+            build(b);
+            yield return Make(name, b, m.pickup, new Vector3(1.4f, 1.6f, 1f), grounded: false);
+        }
         for (char c = 'A'; c <= 'Z'; c++)
         {
             var b = new ModelBuilder();
@@ -273,6 +279,30 @@ internal static class PickupFactory
                 float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
                 b.Box(mid, new Vector3(0.04f, d.Length(), 0.04f), Dark, new Vector3(tilt, yaw, 0));
             }
+    }
+
+    /// <summary>A mission item: a fat gold star.</summary>
+    static void Star(ModelBuilder b)
+    {
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (int k = 0; k < 5; k++)
+        {
+            float a = MathF.PI / 2 + k * MathF.Tau / 5;
+            float l = a - MathF.PI / 5, r = a + MathF.PI / 5;
+            tri[0] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.75f;
+            tri[1] = new Vector2(MathF.Cos(l), MathF.Sin(l)) * 0.3f;
+            tri[2] = new Vector2(MathF.Cos(r), MathF.Sin(r)) * 0.3f;
+            b.Prism(Vector3.Zero, tri, 0.26f, Gold);
+        }
+        b.Prism(Vector3.Zero, Pentagon(0.32f), 0.3f, GoldLight);
+    }
+
+    /// <summary>A mission item: a cut gem, two cones base to base.</summary>
+    static void Gem(ModelBuilder b)
+    {
+        var green = new Color(0.2f, 0.9f, 0.55f);
+        b.Cone(new Vector3(0, 0.12f, 0), 0.5f, 0.3f, new Color(0.55f, 1f, 0.75f), segments: 8);
+        b.Cone(new Vector3(0, 0.12f, 0), 0.5f, 0.75f, green, new Vector3(180, 0, 0), segments: 8);
     }
 
     static void Medal(ModelBuilder b)

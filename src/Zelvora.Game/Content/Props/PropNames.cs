@@ -48,6 +48,9 @@ public static class PropNames
         _ => "Item." + kind,
     };
 
+    /// <summary>Mission items besides the medal of the mission pickup.</summary>
+    public const string MissionStar = "Mission.Star", MissionGem = "Mission.Gem";
+
     /// <summary>A challenge letter tile, A to Z.</summary>
     public static string Letter(char c)
     {

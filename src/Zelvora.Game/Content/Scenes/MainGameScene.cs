@@ -23,6 +23,7 @@ public static class MainGameScene
     public static void Build(Runtime rt)
     {
         Modules.statusGame = StatusGame.menu;
+        GoalItems.Publish(rt);
         var templates = new GameObject(rt, "Templates");
         templates.SetActive(false);
         if (Modules.listHeroUse.Count == 0) Modules.listHeroUse.Add(PlaceholderHero(templates.transform));

@@ -26,8 +26,8 @@ public static class DialogLayouts
         page.bonusFirstBox = BonusFirst(page, root);
         page.getSkisBox = Placeholder(root, "GetSkisBox", AllLanguages.menuGetHoverboard, AllLanguages.menuNoteHoverboard);
         page.getKeysBox = Placeholder(root, "GetKeysBox", AllLanguages.menuGetKeys, AllLanguages.menuNoteKeys);
-        page.missionsBox = Placeholder(root, "MissionsBox", AllLanguages.menuMissions, AllLanguages.menuNoMissions);
-        page.challengeBox = Placeholder(root, "ChallengeBox", AllLanguages.menuChallenge, AllLanguages.menuNoChallenge);
+        page.missionsBox = GoalLayouts.Missions(page, root);
+        page.challengeBox = GoalLayouts.Challenge(page, root);
         page.rateBox = Rate(root);
         page.shareFBBox = Placeholder(root, "ShareFBBox", AllLanguages.menuShare, AllLanguages.menuNoteShare);
         page.inviteFBBox = Placeholder(root, "InviteFBBox", AllLanguages.menuInvite, AllLanguages.menuNoteInvite);

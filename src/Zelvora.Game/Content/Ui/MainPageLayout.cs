@@ -173,9 +173,9 @@ public static class MainPageLayout
 
         // banners near the top
         page.panelHighScoreNow = Banner(p, "PanelHighScoreNow", UiPalette.Gold, AllLanguages.playHighScore, UiPalette.TitleShadow, -92);
-        page.panelMissions = Banner(p, "PanelMissions", UiPalette.Second, AllLanguages.menuTitleMissions, UiPalette.Text, -150);
-        page.panelChallenge = Banner(p, "PanelChallenge", UiPalette.Rgba(120, 70, 200), AllLanguages.menuTitleChallenge, UiPalette.Text, -206);
-        page.panelBonus = Banner(p, "PanelBonus", UiPalette.Action, AllLanguages.playBonus, UiPalette.Text, -262);
+        page.panelMissions = GoalPanels.Missions(p);
+        page.panelChallenge = GoalPanels.Challenge(p);
+        page.panelBonus = GoalPanels.Bonus(p);
 
         // the rival to beat
         var enemy = UiKit.Image(p, "PanelViewEnemy", UiPalette.Pill, 16f).Place(Right, new Vector2(150, 64), new Vector2(-12, 150), Right);

@@ -14,7 +14,7 @@ public static class MetaIcons
     static readonly Color Steel = UiPalette.Rgba(190, 196, 214), Flame = UiPalette.Rgba(255, 150, 40);
 
     static Texture? s_chest, s_jetpack, s_sneaker, s_magnet, s_multiplier, s_hoverbike, s_lock, s_avatar, s_friends, s_country,
-        s_world, s_check;
+        s_world, s_check, s_medal, s_gem;
 
     public static Texture Chest => s_chest ??= new IconPainter(Size, Size)
         .Rect(0.12f, 0.36f, 0.88f, 0.86f, 0.06f, Wood)
@@ -103,6 +103,22 @@ public static class MetaIcons
         .Polygon(UiPalette.Good, new Vector2(0.28f, 0.28f), new Vector2(0.48f, 0.22f), new Vector2(0.52f, 0.42f), new Vector2(0.34f, 0.56f))
         .Polygon(UiPalette.Good, new Vector2(0.58f, 0.52f), new Vector2(0.78f, 0.5f), new Vector2(0.7f, 0.78f), new Vector2(0.58f, 0.74f))
         .ToTexture("IconWorld");
+
+    /// <summary>A mission item: the medal.</summary>
+    public static Texture Medal => s_medal ??= new IconPainter(Size, Size)
+        .Polygon(UiPalette.Rgba(50, 110, 240), new Vector2(0.26f, 0.04f), new Vector2(0.44f, 0.04f), new Vector2(0.56f, 0.44f), new Vector2(0.4f, 0.5f))
+        .Polygon(UiPalette.Danger, new Vector2(0.56f, 0.04f), new Vector2(0.74f, 0.04f), new Vector2(0.6f, 0.5f), new Vector2(0.44f, 0.44f))
+        .Circle(0.5f, 0.64f, 0.3f, UiPalette.Gold)
+        .Ring(0.5f, 0.64f, 0.25f, 0.04f, UiPalette.Rgba(255, 240, 160))
+        .Star(0.5f, 0.65f, 0.19f, 0.08f, White)
+        .ToTexture("IconMedal");
+
+    /// <summary>A mission item: the gem.</summary>
+    public static Texture Gem => s_gem ??= new IconPainter(Size, Size)
+        .Polygon(UiPalette.Rgba(140, 255, 190), new Vector2(0.14f, 0.38f), new Vector2(0.3f, 0.16f), new Vector2(0.7f, 0.16f), new Vector2(0.86f, 0.38f))
+        .Polygon(UiPalette.Rgba(50, 220, 130), new Vector2(0.14f, 0.38f), new Vector2(0.86f, 0.38f), new Vector2(0.5f, 0.9f))
+        .Polygon(UiPalette.Rgba(30, 170, 100), new Vector2(0.38f, 0.38f), new Vector2(0.62f, 0.38f), new Vector2(0.5f, 0.9f))
+        .ToTexture("IconGem");
 
     public static Texture Check => s_check ??= new IconPainter(Size, Size)
         .Circle(0.5f, 0.5f, 0.44f, UiPalette.Good)
