@@ -65,7 +65,6 @@ public static class Program
 
         if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
         var settings = AppSettings.Load(UserFolders.Config);
-        ApplySettings(settings);
         // the window and the loading scene take a moment: the local server comes up meanwhile
         await using var server = settings.ServerConfigured ? null
             : EmbeddedServer.Start(settings.ServerBaseUrl, settings.ServerDataFolder.Length > 0 ? settings.ServerDataFolder : Path.Combine(UserFolders.Data, "server"));
@@ -81,9 +80,8 @@ public static class Program
         runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
         var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
         runtime.Platform.VideoCapture = recorder;
-        Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = settings.MapsServiceUrl;
         if (settings.Location is { } place) runtime.Platform.Location = new FixedLocationService(place.latitude, place.longitude);
-        Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = settings.PrivacyPageUrl;
+        ApplySettings(runtime, settings);
         var host = new RaylibHost(runtime, new HostOptions
         {
             Width = options.Width,
@@ -185,10 +183,14 @@ public static class Program
             Log.Info("video: the recordings are in " + Path.GetFullPath(folder));
     }
 
-    public static void ApplySettings(AppSettings s)
+    /// <summary>Gives the game <paramref name="runtime"/> runs its server addresses and links.</summary>
+    public static void ApplySettings(Runtime runtime, AppSettings s)
     {
+        runtime.MakeCurrent();
         Modules.SetServerBase(s.ServerBaseUrl);
         Modules.linkChange = s.StorePageUrl;
         Modules.linkIconGame = s.SocialIconUrl;
+        Zelvora.Game.Ui.MessageSetting.linkPrivacyPolicy = s.PrivacyPageUrl;
+        Zelvora.Game.Meta.ServiceAddresses.Of(runtime).mapsServiceUrl = s.MapsServiceUrl;
     }
 }

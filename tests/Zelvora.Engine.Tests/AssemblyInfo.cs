@@ -1,2 +1,2 @@
-// The runtime behind the static facades is process-wide, so engine tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test makes its own runtime (each runtime runs its own game), so test classes run in parallel; classes that
+// count the bytes a frame allocates run alone, in the collection below.

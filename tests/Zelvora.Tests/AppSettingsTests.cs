@@ -35,7 +35,8 @@ public class AppSettingsTests
         Assert.Equal("https://other.example.org/store", s.StorePageUrl);
         Assert.Equal("https://example.org/privacy", s.PrivacyPageUrl);
 
-        Program.ApplySettings(s);
+        var runtime = Zelvora.Engine.Core.Runtime.CreateHeadless();
+        Program.ApplySettings(runtime, s);
         Assert.Equal("https://scores.example.org/zelvora/PostScoreZelvora.php", Zelvora.Game.Core.Modules.linkPost);
         Assert.Equal("https://other.example.org/store", Zelvora.Game.Core.Modules.linkChange);
     }

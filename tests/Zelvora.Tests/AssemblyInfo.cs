@@ -1,2 +1,2 @@
-// The runtime behind the static facades is process-wide, so engine tests run one at a time.
+// Window tests share the one window of the process and measure time, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

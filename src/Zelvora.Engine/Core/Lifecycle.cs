@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Zelvora.Engine.Objects;
 
 namespace Zelvora.Engine.Core;
@@ -8,7 +9,7 @@ public sealed class Lifecycle
     [Flags]
     enum Phases { None = 0, Update = 1, Fixed = 2, Late = 4 }
 
-    static readonly Dictionary<Type, Phases> s_phaseCache = new();
+    static readonly ConcurrentDictionary<Type, Phases> s_phaseCache = new();
     static readonly Comparison<Component> s_order = (a, b) =>
     {
         int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
@@ -40,19 +41,14 @@ public sealed class Lifecycle
         PhasesOf(c.GetType());
     }
 
-    static Phases PhasesOf(Type t)
+    static Phases PhasesOf(Type t) => s_phaseCache.GetOrAdd(t, static t =>
     {
-        lock (s_phaseCache)
-        {
-            if (s_phaseCache.TryGetValue(t, out var p)) return p;
-            p = Phases.None;
-            if (Overrides(t, nameof(Component.Update))) p |= Phases.Update;
-            if (Overrides(t, nameof(Component.FixedUpdate))) p |= Phases.Fixed;
-            if (Overrides(t, nameof(Component.LateUpdate))) p |= Phases.Late;
-            s_phaseCache[t] = p;
-            return p;
-        }
-    }
+        var p = Phases.None;
+        if (Overrides(t, nameof(Component.Update))) p |= Phases.Update;
+        if (Overrides(t, nameof(Component.FixedUpdate))) p |= Phases.Fixed;
+        if (Overrides(t, nameof(Component.LateUpdate))) p |= Phases.Late;
+        return p;
+    });
 
     static bool Overrides(Type t, string method)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Input;
 using Zelvora.Engine.Objects;
@@ -14,11 +15,21 @@ namespace Zelvora.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
-    static Runtime? s_current;
+    // Per thread, so that runtimes on different threads never see each other; on one thread the last one made,
+    // made current or ticked is the one the static facades reach.
+    [ThreadStatic] static Runtime? t_current;
 
-    /// <summary>The runtime game code talks to through the static facades.</summary>
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime has been created.");
-    public static bool HasCurrent => s_current != null;
+    /// <summary>The runtime game code on this thread talks to through the static facades.</summary>
+    public static Runtime Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => t_current ?? NoRuntime();
+    }
+
+    public static bool HasCurrent => t_current != null;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static Runtime NoRuntime() => throw new InvalidOperationException("No runtime is current on this thread.");
 
     readonly List<GameObject> _roots = new();
     readonly List<IFixedStepSystem> _fixedSystems = new();
@@ -37,6 +48,15 @@ public sealed class Runtime
     public IDeviceInfo Device { get; }
     public Platform Platform { get; }
 
+    /// <summary>
+    /// The game's own state for this runtime (the engine only keeps it): the game makes it on first use, so a new
+    /// runtime starts a new game.
+    /// </summary>
+    public object? Game { get; set; }
+
+    /// <summary>Seeds handed to particle emitters, one after another, so effects repeat run after run.</summary>
+    internal int particleSeeds;
+
     /// <summary>Exceptions thrown by behaviours are logged and the frame goes on; tests may set this to fail fast.</summary>
     public bool RethrowBehaviourExceptions { get; set; }
 
@@ -54,15 +74,15 @@ public sealed class Runtime
         Platform = options.Platform;
         Scenes = new SceneManager(this);
         Clock.fixedDeltaTime = options.FixedStep;
-        s_current = this;
+        t_current = this;
     }
 
     /// <summary>A runtime with no window: in-memory preferences, a fixed device and seed 1 unless given.</summary>
     public static Runtime CreateHeadless(int seed = 1, IDeviceInfo? device = null, IStoreFile? prefs = null) =>
         new(new RuntimeOptions { Seed = seed, Device = device ?? new FixedDeviceInfo(), PreferenceFile = prefs ?? new MemoryStoreFile() });
 
-    /// <summary>Makes this runtime the one the static facades use.</summary>
-    public void MakeCurrent() => s_current = this;
+    /// <summary>Makes this runtime the one the static facades use on this thread (<see cref="Tick"/> does too).</summary>
+    public void MakeCurrent() => t_current = this;
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
@@ -111,6 +131,7 @@ public sealed class Runtime
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
+        t_current = this;
         var c = Clock;
         float real = realDeltaSeconds < 0f ? 0f : realDeltaSeconds;
         c.unscaledDeltaTime = real;
@@ -218,6 +239,8 @@ public sealed class Runtime
 
     internal void Guard<T>(T c, Action<T> call) where T : Component
     {
+        // a behaviour made, shown or destroyed outside a frame still talks to its own runtime
+        t_current = this;
         try { call(c); }
         catch (Exception e) { ReportException(c, e); }
     }

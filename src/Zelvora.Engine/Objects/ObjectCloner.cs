@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections;
 using System.Reflection;
 
@@ -9,7 +10,7 @@ namespace Zelvora.Engine.Objects;
 /// </summary>
 internal static class ObjectCloner
 {
-    static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
 
     public static GameObject Clone(GameObject template, Transform? parent, bool worldPositionStays)
     {
@@ -107,18 +108,12 @@ internal static class ObjectCloner
         return v;
     }
 
-    static FieldInfo[] FieldsOf(Type t)
+    static FieldInfo[] FieldsOf(Type t) => s_fields.GetOrAdd(t, static t =>
     {
-        lock (s_fields)
-        {
-            if (s_fields.TryGetValue(t, out var fs)) return fs;
-            var list = new List<FieldInfo>();
-            for (var x = t; x != null && x != typeof(Component) && x != typeof(Behaviour); x = x.BaseType)
-                foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && !f.IsLiteral) list.Add(f);
-            fs = list.ToArray();
-            s_fields[t] = fs;
-            return fs;
-        }
-    }
+        var list = new List<FieldInfo>();
+        for (var x = t; x != null && x != typeof(Component) && x != typeof(Behaviour); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.FieldType.IsValueType && !f.IsLiteral) list.Add(f);
+        return list.ToArray();
+    });
 }

@@ -12,8 +12,6 @@ namespace Zelvora.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    static int s_seed;
-
     int _index = -1;
     Particle[] _pool = Array.Empty<Particle>();
     int _alive;
@@ -70,7 +68,7 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void Awake()
     {
-        _random = new GameRandom(Interlocked.Increment(ref s_seed));
+        _random = new GameRandom(++gameObject.runtime.particleSeeds);
         EnsurePool();
         if (playOnAwake) Play();
     }

@@ -8,34 +8,25 @@ namespace Zelvora.Game.Core;
 
 /// <summary>
 /// Engine services the game needs that the engine core does not offer yet (physics queries, animator triggers,
-/// particle effects, the main camera). The subsystems that provide them set these at start-up; the defaults keep
-/// the game running headless without them.
+/// particle effects, the main camera), one set per runtime. Tests replace them; the defaults keep the game running
+/// headless.
 /// </summary>
 public static class EngineSeams
 {
     /// <summary>Colliders within a sphere (centre, radius): the physics world's overlap query.</summary>
-    public static Func<Vector3, float, IReadOnlyList<Collider>> OverlapSphere = DefaultOverlapSphere;
+    public static ref Func<Vector3, float, IReadOnlyList<Collider>> OverlapSphere => ref ModulesState.Current.overlapSphere;
 
     /// <summary>Gives an object's animator a trigger; false when the object has no animator to take it.</summary>
-    public static Func<GameObject, string, bool> SetTrigger = DefaultSetTrigger;
+    public static ref Func<GameObject, string, bool> SetTrigger => ref ModulesState.Current.setTrigger;
 
     /// <summary>Starts the particle effect of an object. Default: sends "Play" to its behaviours.</summary>
-    public static Action<GameObject> PlayParticle = DefaultPlayParticle;
+    public static ref Action<GameObject> PlayParticle => ref ModulesState.Current.playParticle;
 
     /// <summary>Stops the particle effect of an object. Default: sends "Stop" to its behaviours.</summary>
-    public static Action<GameObject> StopParticle = DefaultStopParticle;
+    public static ref Action<GameObject> StopParticle => ref ModulesState.Current.stopParticle;
 
     /// <summary>The object of the camera that renders the shown page. Default: the first active object tagged "MainCamera".</summary>
-    public static Func<GameObject?> FindMainCamera = DefaultFindMainCamera;
-
-    public static void ResetToDefaults()
-    {
-        OverlapSphere = DefaultOverlapSphere;
-        SetTrigger = DefaultSetTrigger;
-        PlayParticle = DefaultPlayParticle;
-        StopParticle = DefaultStopParticle;
-        FindMainCamera = DefaultFindMainCamera;
-    }
+    public static ref Func<GameObject?> FindMainCamera => ref ModulesState.Current.findMainCamera;
 
     /// <summary>Gives <paramref name="target"/> the trigger when it exists; false when nothing took it.</summary>
     public static bool Trigger(GameObject? target, string trigger) => target != null && SetTrigger(target, trigger);
@@ -60,18 +51,18 @@ public static class EngineSeams
         if (!Trigger(dialog, "TriClose")) dialog.SetActive(false);
     }
 
-    static IReadOnlyList<Collider> DefaultOverlapSphere(Vector3 centre, float radius) => Physics.OverlapSphere(centre, radius);
-    static bool DefaultSetTrigger(GameObject target, string trigger)
+    internal static IReadOnlyList<Collider> DefaultOverlapSphere(Vector3 centre, float radius) => Physics.OverlapSphere(centre, radius);
+    internal static bool DefaultSetTrigger(GameObject target, string trigger)
     {
         var animator = target.GetComponent<Animator>();
         if (animator == null || !animator.enabled || animator.controller == null) return false;
         animator.SetTrigger(trigger);
         return true;
     }
-    static void DefaultPlayParticle(GameObject effect) => effect.SendMessage("Play");
-    static void DefaultStopParticle(GameObject effect) => effect.SendMessage("Stop");
+    internal static void DefaultPlayParticle(GameObject effect) => effect.SendMessage("Play");
+    internal static void DefaultStopParticle(GameObject effect) => effect.SendMessage("Stop");
 
-    static GameObject? DefaultFindMainCamera()
+    internal static GameObject? DefaultFindMainCamera()
     {
         if (!Runtime.HasCurrent) return null;
         var roots = Runtime.Current.Roots;

@@ -17,7 +17,7 @@ public static partial class Modules
     public const float itemPanelLeftX = -490f, itemPanelRightX = 250f, itemPanelRowY = 60f;
 
     /// <summary>Scale from bar slot units to canvas units (the slots were laid out on a wider screen).</summary>
-    public static Vector2 itemPanelScale = new(0.45f, 1f);
+    public static readonly Vector2 itemPanelScale = new(0.45f, 1f);
 
     /// <summary>Offset added to both swipe thresholds for a sensitivity setting (0..100; 50 leaves them as they are).</summary>
     public static int SensitivityOffset(int sensitivity) =>

@@ -10,7 +10,7 @@ namespace Zelvora.Game.Core;
 public static class SaveLoadData
 {
     /// <summary>Scrambling key: derived from the device identifier when the profile is loaded (<see cref="KeyFromDeviceId"/>).</summary>
-    public static string khoaBiMat = "";
+    public static ref string khoaBiMat => ref ModulesState.Current.khoaBiMat;
 
     /// <summary>
     /// The scrambler's alphabet. Stored twins depend on this order: never change it, or every saved profile

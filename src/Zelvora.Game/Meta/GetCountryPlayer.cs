@@ -100,7 +100,7 @@ public class GetCountryPlayer : Behaviour
     /// <summary>Two capital letters, the only codes besides "Null" that posts and lists carry.</summary>
     public static bool IsCountryCode(string code) => code.Length == 2 && char.IsAsciiLetterUpper(code[0]) && char.IsAsciiLetterUpper(code[1]);
 
-    static readonly Dictionary<string, string> s_codeByLanguage = new(StringComparer.Ordinal)
+    static readonly IReadOnlyDictionary<string, string> s_codeByLanguage = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["Afrikaans"] = "ZA", ["Arabic"] = "SA", ["Basque"] = "US", ["Belarusian"] = "BY", ["Bulgarian"] = "BJ",
         ["Catalan"] = "ES", ["Chinese"] = "CN", ["Czech"] = "HK", ["Danish"] = "DK", ["Dutch"] = "BE",

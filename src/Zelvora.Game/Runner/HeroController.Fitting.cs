@@ -12,7 +12,7 @@ namespace Zelvora.Game.Runner;
 // probe, volume and shop data from there when it wakes, and gets the body and collider the motion needs.
 public partial class HeroController
 {
-    static (FieldInfo set, FieldInfo hero, bool list)[]? s_clipFields;
+    static readonly (FieldInfo set, FieldInfo hero, bool list)[] s_clipFields = MatchClipFields();
 
     /// <summary>Takes what the character template describes, unless this runner has its clips already.</summary>
     void FitFromModel()
@@ -48,7 +48,6 @@ public partial class HeroController
     /// <summary>Every clip field takes the name of the clip set's field of the same name.</summary>
     void TakeClipNames(HeroClipSet clips)
     {
-        s_clipFields ??= MatchClipFields();
         for (int i = 0; i < s_clipFields.Length; i++)
         {
             var (set, hero, list) = s_clipFields[i];

@@ -2,7 +2,7 @@ namespace Zelvora.Game.Ui;
 
 public static partial class AllLanguages
 {
-    public static List<string> heroCharacters = new()
+    public static readonly List<string> heroCharacters = new()
     {
         "CHARACTERS",
         "ПЕРСОНАЖИ",
@@ -17,7 +17,7 @@ public static partial class AllLanguages
         "NHÂN VẬT",
     };
 
-    public static List<string> heroHoverboard = new()
+    public static readonly List<string> heroHoverboard = new()
     {
         "HOVERBOARD",
         "HOVERBOARD",
@@ -32,7 +32,7 @@ public static partial class AllLanguages
         "VÁN BAY",
     };
 
-    public static List<string> heroNotEnough = new()
+    public static readonly List<string> heroNotEnough = new()
     {
         "NOT ENOUGH",
         "НЕ ХВАТАЕТ",
@@ -47,7 +47,7 @@ public static partial class AllLanguages
         "KHÔNG ĐỦ",
     };
 
-    public static List<string> heroSelected = new()
+    public static readonly List<string> heroSelected = new()
     {
         "SELECTED",
         "ВЫБРАН",
@@ -62,7 +62,7 @@ public static partial class AllLanguages
         "ĐÃ CHỌN",
     };
 
-    public static List<string> heroUnlocked = new()
+    public static readonly List<string> heroUnlocked = new()
     {
         "UNLOCKED",
         "ОТКРЫТ",
@@ -77,7 +77,7 @@ public static partial class AllLanguages
         "ĐÃ MỞ KHÓA",
     };
 
-    public static List<List<string>> heroInfoHero = new()
+    public static readonly List<List<string>> heroInfoHero = new()
     {
         new()
         {
@@ -179,7 +179,7 @@ public static partial class AllLanguages
         },
     };
 
-    public static List<List<string>> heroInfoHoverboard = new()
+    public static readonly List<List<string>> heroInfoHoverboard = new()
     {
         new()
         {

@@ -3,9 +3,9 @@ namespace Zelvora.Game.Ui;
 public static partial class AllLanguages
 {
     // The invitation note quotes the bonus as it stands when the tables are built.
-    static readonly int coinBonusInviteAtBuild = Zelvora.Game.Core.Modules.coinBonusInvite;
+    const int coinBonusInviteAtBuild = Zelvora.Game.Core.ModulesState.CoinBonusInviteInitial;
 
-    public static List<string> menuWaitMoment = new()
+    public static readonly List<string> menuWaitMoment = new()
     {
         "Wait a moment...",
         "Подождите немного...",
@@ -20,7 +20,7 @@ public static partial class AllLanguages
         "Xin chờ một chút...",
     };
 
-    public static List<string> menuTapToPlay = new()
+    public static readonly List<string> menuTapToPlay = new()
     {
         "Tap to play",
         "Побежали!",
@@ -35,7 +35,7 @@ public static partial class AllLanguages
         "Táp để chơi",
     };
 
-    public static List<string> menuGetFree = new()
+    public static readonly List<string> menuGetFree = new()
     {
         "Get free Keys, Hoverboard",
         "Бесплатные ключи и ховерборд",
@@ -50,7 +50,7 @@ public static partial class AllLanguages
         "Nhận chìa khóa, ván bay miễn phí",
     };
 
-    public static List<string> menuOn = new()
+    public static readonly List<string> menuOn = new()
     {
         "On",
         "Вкл",
@@ -65,7 +65,7 @@ public static partial class AllLanguages
         "Bật",
     };
 
-    public static List<string> menuOff = new()
+    public static readonly List<string> menuOff = new()
     {
         "Off",
         "Выкл",
@@ -80,7 +80,7 @@ public static partial class AllLanguages
         "Tắt",
     };
 
-    public static List<string> menuLow = new()
+    public static readonly List<string> menuLow = new()
     {
         "Low",
         "Низкий",
@@ -95,7 +95,7 @@ public static partial class AllLanguages
         "Thấp",
     };
 
-    public static List<string> menuMedium = new()
+    public static readonly List<string> menuMedium = new()
     {
         "Medium",
         "Средний",
@@ -110,7 +110,7 @@ public static partial class AllLanguages
         "Vừa",
     };
 
-    public static List<string> menuHigh = new()
+    public static readonly List<string> menuHigh = new()
     {
         "High",
         "Высокий",
@@ -125,7 +125,7 @@ public static partial class AllLanguages
         "Cao",
     };
 
-    public static List<string> menuFriend = new()
+    public static readonly List<string> menuFriend = new()
     {
         "Friend",
         "Друзья",
@@ -140,7 +140,7 @@ public static partial class AllLanguages
         "Bạn bè",
     };
 
-    public static List<string> menuCountry = new()
+    public static readonly List<string> menuCountry = new()
     {
         "Country",
         "Страна",
@@ -155,7 +155,7 @@ public static partial class AllLanguages
         "Quốc gia",
     };
 
-    public static List<string> menuApply = new()
+    public static readonly List<string> menuApply = new()
     {
         "Apply",
         "Принять",
@@ -170,7 +170,7 @@ public static partial class AllLanguages
         "Nhận",
     };
 
-    public static List<string> menuCancel = new()
+    public static readonly List<string> menuCancel = new()
     {
         "Cancel",
         "Отмена",
@@ -185,7 +185,7 @@ public static partial class AllLanguages
         "Hủy",
     };
 
-    public static List<string> menuUpVideo = new()
+    public static readonly List<string> menuUpVideo = new()
     {
         "SHARE VIDEO",
         "ПОДЕЛИТЬСЯ ВИДЕО",
@@ -200,7 +200,7 @@ public static partial class AllLanguages
         "CHIA SẺ VIDEO",
     };
 
-    public static List<string> menuMissions = new()
+    public static readonly List<string> menuMissions = new()
     {
         "MISSIONS",
         "ЗАДАНИЯ",
@@ -215,7 +215,7 @@ public static partial class AllLanguages
         "NHIỆM VỤ",
     };
 
-    public static List<string> menuChallenge = new()
+    public static readonly List<string> menuChallenge = new()
     {
         "CHALLENGE",
         "ИСПЫТАНИЕ",
@@ -230,7 +230,7 @@ public static partial class AllLanguages
         "THỬ THÁCH",
     };
 
-    public static List<string> menuTitleMissions = new()
+    public static readonly List<string> menuTitleMissions = new()
     {
         "Collect items",
         "Собирайте предметы",
@@ -245,7 +245,7 @@ public static partial class AllLanguages
         "Thu thập vật phẩm",
     };
 
-    public static List<string> menuTitleChallenge = new()
+    public static readonly List<string> menuTitleChallenge = new()
     {
         "Collect letters",
         "Собирайте буквы",
@@ -260,7 +260,7 @@ public static partial class AllLanguages
         "Thu thập chữ cái",
     };
 
-    public static List<string> menuNoMissions = new()
+    public static readonly List<string> menuNoMissions = new()
     {
         "No missions",
         "Нет заданий",
@@ -275,7 +275,7 @@ public static partial class AllLanguages
         "Không có nhiệm vụ",
     };
 
-    public static List<string> menuNoChallenge = new()
+    public static readonly List<string> menuNoChallenge = new()
     {
         "No challenge",
         "Нет испытаний",
@@ -290,7 +290,7 @@ public static partial class AllLanguages
         "Không có thử thách",
     };
 
-    public static List<string> menuNoteMissions = new()
+    public static readonly List<string> menuNoteMissions = new()
     {
         "While running, you will see different items on your way. Pick them up, if you collect the neccessary number, you will be rewarded with the gift as shown above.",
         "Во время бега вам будут попадаться разные предметы. Собирайте их: наберёте нужное количество — получите подарок, показанный выше.",
@@ -305,7 +305,7 @@ public static partial class AllLanguages
         "Khi chạy, bạn sẽ thấy nhiều vật phẩm khác nhau trên đường. Hãy nhặt chúng, nếu thu thập đủ số lượng cần thiết, bạn sẽ nhận được phần quà như hình trên.",
     };
 
-    public static List<string> menuNoteChallenge = new()
+    public static readonly List<string> menuNoteChallenge = new()
     {
         "While running, you will see the alphabet shown on the road. Pick them up, if you collect the full letters in the word above, you will be rewarded with a random gift.",
         "Во время бега на дороге будут появляться буквы. Собирайте их: соберёте все буквы слова, показанного выше, — получите случайный подарок.",
@@ -320,7 +320,7 @@ public static partial class AllLanguages
         "Khi chạy, bạn sẽ thấy các chữ cái xuất hiện trên đường. Hãy nhặt chúng, nếu thu thập đủ các chữ cái của từ phía trên, bạn sẽ nhận được một phần quà ngẫu nhiên.",
     };
 
-    public static List<string> menuTopRun = new()
+    public static readonly List<string> menuTopRun = new()
     {
         "TOP RUN",
         "РЕЙТИНГ",
@@ -335,7 +335,7 @@ public static partial class AllLanguages
         "XẾP HẠNG",
     };
 
-    public static List<string> menuHero = new()
+    public static readonly List<string> menuHero = new()
     {
         "HERO",
         "ГЕРОИ",
@@ -350,7 +350,7 @@ public static partial class AllLanguages
         "NHÂN VẬT",
     };
 
-    public static List<string> menuShop = new()
+    public static readonly List<string> menuShop = new()
     {
         "SHOP",
         "МАГАЗИН",
@@ -365,7 +365,7 @@ public static partial class AllLanguages
         "CỬA HÀNG",
     };
 
-    public static List<string> menuOnline = new()
+    public static readonly List<string> menuOnline = new()
     {
         "ONLINE",
         "ОНЛАЙН",
@@ -380,7 +380,7 @@ public static partial class AllLanguages
         "TRỰC TUYẾN",
     };
 
-    public static List<string> menuPlay = new()
+    public static readonly List<string> menuPlay = new()
     {
         "PLAY",
         "ИГРАТЬ",
@@ -395,7 +395,7 @@ public static partial class AllLanguages
         "CHƠI",
     };
 
-    public static List<string> menuGetHoverboard = new()
+    public static readonly List<string> menuGetHoverboard = new()
     {
         "GET HOVERBOARD",
         "ПОЛУЧИТЬ ХОВЕРБОРД",
@@ -410,7 +410,7 @@ public static partial class AllLanguages
         "NHẬN VÁN BAY",
     };
 
-    public static List<string> menuGetKeys = new()
+    public static readonly List<string> menuGetKeys = new()
     {
         "GET KEYS",
         "ПОЛУЧИТЬ КЛЮЧИ",
@@ -425,7 +425,7 @@ public static partial class AllLanguages
         "NHẬN CHÌA KHÓA",
     };
 
-    public static List<string> menuShare = new()
+    public static readonly List<string> menuShare = new()
     {
         "SHARE",
         "ПОДЕЛИТЬСЯ",
@@ -440,7 +440,7 @@ public static partial class AllLanguages
         "CHIA SẺ",
     };
 
-    public static List<string> menuButtonShare = new()
+    public static readonly List<string> menuButtonShare = new()
     {
         "SHARE NOW",
         "ПОДЕЛИТЬСЯ",
@@ -455,7 +455,7 @@ public static partial class AllLanguages
         "CHIA SẺ NGAY",
     };
 
-    public static List<string> menuNoteShare = new()
+    public static readonly List<string> menuNoteShare = new()
     {
         "Share this game with your friends on your Facebook page to unlock <color=green>Mireth</color> for free.",
         "Поделитесь игрой с друзьями на своей странице Facebook и бесплатно откройте <color=green>Mireth</color>.",
@@ -470,7 +470,7 @@ public static partial class AllLanguages
         "Chia sẻ trò chơi này với bạn bè trên trang Facebook của bạn để mở khóa <color=green>Mireth</color> miễn phí.",
     };
 
-    public static List<string> menuInvite = new()
+    public static readonly List<string> menuInvite = new()
     {
         "INVITE",
         "ПРИГЛАСИТЬ",
@@ -485,7 +485,7 @@ public static partial class AllLanguages
         "MỜI",
     };
 
-    public static List<string> menuButtonInvite = new()
+    public static readonly List<string> menuButtonInvite = new()
     {
         "INVITE NOW",
         "ПРИГЛАСИТЬ",
@@ -500,7 +500,7 @@ public static partial class AllLanguages
         "MỜI NGAY",
     };
 
-    public static List<string> menuNoteInvite = new()
+    public static readonly List<string> menuNoteInvite = new()
     {
         "Send out invitations to your friends <color=green>(" + coinBonusInviteAtBuild + " coins/ friend)</color>. The more friends you invite, the more coins you will get.",
         "Отправляйте приглашения друзьям <color=green>(" + coinBonusInviteAtBuild + " монет за друга)</color>. Чем больше друзей вы пригласите, тем больше монет получите.",
@@ -515,7 +515,7 @@ public static partial class AllLanguages
         "Gửi lời mời đến bạn bè <color=green>(" + coinBonusInviteAtBuild + " xu cho mỗi người bạn)</color>. Càng mời nhiều bạn, bạn càng nhận được nhiều xu.",
     };
 
-    public static List<string> menuFindOpponents = new()
+    public static readonly List<string> menuFindOpponents = new()
     {
         "FIND OPPONENTS",
         "НАЙТИ СОПЕРНИКА",
@@ -530,7 +530,7 @@ public static partial class AllLanguages
         "TÌM ĐỐI THỦ",
     };
 
-    public static List<string> menuRate = new()
+    public static readonly List<string> menuRate = new()
     {
         "REVIEW",
         "ОТЗЫВ",
@@ -545,7 +545,7 @@ public static partial class AllLanguages
         "NHẬN XÉT",
     };
 
-    public static List<string> menuButtonRate = new()
+    public static readonly List<string> menuButtonRate = new()
     {
         "RATE",
         "ОЦЕНИТЬ",
@@ -560,7 +560,7 @@ public static partial class AllLanguages
         "ĐÁNH GIÁ",
     };
 
-    public static List<string> menuNoteRate = new()
+    public static readonly List<string> menuNoteRate = new()
     {
         "<color=green>Rate</color> and review.",
         "<color=green>Оцените</color> игру и оставьте отзыв.",
@@ -575,7 +575,7 @@ public static partial class AllLanguages
         "<color=green>Đánh giá</color> và nhận xét.",
     };
 
-    public static List<string> menuNoteHoverboard = new()
+    public static readonly List<string> menuNoteHoverboard = new()
     {
         "Click the button below to get free <color=green>HOVERBOARD</color>.",
         "Нажмите кнопку ниже, чтобы получить бесплатный <color=green>ХОВЕРБОРД</color>.",
@@ -590,7 +590,7 @@ public static partial class AllLanguages
         "Nhấn nút bên dưới để nhận <color=green>VÁN BAY</color> miễn phí.",
     };
 
-    public static List<string> menuNoteKeys = new()
+    public static readonly List<string> menuNoteKeys = new()
     {
         "Click the button below to get free <color=orange>KEYS</color>.",
         "Нажмите кнопку ниже, чтобы получить бесплатные <color=orange>КЛЮЧИ</color>.",
@@ -605,7 +605,7 @@ public static partial class AllLanguages
         "Nhấn nút bên dưới để nhận <color=orange>CHÌA KHÓA</color> miễn phí.",
     };
 
-    public static List<string> menuPleaseWait = new()
+    public static readonly List<string> menuPleaseWait = new()
     {
         "Please wait!",
         "Подождите!",
@@ -620,7 +620,7 @@ public static partial class AllLanguages
         "Vui lòng chờ!",
     };
 
-    public static List<string> menuClickView = new()
+    public static readonly List<string> menuClickView = new()
     {
         "Click view",
         "Смотреть видео",
@@ -635,7 +635,7 @@ public static partial class AllLanguages
         "Nhấn để xem",
     };
 
-    public static List<string> menuSetting = new()
+    public static readonly List<string> menuSetting = new()
     {
         "SETTINGS",
         "НАСТРОЙКИ",
@@ -650,7 +650,7 @@ public static partial class AllLanguages
         "CÀI ĐẶT",
     };
 
-    public static List<string> menuLanguage = new()
+    public static readonly List<string> menuLanguage = new()
     {
         "LANGUAGE",
         "ЯЗЫК",
@@ -665,7 +665,7 @@ public static partial class AllLanguages
         "NGÔN NGỮ",
     };
 
-    public static List<string> menuBGMusic = new()
+    public static readonly List<string> menuBGMusic = new()
     {
         "BACKGROUND MUSIC",
         "ФОНОВАЯ МУЗЫКА",
@@ -680,7 +680,7 @@ public static partial class AllLanguages
         "NHẠC NỀN",
     };
 
-    public static List<string> menuActionSound = new()
+    public static readonly List<string> menuActionSound = new()
     {
         "GAME SOUNDS",
         "ЗВУКИ ИГРЫ",
@@ -695,7 +695,7 @@ public static partial class AllLanguages
         "ÂM THANH GAME",
     };
 
-    public static List<string> menuLevelEffect = new()
+    public static readonly List<string> menuLevelEffect = new()
     {
         "LEVEL OF EFFECTS",
         "УРОВЕНЬ ЭФФЕКТОВ",
@@ -710,7 +710,7 @@ public static partial class AllLanguages
         "MỨC HIỆU ỨNG",
     };
 
-    public static List<string> menuSkyEffect = new()
+    public static readonly List<string> menuSkyEffect = new()
     {
         "SKY EFFECTS",
         "ЭФФЕКТЫ НЕБА",
@@ -725,7 +725,7 @@ public static partial class AllLanguages
         "HIỆU ỨNG BẦU TRỜI",
     };
 
-    public static List<string> menuSensitivity = new()
+    public static readonly List<string> menuSensitivity = new()
     {
         "SENSITIVITY",
         "ЧУВСТВИТЕЛЬНОСТЬ",
@@ -740,7 +740,7 @@ public static partial class AllLanguages
         "ĐỘ NHẠY",
     };
 
-    public static List<string> menuCompititor = new()
+    public static readonly List<string> menuCompititor = new()
     {
         "COMPETITOR\n(Need to reset)",
         "СОПЕРНИКИ\n(нужен перезапуск)",
@@ -755,7 +755,7 @@ public static partial class AllLanguages
         "ĐỐI THỦ\n(Cần khởi động lại)",
     };
 
-    public static List<string> menuCurvedWorld = new()
+    public static readonly List<string> menuCurvedWorld = new()
     {
         "CURVED WORLD",
         "ИЗОГНУТЫЙ МИР",
@@ -770,7 +770,7 @@ public static partial class AllLanguages
         "THẾ GIỚI CONG",
     };
 
-    public static List<string> menuPrivacyPolicy = new()
+    public static readonly List<string> menuPrivacyPolicy = new()
     {
         "PRIVACY POLICY",
         "КОНФИДЕНЦИАЛЬНОСТЬ",
@@ -785,7 +785,7 @@ public static partial class AllLanguages
         "CHÍNH SÁCH BẢO MẬT",
     };
 
-    public static List<string> menuQuitGame = new()
+    public static readonly List<string> menuQuitGame = new()
     {
         "QUIT GAME",
         "ВЫЙТИ ИЗ ИГРЫ",
@@ -800,7 +800,7 @@ public static partial class AllLanguages
         "THOÁT GAME",
     };
 
-    public static List<string> menuInforDetail = new()
+    public static readonly List<string> menuInforDetail = new()
     {
         gameName + " is a fun, addicting, endless running game.",
         gameName + " — весёлый и затягивающий бесконечный раннер.",
@@ -815,7 +815,7 @@ public static partial class AllLanguages
         gameName + " rat vui. hap dan, mot the loai tro choi chay vo han.",
     };
 
-    public static List<string> menuInforStart = new()
+    public static readonly List<string> menuInforStart = new()
     {
         "I scored",
         "I scored",
@@ -830,7 +830,7 @@ public static partial class AllLanguages
         "Toi dat duoc",
     };
 
-    public static List<string> menuInforEnd = new()
+    public static readonly List<string> menuInforEnd = new()
     {
         "points, in " + gameName + ", what about you?",
         "очков в игре " + gameName + ". А сколько наберёте вы?",
@@ -845,7 +845,7 @@ public static partial class AllLanguages
         "diem, trong tro choi " + gameName + ", con ban thi sao?",
     };
 
-    public static List<string> menuMessageInvite = Same("Come play this great game!");
+    public static readonly List<string> menuMessageInvite = Same("Come play this great game!");
 
-    public static List<string> menuTitleInvite = Same("INVITE FRIENDS");
+    public static readonly List<string> menuTitleInvite = Same("INVITE FRIENDS");
 }

@@ -2,7 +2,7 @@ namespace Zelvora.Game.Ui;
 
 public static partial class AllLanguages
 {
-    public static List<string> otherNewHighScore = new()
+    public static readonly List<string> otherNewHighScore = new()
     {
         "NEW HIGH SCORE",
         "НОВЫЙ РЕКОРД",
@@ -17,7 +17,7 @@ public static partial class AllLanguages
         "ĐIỂM CAO MỚI",
     };
 
-    public static List<string> otherTapContinue = new()
+    public static readonly List<string> otherTapContinue = new()
     {
         "Tap to continue",
         "Нажмите, чтобы продолжить",
@@ -32,7 +32,7 @@ public static partial class AllLanguages
         "Nhấn để tiếp tục",
     };
 
-    public static List<string> otherTapOpen = new()
+    public static readonly List<string> otherTapOpen = new()
     {
         "Tap to open!",
         "Нажмите, чтобы открыть!",
@@ -47,7 +47,7 @@ public static partial class AllLanguages
         "Nhấn để mở!",
     };
 
-    public static List<List<string>> otherNameItemBonus = new()
+    public static readonly List<List<string>> otherNameItemBonus = new()
     {
         new()
         {
@@ -121,7 +121,7 @@ public static partial class AllLanguages
         },
     };
 
-    public static List<List<string>> otherInfoItemBonus = new()
+    public static readonly List<List<string>> otherInfoItemBonus = new()
     {
         new()
         {
@@ -195,9 +195,9 @@ public static partial class AllLanguages
         },
     };
 
-    public static List<string> notifiTitle = Same(gameName);
+    public static readonly List<string> notifiTitle = Same(gameName);
 
-    public static List<string> notifiContent = new()
+    public static readonly List<string> notifiContent = new()
     {
         "You can be the best! Hurry back and put your skills at test!",
         "Вы можете стать лучшим! Возвращайтесь скорее и проверьте свои силы!",

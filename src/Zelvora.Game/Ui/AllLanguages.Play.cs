@@ -3,7 +3,7 @@ namespace Zelvora.Game.Ui;
 public static partial class AllLanguages
 {
     // The two words are stacked as two lines, so each language keeps its own word order.
-    public static List<string> playBonus = new()
+    public static readonly List<string> playBonus = new()
     {
         "BONUS",
         "БОНУСНАЯ",
@@ -18,7 +18,7 @@ public static partial class AllLanguages
         "ĐƯỜNG",
     };
 
-    public static List<string> playRoad = new()
+    public static readonly List<string> playRoad = new()
     {
         "ROAD",
         "ДОРОГА",
@@ -33,7 +33,7 @@ public static partial class AllLanguages
         "THƯỞNG",
     };
 
-    public static List<string> playYouWin = new()
+    public static readonly List<string> playYouWin = new()
     {
         "YOU WIN",
         "ПОБЕДА",
@@ -48,7 +48,7 @@ public static partial class AllLanguages
         "BẠN THẮNG",
     };
 
-    public static List<string> playYouLose = new()
+    public static readonly List<string> playYouLose = new()
     {
         "YOU LOSE",
         "ПОРАЖЕНИЕ",
@@ -63,7 +63,7 @@ public static partial class AllLanguages
         "BẠN THUA",
     };
 
-    public static List<string> playCoins = new()
+    public static readonly List<string> playCoins = new()
     {
         "coins",
         "монет",
@@ -78,7 +78,7 @@ public static partial class AllLanguages
         "xu",
     };
 
-    public static List<string> playWinXTimes = new()
+    public static readonly List<string> playWinXTimes = new()
     {
         "WIN ? TIMES",
         "ПОБЕД: ?",
@@ -93,7 +93,7 @@ public static partial class AllLanguages
         "THẮNG ? LẦN",
     };
 
-    public static List<string> playBonusTitle = new()
+    public static readonly List<string> playBonusTitle = new()
     {
         "BONUS",
         "БОНУС",
@@ -108,7 +108,7 @@ public static partial class AllLanguages
         "PHẦN THƯỞNG",
     };
 
-    public static List<string> playBonusButton = new()
+    public static readonly List<string> playBonusButton = new()
     {
         "OKAY",
         "ХОРОШО",
@@ -123,7 +123,7 @@ public static partial class AllLanguages
         "ĐỒNG Ý",
     };
 
-    public static List<string> playBonusContent = new()
+    public static readonly List<string> playBonusContent = new()
     {
         "You get <color=orange>5000</color> coins and unlock the <color=green>Vozeruvu DA</color> for the first time play.",
         "За первую игру вы получаете <color=orange>5000</color> монет и открываете <color=green>Vozeruvu DA</color>.",
@@ -138,7 +138,7 @@ public static partial class AllLanguages
         "Lần chơi đầu tiên, bạn nhận được <color=orange>5000</color> xu và mở khóa <color=green>Vozeruvu DA</color>.",
     };
 
-    public static List<string> playHighScore = new()
+    public static readonly List<string> playHighScore = new()
     {
         "HIGH SCORE",
         "РЕКОРД",
@@ -153,7 +153,7 @@ public static partial class AllLanguages
         "ĐIỂM CAO",
     };
 
-    public static List<string> playSwipeLeft = new()
+    public static readonly List<string> playSwipeLeft = new()
     {
         "Swipe left",
         "Проведите влево",
@@ -168,7 +168,7 @@ public static partial class AllLanguages
         "Vuốt sang trái",
     };
 
-    public static List<string> playSwipeRight = new()
+    public static readonly List<string> playSwipeRight = new()
     {
         "Swipe right",
         "Проведите вправо",
@@ -183,7 +183,7 @@ public static partial class AllLanguages
         "Vuốt sang phải",
     };
 
-    public static List<string> playSwipeUp = new()
+    public static readonly List<string> playSwipeUp = new()
     {
         "Swipe up",
         "Проведите вверх",
@@ -198,7 +198,7 @@ public static partial class AllLanguages
         "Vuốt lên",
     };
 
-    public static List<string> playSwipeDown = new()
+    public static readonly List<string> playSwipeDown = new()
     {
         "Swipe down",
         "Проведите вниз",
@@ -213,7 +213,7 @@ public static partial class AllLanguages
         "Vuốt xuống",
     };
 
-    public static List<string> playUseHoverboard = new()
+    public static readonly List<string> playUseHoverboard = new()
     {
         "Double tap to\nuse <color=lime>HOVERBOARD</color>",
         "Коснитесь дважды,\nчтобы взять <color=lime>ХОВЕРБОРД</color>",
@@ -228,7 +228,7 @@ public static partial class AllLanguages
         "Nhấn đúp để\ndùng <color=lime>VÁN BAY</color>",
     };
 
-    public static List<string> playUseHoverbike = new()
+    public static readonly List<string> playUseHoverbike = new()
     {
         "To use <color=lime>HOVERBIKE</color>\nTap the button with the icon",
         "Чтобы сесть на <color=lime>ХОВЕРБАЙК</color>,\nнажмите кнопку со значком",
@@ -243,7 +243,7 @@ public static partial class AllLanguages
         "Để dùng <color=lime>XE BAY</color>\nNhấn vào nút có biểu tượng",
     };
 
-    public static List<string> playBeginMove = new()
+    public static readonly List<string> playBeginMove = new()
     {
         "Gorgeous moves!\n<color=lime>Let's GO!</color>",
         "Отличные движения!\n<color=lime>Вперёд!</color>",
@@ -258,7 +258,7 @@ public static partial class AllLanguages
         "Tuyệt vời!\n<color=lime>Đi thôi!</color>",
     };
 
-    public static List<string> playSaveMe = new()
+    public static readonly List<string> playSaveMe = new()
     {
         "Save me!",
         "Спасите!",
@@ -273,7 +273,7 @@ public static partial class AllLanguages
         "Cứu tôi!",
     };
 
-    public static List<string> playSetting = new()
+    public static readonly List<string> playSetting = new()
     {
         "SETTINGS",
         "НАСТРОЙКИ",
@@ -288,7 +288,7 @@ public static partial class AllLanguages
         "CÀI ĐẶT",
     };
 
-    public static List<string> playGoHome = new()
+    public static readonly List<string> playGoHome = new()
     {
         "HOME",
         "В МЕНЮ",
@@ -303,7 +303,7 @@ public static partial class AllLanguages
         "TRANG CHỦ",
     };
 
-    public static List<string> playStartIn = new()
+    public static readonly List<string> playStartIn = new()
     {
         "Resume in",
         "Продолжение через",
@@ -319,7 +319,7 @@ public static partial class AllLanguages
     };
 
     // The price is appended on the right, which an Arabic reader meets first: "4 keys needed".
-    public static List<string> playKeyNeed = new()
+    public static readonly List<string> playKeyNeed = new()
     {
         "NEED KEYS:",
         "НУЖНО КЛЮЧЕЙ:",

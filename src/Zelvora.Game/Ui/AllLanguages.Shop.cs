@@ -2,7 +2,7 @@ namespace Zelvora.Game.Ui;
 
 public static partial class AllLanguages
 {
-    public static List<string> shopButtonBuy = new()
+    public static readonly List<string> shopButtonBuy = new()
     {
         "BUY",
         "КУПИТЬ",
@@ -17,7 +17,7 @@ public static partial class AllLanguages
         "MUA",
     };
 
-    public static List<string> shopBuyItem = new()
+    public static readonly List<string> shopBuyItem = new()
     {
         "BUY ITEMS",
         "ПРЕДМЕТЫ",
@@ -32,7 +32,7 @@ public static partial class AllLanguages
         "MUA VẬT PHẨM",
     };
 
-    public static List<string> shopUpgrades = new()
+    public static readonly List<string> shopUpgrades = new()
     {
         "UPGRADES",
         "УЛУЧШЕНИЯ",
@@ -47,7 +47,7 @@ public static partial class AllLanguages
         "NÂNG CẤP",
     };
 
-    public static List<string> shopSingleUse = new()
+    public static readonly List<string> shopSingleUse = new()
     {
         "SINGLE USE",
         "РАЗОВЫЕ",
@@ -63,7 +63,7 @@ public static partial class AllLanguages
     };
 
     // The count is appended on the right, which an Arabic reader meets first: "5 in your balance".
-    public static List<string> shopTotal = new()
+    public static readonly List<string> shopTotal = new()
     {
         "Total:",
         "Всего:",
@@ -78,7 +78,7 @@ public static partial class AllLanguages
         "Tổng:",
     };
 
-    public static List<string> shopUseRight = new()
+    public static readonly List<string> shopUseRight = new()
     {
         "Use right after purchase",
         "Сразу после покупки",
@@ -93,7 +93,7 @@ public static partial class AllLanguages
         "Dùng ngay sau khi mua",
     };
 
-    public static List<string> shopNotEnough = new()
+    public static readonly List<string> shopNotEnough = new()
     {
         "Not enough coin",
         "Недостаточно монет",
@@ -108,7 +108,7 @@ public static partial class AllLanguages
         "Không đủ xu",
     };
 
-    public static List<string> shopMaxLevel = new()
+    public static readonly List<string> shopMaxLevel = new()
     {
         "Maximum level",
         "Максимальный уровень",
@@ -123,7 +123,7 @@ public static partial class AllLanguages
         "Cấp độ tối đa",
     };
 
-    public static List<string> shopMaxNumber = new()
+    public static readonly List<string> shopMaxNumber = new()
     {
         "Maximum number",
         "Максимальное количество",
@@ -138,7 +138,7 @@ public static partial class AllLanguages
         "Số lượng tối đa",
     };
 
-    public static List<string> shopHoverboard = new()
+    public static readonly List<string> shopHoverboard = new()
     {
         "HOVERBOARD",
         "HOVERBOARD",
@@ -153,7 +153,7 @@ public static partial class AllLanguages
         "VÁN BAY",
     };
 
-    public static List<string> shopChestBox = new()
+    public static readonly List<string> shopChestBox = new()
     {
         "CHEST BOX",
         "CHEST BOX",
@@ -168,7 +168,7 @@ public static partial class AllLanguages
         "RƯƠNG BÁU",
     };
 
-    public static List<string> shopHeadStart = new()
+    public static readonly List<string> shopHeadStart = new()
     {
         "HEADSTART",
         "HEADSTART",
@@ -183,7 +183,7 @@ public static partial class AllLanguages
         "KHỞI ĐẦU NHANH",
     };
 
-    public static List<string> shopScoreBooster = new()
+    public static readonly List<string> shopScoreBooster = new()
     {
         "SCOREBOOSTER",
         "SCOREBOOSTER",
@@ -198,7 +198,7 @@ public static partial class AllLanguages
         "TĂNG ĐIỂM",
     };
 
-    public static List<string> shopJetpack = new()
+    public static readonly List<string> shopJetpack = new()
     {
         "JETPACK",
         "JETPACK",
@@ -213,7 +213,7 @@ public static partial class AllLanguages
         "BA LÔ PHẢN LỰC",
     };
 
-    public static List<string> shopSneaker = new()
+    public static readonly List<string> shopSneaker = new()
     {
         "SUPER SNEAKER",
         "SUPER SNEAKER",
@@ -228,7 +228,7 @@ public static partial class AllLanguages
         "GIÀY SIÊU CẤP",
     };
 
-    public static List<string> shopCoinMagnet = new()
+    public static readonly List<string> shopCoinMagnet = new()
     {
         "COIN MAGNET",
         "COIN MAGNET",
@@ -243,7 +243,7 @@ public static partial class AllLanguages
         "NAM CHÂM HÚT XU",
     };
 
-    public static List<string> shop2xMultiplier = new()
+    public static readonly List<string> shop2xMultiplier = new()
     {
         "2X MULTIPLIER",
         "2X MULTIPLIER",
@@ -258,7 +258,7 @@ public static partial class AllLanguages
         "NHÂN ĐIỂM X2",
     };
 
-    public static List<string> shopHoverbike = new()
+    public static readonly List<string> shopHoverbike = new()
     {
         "HOVERBIKE",
         "HOVERBIKE",
@@ -274,7 +274,7 @@ public static partial class AllLanguages
     };
 
     // Followed by " " and the item's name.
-    public static List<string> shopDetailUpgrades = new()
+    public static readonly List<string> shopDetailUpgrades = new()
     {
         "Increase time to use",
         "Увеличивает время действия:",
@@ -289,7 +289,7 @@ public static partial class AllLanguages
         "Tăng thời gian sử dụng",
     };
 
-    public static List<string> shopDetailHoverboard = new()
+    public static readonly List<string> shopDetailHoverboard = new()
     {
         "If you hit an object while riding a hoverboard, your run won't end.",
         "Если на ховерборде вы во что-то врежетесь, забег не закончится.",
@@ -304,7 +304,7 @@ public static partial class AllLanguages
         "Nếu va phải chướng ngại vật khi đang đi ván bay, lượt chạy của bạn sẽ không kết thúc.",
     };
 
-    public static List<string> shopDetailChestbox = new()
+    public static readonly List<string> shopDetailChestbox = new()
     {
         "It is a mystery gift box, with ramdom prizes inside, such as, coins, keys, hoverboards and more.",
         "Это таинственный сундук со случайными призами: монетами, ключами, ховербордами и не только.",
@@ -319,7 +319,7 @@ public static partial class AllLanguages
         "Đây là hộp quà bí ẩn chứa phần thưởng ngẫu nhiên như xu, chìa khóa, ván bay và nhiều thứ khác.",
     };
 
-    public static List<string> shopDetailHeadstart = new()
+    public static readonly List<string> shopDetailHeadstart = new()
     {
         "Lets you use HOVERBIKE at any time.",
         "Позволяет в любой момент сесть на HOVERBIKE.",
@@ -334,7 +334,7 @@ public static partial class AllLanguages
         "Cho phép bạn dùng XE BAY bất cứ lúc nào.",
     };
 
-    public static List<string> shopDetailScoreBooster = new()
+    public static readonly List<string> shopDetailScoreBooster = new()
     {
         "Boost your score while running.",
         "Увеличивает очки во время бега.",

@@ -2,7 +2,7 @@ namespace Zelvora.Game.Ui;
 
 public static partial class AllLanguages
 {
-    public static List<string> topScore = new()
+    public static readonly List<string> topScore = new()
     {
         "SCORE",
         "ОЧКИ",
@@ -17,7 +17,7 @@ public static partial class AllLanguages
         "ĐIỂM",
     };
 
-    public static List<string> topNoName = new()
+    public static readonly List<string> topNoName = new()
     {
         "No name",
         "Без имени",
@@ -32,7 +32,7 @@ public static partial class AllLanguages
         "Không tên",
     };
 
-    public static List<string> topDoubleCoin = new()
+    public static readonly List<string> topDoubleCoin = new()
     {
         "Double coins",
         "Двойные монеты",
@@ -47,7 +47,7 @@ public static partial class AllLanguages
         "Nhân đôi xu",
     };
 
-    public static List<string> topLoading = new()
+    public static readonly List<string> topLoading = new()
     {
         "Loading",
         "Загрузка",
@@ -62,7 +62,7 @@ public static partial class AllLanguages
         "Đang tải",
     };
 
-    public static List<string> topTopFriend = new()
+    public static readonly List<string> topTopFriend = new()
     {
         "TOP FRIEND",
         "ТОП ДРУЗЕЙ",
@@ -77,7 +77,7 @@ public static partial class AllLanguages
         "TOP BẠN BÈ",
     };
 
-    public static List<string> topTopCountry = new()
+    public static readonly List<string> topTopCountry = new()
     {
         "TOP COUNTRY",
         "ТОП СТРАНЫ",
@@ -92,7 +92,7 @@ public static partial class AllLanguages
         "TOP QUỐC GIA",
     };
 
-    public static List<string> topTopWorld = new()
+    public static readonly List<string> topTopWorld = new()
     {
         "TOP WORLD",
         "ТОП МИРА",
@@ -107,7 +107,7 @@ public static partial class AllLanguages
         "TOP THẾ GIỚI",
     };
 
-    public static List<string> topTopMultiplayer = new()
+    public static readonly List<string> topTopMultiplayer = new()
     {
         "MULTIPLAYER",
         "МУЛЬТИПЛЕЕР",
@@ -122,7 +122,7 @@ public static partial class AllLanguages
         "NHIỀU NGƯỜI CHƠI",
     };
 
-    public static List<string> topLoginFacebook = new()
+    public static readonly List<string> topLoginFacebook = new()
     {
         "FACEBOOK LOG IN",
         "ВХОД ЧЕРЕЗ FACEBOOK",
@@ -138,7 +138,7 @@ public static partial class AllLanguages
     };
 
     // Shown as start + " 10000 " + end; an Arabic reader meets the end part first.
-    public static List<string> topNoteGetStart = new()
+    public static readonly List<string> topNoteGetStart = new()
     {
         "GET",
         "ПОЛУЧИТЕ",
@@ -153,7 +153,7 @@ public static partial class AllLanguages
         "NHẬN NGAY",
     };
 
-    public static List<string> topNoteGetEnd = new()
+    public static readonly List<string> topNoteGetEnd = new()
     {
         "COINS IMMEDIATELY",
         "МОНЕТ СРАЗУ",

@@ -1,5 +1,6 @@
 using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Ui;
+using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Ui;
 
@@ -16,13 +17,13 @@ public static partial class AllLanguages
     public const string gameName = "Zelvora";
 
     // Start-up replaces these with the assets of the resources object.
-    public static List<Texture> listIconLang = new();
-    public static List<UiFont> listFontLangA = new();
-    public static List<UiFont> listFontLangB = new();
+    public static ref List<Texture> listIconLang => ref ModulesState.Current.listIconLang;
+    public static ref List<UiFont> listFontLangA => ref ModulesState.Current.listFontLangA;
+    public static ref List<UiFont> listFontLangB => ref ModulesState.Current.listFontLangB;
 
-    public static List<bool> listSupport = new() { true, true, true, true, true, true, true, true, true, true, true };
-    public static List<string> listLanguage = new() { "English", "Русский", "Français", "Deutsche", "Español", "Português", "\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D", "日本語", "한국어", "中文", "Tiếng Việt" };
-    public static List<string> listLangShort = new() { "EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN" };
+    public static readonly List<bool> listSupport = new() { true, true, true, true, true, true, true, true, true, true, true };
+    public static readonly List<string> listLanguage = new() { "English", "Русский", "Français", "Deutsche", "Español", "Português", "\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D", "日本語", "한국어", "中文", "Tiếng Việt" };
+    public static readonly List<string> listLangShort = new() { "EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN" };
 
     static List<string> Same(string text)
     {

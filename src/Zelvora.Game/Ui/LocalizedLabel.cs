@@ -1,5 +1,6 @@
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
+using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Ui;
 
@@ -9,8 +10,6 @@ namespace Zelvora.Game.Ui;
 /// </summary>
 public class LocalizedLabel : Behaviour
 {
-    static readonly List<LocalizedLabel> s_all = new();
-
     public List<string> message = AllLanguages.menuTapToPlay;
     public Localize.Font font = Localize.Font.A;
 
@@ -19,12 +18,12 @@ public class LocalizedLabel : Behaviour
     protected override void Awake()
     {
         _label = GetComponent<UiLabel>();
-        s_all.Add(this);
+        ModulesState.Of(gameObject.runtime).localizedLabels.Add(this);
     }
 
     protected override void OnEnable() => Refresh();
 
-    protected override void OnDestroy() => s_all.Remove(this);
+    protected override void OnDestroy() => ModulesState.Of(gameObject.runtime).localizedLabels.Remove(this);
 
     public void Refresh()
     {
@@ -35,11 +34,12 @@ public class LocalizedLabel : Behaviour
     /// <summary>Refreshes every localized label of <paramref name="runtime"/>.</summary>
     public static void RefreshAll(Engine.Core.Runtime runtime)
     {
-        for (int i = s_all.Count - 1; i >= 0; i--)
+        var all = ModulesState.Of(runtime).localizedLabels;
+        for (int i = all.Count - 1; i >= 0; i--)
         {
-            var l = s_all[i];
-            if (!l.alive) { s_all.RemoveAt(i); continue; }
-            if (l.gameObject.runtime == runtime) l.Refresh();
+            var l = all[i];
+            if (!l.alive) { all.RemoveAt(i); continue; }
+            l.Refresh();
         }
     }
 }

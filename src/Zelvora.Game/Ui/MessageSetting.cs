@@ -26,10 +26,10 @@ public class MessageSetting : Behaviour
         textCompetitor, textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
 
     /// <summary>Address of the privacy-policy page (a setting).</summary>
-    public static string linkPrivacyPolicy = "";
+    public static ref string linkPrivacyPolicy => ref ModulesState.Current.linkPrivacyPolicy;
 
     /// <summary>Ends the application; the host sets it.</summary>
-    public static Action? QuitApplication;
+    public static ref Action? QuitApplication => ref ModulesState.Current.quitApplication;
 
     bool _listening;
 

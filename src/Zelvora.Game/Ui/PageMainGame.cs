@@ -101,16 +101,15 @@ public partial class PageMainGame : Behaviour
     /// <summary>The run-in is in progress.</summary>
     public bool IsRunningIn => mesAniStart;
 
-    static PageMainGame? s_main;
-
-    /// <summary>The main page of the loaded scene.</summary>
+    /// <summary>The main page of the current runtime's loaded scene.</summary>
     public static PageMainGame? Main
     {
         get
         {
-            if (s_main != null && s_main.alive) return s_main;
-            s_main = EngineSeams.FindMainCamera()?.GetComponent<PageMainGame>();
-            return s_main;
+            var state = ModulesState.Current;
+            var main = state.mainPage;
+            if (main != null && main.alive) return main;
+            return state.mainPage = EngineSeams.FindMainCamera()?.GetComponent<PageMainGame>();
         }
     }
 
@@ -132,12 +131,13 @@ public partial class PageMainGame : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_main == this) s_main = null;
+        var state = ModulesState.Of(gameObject.runtime);
+        if (state.mainPage == this) state.mainPage = null;
     }
 
     protected override void Awake()
     {
-        s_main = this;
+        ModulesState.Of(gameObject.runtime).mainPage = this;
         Localize.EnsureFonts();
         if (touchSurface != null) ListenToTouchSurface(touchSurface);
         CopySwipeBases();

@@ -21,7 +21,7 @@ public class PanelShowUseItem : Behaviour
     public bool handleContent = true;
 
     /// <summary>Ends the effect of an item whose bar has run out; the character sets it.</summary>
-    public static Action<TypeItems>? EndItemEffect;
+    public static ref Action<TypeItems>? EndItemEffect => ref ModulesState.Current.endItemEffect;
 
     bool _closing;
 

@@ -41,18 +41,21 @@ public sealed class TerrainController : Behaviour
     public float speedEffect = 0.25f;
     public float oldTimeEffect;
     public float oldTimeLoad;
+    /// <summary>How far the track has moved toward the character since it was last reset.</summary>
+    public float distanceRun;
 
-    /// <summary>The stream on the main camera object.</summary>
-    public static TerrainController? Main { get; private set; }
+    /// <summary>The stream on the main camera object of the current runtime.</summary>
+    public static TerrainController? Main => ModulesState.Current.mainTerrain;
 
     // runs after every other per-frame update
     public override int ExecutionOrder => 10_000;
 
-    protected override void Awake() => Main = this;
+    protected override void Awake() => ModulesState.Of(gameObject.runtime).mainTerrain = this;
 
     protected override void OnDestroy()
     {
-        if (Main == this) Main = null;
+        var state = ModulesState.Of(gameObject.runtime);
+        if (state.mainTerrain == this) state.mainTerrain = null;
     }
 
     protected override void Start()
@@ -80,6 +83,7 @@ public sealed class TerrainController : Behaviour
         pointCodeTerrain = Modules.pointRunTerrain;
         listCodeTerrain = Modules.listCodeTerrain;
         runFront = 1;
+        distanceRun = 0f;
         HideAll();
         for (int i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i != 0);
         Invoke(nameof(UpdateSpeedMap), timeChangeSpeed);
@@ -306,6 +310,7 @@ public sealed class TerrainController : Behaviour
 
         float d = numEditSpeed * Modules.speedGame * Modules.speedAddMoreUse * Zelvora.Engine.Time.Time.deltaTime;
         for (int i = 0; i < listShowTerrain.Count; i++) MoveZ(listShowTerrain[i], -runFront * d);
+        distanceRun += runFront * d;
 
         if (runFront >= 1)
         {
@@ -423,5 +428,9 @@ public sealed class TerrainController : Behaviour
     static readonly Zelvora.Engine.Time.WaitForSeconds s_poll = new(0.1f);
 
     /// <summary>Fetches a picture (at most 128 × 128 from its lower-left corner) for an address; set by the web layer.</summary>
-    public static Func<string, Task<Texture?>>? AvatarLoader { get; set; }
+    public static Func<string, Task<Texture?>>? AvatarLoader
+    {
+        get => ModulesState.Current.avatarLoader;
+        set => ModulesState.Current.avatarLoader = value;
+    }
 }

@@ -5,6 +5,7 @@ using Zelvora.Engine.Objects;
 
 namespace Zelvora.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class ClipPlayerTests
 {
     const float Frame = 0.25f;

@@ -4,6 +4,7 @@ using Zelvora.Engine.Physics;
 
 namespace Zelvora.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     sealed class Counter : Behaviour

@@ -5,6 +5,7 @@ using Zelvora.Engine.Rendering;
 
 namespace Zelvora.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class ParticleEmitterTests
 {
     static ParticleEmitter Make(Runtime rt, int capacity = 10)

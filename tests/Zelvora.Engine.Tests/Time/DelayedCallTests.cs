@@ -5,6 +5,7 @@ using Zelvora.Engine.Time;
 
 namespace Zelvora.Engine.Tests.Time;
 
+[Collection(AllocationCollection.Name)]
 public class DelayedCallTests
 {
     sealed class Caller : Behaviour

@@ -14,20 +14,6 @@ public class ModulesOperationTests
 {
     public ModulesOperationTests() => GameState.Fresh();
 
-    [Fact]
-    public void Static_reset_restores_initial_values()
-    {
-        Modules.totalKey = 1;
-        Modules.listHeroUnlock.Add("009");
-        Modules.statusGame = StatusGame.over;
-
-        GameState.ResetStatics();
-
-        Assert.Equal(10, Modules.totalKey);
-        Assert.Equal(new[] { "001" }, Modules.listHeroUnlock);
-        Assert.Equal(StatusGame.menu, Modules.statusGame);
-    }
-
     [Theory]
     [InlineData(TypeItems.magnet, 4, 17f, 22f)]
     [InlineData(TypeItems.hoverboard, 0, 10f, 12f)]

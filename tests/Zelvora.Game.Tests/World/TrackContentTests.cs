@@ -39,7 +39,7 @@ public class TrackContentTests : IClassFixture<TrackContentFixture>
 {
     readonly TrackContentFixture _c;
 
-    public TrackContentTests(TrackContentFixture c) { _c = c; }
+    public TrackContentTests(TrackContentFixture c) { _c = c; c.rt.MakeCurrent(); }
 
     [Fact]
     public void Every_code_of_every_scene_has_a_template_and_the_pool_holds_an_instance_for_each()

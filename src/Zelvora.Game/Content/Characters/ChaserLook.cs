@@ -32,7 +32,7 @@ public static class ChaserLook
         }
     }
 
-    public static readonly List<ModelPart> parts = List(
+    public static readonly IReadOnlyList<ModelPart> parts = List(
         // cap: crown, wide flat top, checkered band, visor and badge
         P(Bone.Head, Shape.Cylinder, Tone.Top, V(0.42f, 0.12f, 0.42f), V(0f, 0.35f, -0.005f), V(-5f, 0f, 0f)),
         P(Bone.Head, Shape.Cylinder, Tone.Top, V(0.48f, 0.045f, 0.48f), V(0f, 0.42f, 0.0f), V(-7f, 0f, 0f)),

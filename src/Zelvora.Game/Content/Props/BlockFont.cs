@@ -8,7 +8,7 @@ public static class BlockFont
 {
     public const int Columns = 5, Height = 7;
 
-    static readonly Dictionary<char, string[]> s_glyphs = new()
+    static readonly IReadOnlyDictionary<char, string[]> s_glyphs = new Dictionary<char, string[]>
     {
         ['A'] = new[] { ".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#" },
         ['B'] = new[] { "####.", "#...#", "#...#", "####.", "#...#", "#...#", "####." },

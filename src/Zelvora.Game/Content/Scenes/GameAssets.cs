@@ -10,10 +10,9 @@ namespace Zelvora.Game.Content.Scenes;
 /// <summary>Fills the resource holder with the generated sounds and publishes the character templates.</summary>
 public static class GameAssets
 {
-    static IReadOnlyDictionary<string, AudioClip>? s_sounds;
-
     /// <summary>The synthesized clips, built once per process (they take a few hundred milliseconds).</summary>
-    public static IReadOnlyDictionary<string, AudioClip> Sounds => s_sounds ??= SoundBank.Build(1);
+    public static IReadOnlyDictionary<string, AudioClip> Sounds => s_sounds.Value;
+    static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> s_sounds = new(() => SoundBank.Build(1));
 
     public static void Fill(Runtime rt, ListResourcesGame resources)
     {

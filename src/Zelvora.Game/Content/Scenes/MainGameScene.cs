@@ -18,7 +18,8 @@ public static class MainGameScene
     /// <summary>Seconds of the character's start clip, while no clip player reports it.</summary>
     public const float RunInSeconds = 1.2f;
 
-    public static MainUi? Current { get; private set; }
+    /// <summary>The main scene's interface in the current runtime, once built.</summary>
+    public static MainUi? Current => ModulesState.Current.mainUi;
 
     public static void Build(Runtime rt)
     {
@@ -59,7 +60,7 @@ public static class MainGameScene
         new GameObject(rt, "Recorder").AddComponent<Social.Recorder>();
 
         ui.Activate();
-        Current = ui;
+        ModulesState.Of(rt).mainUi = ui;
     }
 
     static GameObject PlaceholderHero(Transform parent)

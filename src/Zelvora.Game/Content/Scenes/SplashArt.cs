@@ -5,14 +5,18 @@ namespace Zelvora.Game.Content.Scenes;
 /// <summary>Generated artwork of the start screens: a dusk sky, a sun, a city skyline, the road and two icons.</summary>
 public static class SplashArt
 {
-    static Texture? s_sky, s_sun, s_skyline, s_road, s_coin, s_key;
-
-    public static Texture Sky => s_sky ??= MakeSky(240, 400);
-    public static Texture Sun => s_sun ??= MakeSun(256);
-    public static Texture Skyline => s_skyline ??= MakeSkyline(960, 560);
-    public static Texture Road => s_road ??= MakeRoad(960, 640);
-    public static Texture Coin => s_coin ??= MakeCoin(64);
-    public static Texture Key => s_key ??= MakeKey(64);
+    public static Texture Sky => s_sky.Value;
+    static readonly Lazy<Texture> s_sky = new(() => MakeSky(240, 400));
+    public static Texture Sun => s_sun.Value;
+    static readonly Lazy<Texture> s_sun = new(() => MakeSun(256));
+    public static Texture Skyline => s_skyline.Value;
+    static readonly Lazy<Texture> s_skyline = new(() => MakeSkyline(960, 560));
+    public static Texture Road => s_road.Value;
+    static readonly Lazy<Texture> s_road = new(() => MakeRoad(960, 640));
+    public static Texture Coin => s_coin.Value;
+    static readonly Lazy<Texture> s_coin = new(() => MakeCoin(64));
+    public static Texture Key => s_key.Value;
+    static readonly Lazy<Texture> s_key = new(() => MakeKey(64));
 
     /// <summary>Where the road meets the sky, as a fraction of the screen height from the bottom.</summary>
     public const float Horizon = 0.37f;

@@ -58,9 +58,9 @@ public static class GoalPanels
     /// <summary>Seconds the reward banner shows.</summary>
     public const float BonusSeconds = 2.6f;
 
-    static AnimatorController? s_banner;
+    static readonly Lazy<AnimatorController> s_banner = new(BuildBanner);
 
-    static AnimatorController Banner => s_banner ??= BuildBanner();
+    static AnimatorController Banner => s_banner.Value;
 
     static AnimatorController BuildBanner()
     {

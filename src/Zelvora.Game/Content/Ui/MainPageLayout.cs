@@ -243,10 +243,9 @@ public static class MainPageLayout
         return panel.gameObject;
     }
 
-    static AnimatorController? s_overlay;
-
     /// <summary>The bonus-road overlay: it covers the screen, holds in "BGEffectBonusRoadShow" and uncovers it.</summary>
-    static AnimatorController BonusOverlay => s_overlay ??= BuildOverlay();
+    static AnimatorController BonusOverlay => s_overlay.Value;
+    static readonly Lazy<AnimatorController> s_overlay = new(() => BuildOverlay());
 
     static AnimatorController BuildOverlay()
     {

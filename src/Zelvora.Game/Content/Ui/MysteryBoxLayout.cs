@@ -104,16 +104,17 @@ public static class MysteryBoxLayout
         return copy;
     }
 
-    static AnimatorController? s_glow, s_reveal, s_burst;
-
     /// <summary>The glow: breathes while shown, swells on TriOpen.</summary>
-    static AnimatorController Glow => s_glow ??= BuildGlow();
+    static AnimatorController Glow => s_glow.Value;
+    static readonly Lazy<AnimatorController> s_glow = new(() => BuildGlow());
 
     /// <summary>The prize: pops up from nothing on TriOpen.</summary>
-    static AnimatorController Reveal => s_reveal ??= BuildReveal();
+    static AnimatorController Reveal => s_reveal.Value;
+    static readonly Lazy<AnimatorController> s_reveal = new(() => BuildReveal());
 
     /// <summary>The box: bobs while closed; on TriOpen it swells and shrinks away.</summary>
-    static AnimatorController Burst => s_burst ??= BuildBurst();
+    static AnimatorController Burst => s_burst.Value;
+    static readonly Lazy<AnimatorController> s_burst = new(() => BuildBurst());
 
     static AnimatorController BuildGlow()
     {

@@ -9,9 +9,8 @@ public static class UiFlags
 {
     const int W = 48, H = 32;
 
-    static List<Texture>? s_all;
-
-    public static List<Texture> All => s_all ??= Build();
+    public static List<Texture> All => s_all.Value;
+    static readonly Lazy<List<Texture>> s_all = new(() => Build());
 
     static Color C(int r, int g, int b) => UiPalette.Rgba(r, g, b);
 

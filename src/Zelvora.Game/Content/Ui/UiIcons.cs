@@ -12,87 +12,97 @@ public static class UiIcons
     static readonly Color White = Color.white;
     static readonly Color Shade = new(0f, 0f, 0f, 0.25f);
 
-    static Texture? s_coin, s_key, s_board, s_gear, s_pause, s_play, s_home, s_trophy, s_hero, s_shop, s_online, s_missions,
-        s_challenge, s_video, s_close, s_headStart, s_booster, s_star, s_arrow, s_plus, s_privacy, s_quit, s_ring, s_glass;
-
-    public static Texture Coin => s_coin ??= new IconPainter(Size, Size)
+    public static Texture Coin => s_coin.Value;
+    static readonly Lazy<Texture> s_coin = new(() => new IconPainter(Size, Size)
         .Circle(0.5f, 0.53f, 0.42f, UiPalette.Rgba(196, 130, 20))
         .Circle(0.5f, 0.5f, 0.42f, UiPalette.Gold)
         .Ring(0.5f, 0.5f, 0.31f, 0.05f, UiPalette.Rgba(230, 160, 30))
         .Rect(0.44f, 0.3f, 0.56f, 0.7f, 0.05f, UiPalette.Rgba(230, 160, 30))
-        .ToTexture("IconCoin");
+        .ToTexture("IconCoin"));
 
-    public static Texture Key => s_key ??= new IconPainter(Size, Size)
+    public static Texture Key => s_key.Value;
+    static readonly Lazy<Texture> s_key = new(() => new IconPainter(Size, Size)
         .Ring(0.32f, 0.36f, 0.17f, 0.1f, UiPalette.KeyBlue)
         .Line(0.44f, 0.48f, 0.82f, 0.86f, 0.11f, UiPalette.KeyBlue)
         .Line(0.66f, 0.7f, 0.76f, 0.6f, 0.09f, UiPalette.KeyBlue)
         .Line(0.76f, 0.8f, 0.86f, 0.7f, 0.09f, UiPalette.KeyBlue)
-        .ToTexture("IconKey");
+        .ToTexture("IconKey"));
 
-    public static Texture Board => s_board ??= new IconPainter(Size, Size)
+    public static Texture Board => s_board.Value;
+    static readonly Lazy<Texture> s_board = new(() => new IconPainter(Size, Size)
         .Fill(p => RotatedCapsule(p, new Vector2(0.5f, 0.52f), 0.4f, 0.12f, -0.35f), UiPalette.Rgba(236, 72, 150))
         .Fill(p => RotatedCapsule(p, new Vector2(0.5f, 0.48f), 0.3f, 0.04f, -0.35f), UiPalette.Rgba(255, 210, 90))
         .Circle(0.28f, 0.74f, 0.06f, UiPalette.Rgba(120, 240, 255))
         .Circle(0.72f, 0.56f, 0.06f, UiPalette.Rgba(120, 240, 255))
-        .ToTexture("IconBoard");
+        .ToTexture("IconBoard"));
 
-    public static Texture Gear => s_gear ??= Gearwheel();
+    public static Texture Gear => s_gear.Value;
+    static readonly Lazy<Texture> s_gear = new(() => Gearwheel());
 
-    public static Texture Pause => s_pause ??= new IconPainter(Size, Size)
+    public static Texture Pause => s_pause.Value;
+    static readonly Lazy<Texture> s_pause = new(() => new IconPainter(Size, Size)
         .Rect(0.26f, 0.2f, 0.42f, 0.8f, 0.05f, White)
         .Rect(0.58f, 0.2f, 0.74f, 0.8f, 0.05f, White)
-        .ToTexture("IconPause");
+        .ToTexture("IconPause"));
 
-    public static Texture Play => s_play ??= new IconPainter(Size, Size)
+    public static Texture Play => s_play.Value;
+    static readonly Lazy<Texture> s_play = new(() => new IconPainter(Size, Size)
         .Polygon(White, new Vector2(0.3f, 0.18f), new Vector2(0.84f, 0.5f), new Vector2(0.3f, 0.82f))
-        .ToTexture("IconPlay");
+        .ToTexture("IconPlay"));
 
-    public static Texture Home => s_home ??= new IconPainter(Size, Size)
+    public static Texture Home => s_home.Value;
+    static readonly Lazy<Texture> s_home = new(() => new IconPainter(Size, Size)
         .Polygon(White, new Vector2(0.5f, 0.14f), new Vector2(0.9f, 0.5f), new Vector2(0.1f, 0.5f))
         .Rect(0.2f, 0.46f, 0.8f, 0.86f, 0.04f, White)
         .Rect(0.42f, 0.6f, 0.58f, 0.86f, 0.02f, UiPalette.ActionDark)
-        .ToTexture("IconHome");
+        .ToTexture("IconHome"));
 
-    public static Texture Trophy => s_trophy ??= new IconPainter(Size, Size)
+    public static Texture Trophy => s_trophy.Value;
+    static readonly Lazy<Texture> s_trophy = new(() => new IconPainter(Size, Size)
         .Ring(0.22f, 0.36f, 0.1f, 0.06f, UiPalette.Gold)
         .Ring(0.78f, 0.36f, 0.1f, 0.06f, UiPalette.Gold)
         .Fill(p => Cup(p), UiPalette.Gold)
         .Rect(0.44f, 0.56f, 0.56f, 0.74f, 0.02f, UiPalette.Gold)
         .Rect(0.3f, 0.74f, 0.7f, 0.86f, 0.03f, UiPalette.Gold)
         .Star(0.5f, 0.36f, 0.1f, 0.045f, UiPalette.Rgba(196, 120, 20))
-        .ToTexture("IconTrophy");
+        .ToTexture("IconTrophy"));
 
-    public static Texture Hero => s_hero ??= new IconPainter(Size, Size)
+    public static Texture Hero => s_hero.Value;
+    static readonly Lazy<Texture> s_hero = new(() => new IconPainter(Size, Size)
         .Circle(0.5f, 0.3f, 0.16f, White)
         .Rect(0.22f, 0.52f, 0.78f, 0.94f, 0.2f, White)
         .Rect(0.3f, 0.2f, 0.7f, 0.26f, 0.03f, UiPalette.Danger)
-        .ToTexture("IconHero");
+        .ToTexture("IconHero"));
 
-    public static Texture Shop => s_shop ??= new IconPainter(Size, Size)
+    public static Texture Shop => s_shop.Value;
+    static readonly Lazy<Texture> s_shop = new(() => new IconPainter(Size, Size)
         .Line(0.08f, 0.2f, 0.22f, 0.2f, 0.07f, White)
         .Polygon(White, new Vector2(0.2f, 0.28f), new Vector2(0.9f, 0.28f), new Vector2(0.8f, 0.62f), new Vector2(0.3f, 0.62f))
         .Line(0.22f, 0.2f, 0.32f, 0.7f, 0.07f, White)
         .Line(0.32f, 0.7f, 0.82f, 0.7f, 0.07f, White)
         .Circle(0.36f, 0.84f, 0.07f, White)
         .Circle(0.76f, 0.84f, 0.07f, White)
-        .ToTexture("IconShop");
+        .ToTexture("IconShop"));
 
-    public static Texture Online => s_online ??= new IconPainter(Size, Size)
+    public static Texture Online => s_online.Value;
+    static readonly Lazy<Texture> s_online = new(() => new IconPainter(Size, Size)
         .Ring(0.5f, 0.5f, 0.36f, 0.07f, White)
         .Fill(p => MathF.Abs((p.X - 0.5f) / 0.16f * (p.X - 0.5f) / 0.16f + (p.Y - 0.5f) / 0.36f * (p.Y - 0.5f) / 0.36f - 1f) * 0.12f - 0.035f, White)
         .Line(0.14f, 0.5f, 0.86f, 0.5f, 0.06f, White)
         .Line(0.5f, 0.14f, 0.5f, 0.86f, 0.06f, White)
-        .ToTexture("IconOnline");
+        .ToTexture("IconOnline"));
 
-    public static Texture Missions => s_missions ??= new IconPainter(Size, Size)
+    public static Texture Missions => s_missions.Value;
+    static readonly Lazy<Texture> s_missions = new(() => new IconPainter(Size, Size)
         .Rect(0.18f, 0.12f, 0.82f, 0.9f, 0.08f, White)
         .Line(0.32f, 0.34f, 0.42f, 0.44f, 0.06f, UiPalette.Good)
         .Line(0.42f, 0.44f, 0.6f, 0.24f, 0.06f, UiPalette.Good)
         .Line(0.32f, 0.6f, 0.7f, 0.6f, 0.06f, UiPalette.PanelEdge)
         .Line(0.32f, 0.74f, 0.62f, 0.74f, 0.06f, UiPalette.PanelEdge)
-        .ToTexture("IconMissions");
+        .ToTexture("IconMissions"));
 
-    public static Texture Challenge => s_challenge ??= new IconPainter(Size, Size)
+    public static Texture Challenge => s_challenge.Value;
+    static readonly Lazy<Texture> s_challenge = new(() => new IconPainter(Size, Size)
         .Rect(0.1f, 0.24f, 0.46f, 0.6f, 0.06f, White)
         .Rect(0.54f, 0.4f, 0.9f, 0.76f, 0.06f, UiPalette.Gold)
         .Line(0.2f, 0.52f, 0.28f, 0.32f, 0.05f, UiPalette.PanelEdge)
@@ -100,68 +110,77 @@ public static class UiIcons
         .Line(0.23f, 0.45f, 0.33f, 0.45f, 0.05f, UiPalette.PanelEdge)
         .Line(0.66f, 0.48f, 0.66f, 0.68f, 0.05f, UiPalette.ActionDark)
         .Ring(0.7f, 0.62f, 0.06f, 0.05f, UiPalette.ActionDark)
-        .ToTexture("IconChallenge");
+        .ToTexture("IconChallenge"));
 
-    public static Texture Video => s_video ??= new IconPainter(Size, Size)
+    public static Texture Video => s_video.Value;
+    static readonly Lazy<Texture> s_video = new(() => new IconPainter(Size, Size)
         .Rect(0.1f, 0.28f, 0.66f, 0.72f, 0.08f, White)
         .Polygon(White, new Vector2(0.66f, 0.5f), new Vector2(0.9f, 0.3f), new Vector2(0.9f, 0.7f))
         .Circle(0.38f, 0.5f, 0.1f, UiPalette.Danger)
-        .ToTexture("IconVideo");
+        .ToTexture("IconVideo"));
 
-    public static Texture Close => s_close ??= new IconPainter(Size, Size)
+    public static Texture Close => s_close.Value;
+    static readonly Lazy<Texture> s_close = new(() => new IconPainter(Size, Size)
         .Line(0.26f, 0.26f, 0.74f, 0.74f, 0.12f, White)
         .Line(0.74f, 0.26f, 0.26f, 0.74f, 0.12f, White)
-        .ToTexture("IconClose");
+        .ToTexture("IconClose"));
 
-    public static Texture HeadStart => s_headStart ??= new IconPainter(Size, Size)
+    public static Texture HeadStart => s_headStart.Value;
+    static readonly Lazy<Texture> s_headStart = new(() => new IconPainter(Size, Size)
         .Polygon(UiPalette.Rgba(255, 120, 60), new Vector2(0.5f, 0.08f), new Vector2(0.7f, 0.4f), new Vector2(0.7f, 0.74f), new Vector2(0.3f, 0.74f), new Vector2(0.3f, 0.4f))
         .Circle(0.5f, 0.42f, 0.08f, UiPalette.KeyBlue)
         .Polygon(UiPalette.Gold, new Vector2(0.38f, 0.78f), new Vector2(0.62f, 0.78f), new Vector2(0.5f, 0.96f))
         .Polygon(UiPalette.Rgba(200, 80, 40), new Vector2(0.3f, 0.56f), new Vector2(0.16f, 0.8f), new Vector2(0.3f, 0.74f))
         .Polygon(UiPalette.Rgba(200, 80, 40), new Vector2(0.7f, 0.56f), new Vector2(0.84f, 0.8f), new Vector2(0.7f, 0.74f))
-        .ToTexture("IconHeadStart");
+        .ToTexture("IconHeadStart"));
 
-    public static Texture Booster => s_booster ??= new IconPainter(Size, Size)
+    public static Texture Booster => s_booster.Value;
+    static readonly Lazy<Texture> s_booster = new(() => new IconPainter(Size, Size)
         .Circle(0.5f, 0.5f, 0.42f, UiPalette.Good)
         .Line(0.5f, 0.3f, 0.5f, 0.72f, 0.1f, White)
         .Line(0.3f, 0.5f, 0.5f, 0.3f, 0.1f, White)
         .Line(0.7f, 0.5f, 0.5f, 0.3f, 0.1f, White)
-        .ToTexture("IconBooster");
+        .ToTexture("IconBooster"));
 
-    public static Texture Star => s_star ??= new IconPainter(Size, Size).Star(0.5f, 0.54f, 0.44f, 0.19f, UiPalette.Gold).ToTexture("IconStar");
+    public static Texture Star => s_star.Value;
+    static readonly Lazy<Texture> s_star = new(() => new IconPainter(Size, Size).Star(0.5f, 0.54f, 0.44f, 0.19f, UiPalette.Gold).ToTexture("IconStar"));
 
-    public static Texture Arrow => s_arrow ??= new IconPainter(Size, Size)
+    public static Texture Arrow => s_arrow.Value;
+    static readonly Lazy<Texture> s_arrow = new(() => new IconPainter(Size, Size)
         .Line(0.78f, 0.5f, 0.3f, 0.5f, 0.14f, White)
         .Polygon(White, new Vector2(0.08f, 0.5f), new Vector2(0.4f, 0.2f), new Vector2(0.4f, 0.8f))
-        .ToTexture("IconArrow");
+        .ToTexture("IconArrow"));
 
-    public static Texture Plus => s_plus ??= new IconPainter(Size, Size)
+    public static Texture Plus => s_plus.Value;
+    static readonly Lazy<Texture> s_plus = new(() => new IconPainter(Size, Size)
         .Circle(0.5f, 0.5f, 0.46f, UiPalette.Good)
         .Line(0.5f, 0.26f, 0.5f, 0.74f, 0.13f, White)
         .Line(0.26f, 0.5f, 0.74f, 0.5f, 0.13f, White)
-        .ToTexture("IconPlus");
+        .ToTexture("IconPlus"));
 
-    public static Texture Privacy => s_privacy ??= new IconPainter(Size, Size)
+    public static Texture Privacy => s_privacy.Value;
+    static readonly Lazy<Texture> s_privacy = new(() => new IconPainter(Size, Size)
         .Polygon(White, new Vector2(0.5f, 0.1f), new Vector2(0.84f, 0.24f), new Vector2(0.78f, 0.62f), new Vector2(0.5f, 0.9f), new Vector2(0.22f, 0.62f), new Vector2(0.16f, 0.24f))
         .Line(0.36f, 0.5f, 0.46f, 0.6f, 0.07f, UiPalette.Second)
         .Line(0.46f, 0.6f, 0.66f, 0.36f, 0.07f, UiPalette.Second)
-        .ToTexture("IconPrivacy");
+        .ToTexture("IconPrivacy"));
 
-    public static Texture Quit => s_quit ??= new IconPainter(Size, Size)
+    public static Texture Quit => s_quit.Value;
+    static readonly Lazy<Texture> s_quit = new(() => new IconPainter(Size, Size)
         .Fill(p => MathF.Abs(Vector2.Distance(p, new Vector2(0.5f, 0.54f)) - 0.3f) - 0.04f + (p.Y < 0.4f && MathF.Abs(p.X - 0.5f) < 0.16f ? 1f : 0f), White)
         .Line(0.5f, 0.12f, 0.5f, 0.48f, 0.09f, White)
-        .ToTexture("IconQuit");
+        .ToTexture("IconQuit"));
 
     /// <summary>A thick ring for the radial countdown.</summary>
-    public static Texture CooldownRing => s_ring ??= new IconPainter(128, 128).Ring(0.5f, 0.5f, 0.43f, 0.1f, White).ToTexture("IconRing");
-
-    static Texture? s_stencil;
+    public static Texture CooldownRing => s_ring.Value;
+    static readonly Lazy<Texture> s_ring = new(() => new IconPainter(128, 128).Ring(0.5f, 0.5f, 0.43f, 0.1f, White).ToTexture("IconRing"));
 
     /// <summary>
     /// The panel's colour everywhere but the band of <see cref="CooldownRing"/>: laid over a radial fill, it leaves
     /// only a ring of the fill showing.
     /// </summary>
-    public static Texture CooldownStencil => s_stencil ??= Stencil(128, 0.43f, 0.1f, UiPalette.Panel);
+    public static Texture CooldownStencil => s_stencil.Value;
+    static readonly Lazy<Texture> s_stencil = new(() => Stencil(128, 0.43f, 0.1f, UiPalette.Panel));
 
     static Texture Stencil(int size, float radius, float width, Color color)
     {
@@ -180,7 +199,8 @@ public static class UiIcons
     }
 
     /// <summary>Cracks over the screen after a fall.</summary>
-    public static Texture CrackGlass => s_glass ??= Cracks();
+    public static Texture CrackGlass => s_glass.Value;
+    static readonly Lazy<Texture> s_glass = new(() => Cracks());
 
     static Texture Gearwheel()
     {

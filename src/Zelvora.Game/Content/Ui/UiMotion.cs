@@ -12,30 +12,35 @@ public static class UiMotion
     public const float CountDigitSeconds = 0.8f;
     public const float BonusBannerSeconds = 2.2f;
 
-    static AnimatorController? s_dialog, s_page, s_digit, s_bar, s_pop, s_rise, s_banner;
-
     /// <summary>
     /// Hidden → (TriOpen) Open, which plays the dialog sound → Shown; (TriClose) Close, whose end hides the dialog.
     /// </summary>
-    public static AnimatorController Dialog => s_dialog ??= BuildDialog();
+    public static AnimatorController Dialog => s_dialog.Value;
+    static readonly Lazy<AnimatorController> s_dialog = new(() => BuildDialog());
 
     /// <summary>The main page: Menu; (TriPlay) the play transition, whose end starts the run; (TriReset) back to Menu.</summary>
-    public static AnimatorController MainPage => s_page ??= BuildPage();
+    public static AnimatorController MainPage => s_page.Value;
+    static readonly Lazy<AnimatorController> s_page = new(() => BuildPage());
 
     /// <summary>A countdown digit: one beat per digit, each ending with the count going down.</summary>
-    public static AnimatorController CountDigit => s_digit ??= BuildDigit();
+    public static AnimatorController CountDigit => s_digit.Value;
+    static readonly Lazy<AnimatorController> s_digit = new(() => BuildDigit());
 
     /// <summary>A power-up bar: grows in on TriOpen, shrinks away on TriClose.</summary>
-    public static AnimatorController Bar => s_bar ??= BuildBar();
+    public static AnimatorController Bar => s_bar.Value;
+    static readonly Lazy<AnimatorController> s_bar = new(() => BuildBar());
 
     /// <summary>An item button: pops in on TriOpen.</summary>
-    public static AnimatorController Pop => s_pop ??= BuildPop();
+    public static AnimatorController Pop => s_pop.Value;
+    static readonly Lazy<AnimatorController> s_pop = new(() => BuildPop());
 
     /// <summary>A "+N": rises while it lasts.</summary>
-    public static AnimatorController Rise => s_rise ??= BuildRise();
+    public static AnimatorController Rise => s_rise.Value;
+    static readonly Lazy<AnimatorController> s_rise = new(() => BuildRise());
 
     /// <summary>The bonus-road banner: "TextEffectBonusRoadRun" pops the two lines in, holds, and hides the banner.</summary>
-    public static AnimatorController Banner => s_banner ??= BuildBanner();
+    public static AnimatorController Banner => s_banner.Value;
+    static readonly Lazy<AnimatorController> s_banner = new(() => BuildBanner());
 
     static float EaseOutBack(float t)
     {

@@ -6,6 +6,7 @@ using Zelvora.Game.Content.Characters;
 
 namespace Zelvora.Game.Tests.Content.Characters;
 
+[Collection(AllocationCollection.Name)]
 public class ClipTests : IClassFixture<CatalogFixture>
 {
     readonly CatalogFixture _f;
