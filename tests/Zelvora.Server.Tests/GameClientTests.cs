@@ -125,6 +125,8 @@ public class GameClientTests
             yes.Headers.Authorization = new("Bearer", "device-bo-0002:" + boSecret);
             Assert.True((await s.Http.SendAsync(yes)).IsSuccessStatusCode);
         }
+        // the awaits may have moved the test to another thread: the game's runtime is made current again
+        ana.rt.MakeCurrent();
         Modules.totalScore = 50f;
         Modules.countryEnemy = 0;
         ana.rivals.CallStart();
