@@ -9,6 +9,7 @@ public static class Program
         ["ui"] = UiFrameBench.Run,
         ["runner"] = RunnerBench.Run,
         ["world"] = WorldBench.Run,
+        ["online"] = OnlineBench.Run,
         ["window"] = WindowBench.Run,
     };
 

@@ -72,6 +72,8 @@ public static class Program
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
         runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
+        // the room hub is a module of the same server
+        if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var rooms)) runtime.Platform.RoomService = rooms;
         runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
         // a size or mode asked for on the command line wins over the saved one for this session
         Zelvora.Game.Core.DesktopOptions.Of(runtime).windowFromCommandLine =
@@ -148,6 +150,7 @@ public static class Program
         h.Ui.Text = text;
         var world = new WorldLayer();
         h.WorldLayers.Add(world);
+        h.Runtime.Platform.ViewCapture = new Zelvora.Engine.Raylib.Render3D.RaylibViewCapture(world.Renderer);
         h.Ui.Views = world;
         return world;
     }

@@ -12,7 +12,7 @@ namespace Zelvora.Server.Tests;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameRuntimeCollection
 {
-    // the game's state record is still one per process
+    // each game is its own runtime; these tests talk to one real server and read the clock, so one at a time
     public const string Name = "game runtime";
 }
 
@@ -125,7 +125,7 @@ public class GameClientTests
             yes.Headers.Authorization = new("Bearer", "device-bo-0002:" + boSecret);
             Assert.True((await s.Http.SendAsync(yes)).IsSuccessStatusCode);
         }
-        // the awaits may have moved the test to another thread: the game's runtime is made current again
+        // after an await the test may go on on another thread, whose current runtime is not Ana's
         ana.rt.MakeCurrent();
         Modules.totalScore = 50f;
         Modules.countryEnemy = 0;

@@ -19,6 +19,8 @@ public sealed class Platform
     public IVideoCapture VideoCapture { get; set; } = new RecordingVideoCapture();
     /// <summary>Base address of the room service; none offline, where connecting fails at once.</summary>
     public Uri? RoomService { get; set; }
+    /// <summary>Small pictures of the world as a camera sees it; a changing stand-in without a window.</summary>
+    public Rendering.IViewCapture ViewCapture { get; set; } = new Rendering.HeadlessViewCapture();
     /// <summary>The device's position; none unless the host or a test gives one.</summary>
     public ILocationService Location { get; set; } = new NoLocationService();
 }

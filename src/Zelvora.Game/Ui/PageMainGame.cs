@@ -523,6 +523,11 @@ public partial class PageMainGame : Behaviour
     /// <summary>Starts the rival display of the run.</summary>
     public void CheckAvatarEnemy()
     {
+        if (Modules.startViewOnline && panelViewEnemy != null)
+        {
+            panelViewEnemy.SetActive(true);
+            panelViewEnemy.GetComponent<Online.RunEffectViewEnemy>()?.ResetView();
+        }
     }
 
     void ShowMissionsChallenge()
@@ -578,6 +583,7 @@ public partial class PageMainGame : Behaviour
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
         OpenDialog(findOpponentsBox);
+        findOpponentsBox?.GetComponent<Online.MessageFindOpponent>()?.CallStart();
     }
 
     public void ButtonSettingClick()

@@ -56,7 +56,10 @@ public sealed class RoomClient : IFrameSystem
     public int playerCount => inRoom ? _players.Count : 0;
     public IReadOnlyList<RoomPlayer> players => _players;
     /// <summary>Round trip to the hub in milliseconds, measured every second while connected.</summary>
-    public int ping { get; private set; }
+    public int ping => pingOverride ?? _ping;
+    /// <summary>A ping to report instead of the measured one: trying the game as if on a slow link.</summary>
+    public int? pingOverride { get; set; }
+    int _ping;
     /// <summary>The lobby's rooms as last listed, oldest first.</summary>
     public IReadOnlyList<RoomSummary> roomList { get; private set; } = Array.Empty<RoomSummary>();
 
@@ -145,7 +148,7 @@ public sealed class RoomClient : IFrameSystem
                 long start = Stopwatch.GetTimestamp();
                 await connection.InvokeAsync<long>(RoomProtocol.Ping, start, stop).ConfigureAwait(false);
                 int ms = (int)Math.Round(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                Main(generation, () => ping = ms);
+                Main(generation, () => _ping = ms);
                 await Task.Delay(RoomLimits.PingInterval, stop).ConfigureAwait(false);
             }
         }
@@ -173,7 +176,7 @@ public sealed class RoomClient : IFrameSystem
         _stop = null;
         ClearRoom();
         state = RoomClientState.Disconnected;
-        ping = 0;
+        _ping = 0;
     }
 
     void Closed(int generation, Exception? error)
@@ -489,12 +492,19 @@ public sealed class RoomClient : IFrameSystem
 
     void Notify(Action<IRoomCallbacks> call)
     {
+        // listeners are game code, which reaches its game through the current runtime
+        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        _runtime.MakeCurrent();
         _notifyList.Clear();
         _notifyList.AddRange(_listeners);
-        foreach (var l in _notifyList)
+        try
         {
-            try { call(l); }
-            catch (Exception e) { Log.Info("rooms: exception in a room callback: " + e); if (_runtime.RethrowBehaviourExceptions) throw; }
+            foreach (var l in _notifyList)
+            {
+                try { call(l); }
+                catch (Exception e) { Log.Info("rooms: exception in a room callback: " + e); if (_runtime.RethrowBehaviourExceptions) throw; }
+            }
         }
+        finally { previous?.MakeCurrent(); }
     }
 }

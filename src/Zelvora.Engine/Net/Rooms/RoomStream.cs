@@ -10,9 +10,11 @@ public sealed class RoomStream
     /// <summary>Whether a value was written (owner) or is waiting to be read.</summary>
     public bool hasValue => _value != null;
 
-    internal void BeginWrite() { isWriting = true; _value = null; }
-    internal void BeginRead(byte[] value) { isWriting = false; _value = value; }
-    internal byte[]? Taken() { var v = _value; _value = null; return v; }
+    /// <summary>Readies the stream for the owner's write (the client calls these; tests drive a behaviour with them).</summary>
+    public void BeginWrite() { isWriting = true; _value = null; }
+    public void BeginRead(byte[] value) { isWriting = false; _value = value; }
+    /// <summary>What was written, taken out.</summary>
+    public byte[]? Taken() { var v = _value; _value = null; return v; }
 
     /// <summary>Writes the one value of this send; a second write replaces the first.</summary>
     public void SendNext(byte[] value)

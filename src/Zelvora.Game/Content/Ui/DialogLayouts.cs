@@ -31,10 +31,7 @@ public static class DialogLayouts
         page.rateBox = Rate(root);
         page.shareFBBox = Placeholder(root, "ShareFBBox", AllLanguages.menuShare, AllLanguages.menuNoteShare);
         page.inviteFBBox = Placeholder(root, "InviteFBBox", AllLanguages.menuInvite, AllLanguages.menuNoteInvite);
-        page.networkBox = Placeholder(root, "NetworkBox", AllLanguages.menuOnline, AllLanguages.menuPleaseWait);
-        page.roomBox = Placeholder(root, "RoomBox", AllLanguages.menuOnline, AllLanguages.menuPleaseWait);
-        page.findOpponentsBox = FindOpponents(page, root);
-        page.resultOnlineBox = Placeholder(root, "ResultOnlineBox", AllLanguages.playYouWin, null);
+        OnlineLayouts.BuildDialogs(page, root);
         // the settings and the language list open over the pause dialog, so they come after it
         page.mesSetting = Settings(root, out var settings);
         settings.optionsBox = Options(root, out _);
@@ -155,15 +152,6 @@ public static class DialogLayouts
         content.Place(Top, new Vector2(350, 130), new Vector2(0, -186));
         page.textContentBonusFirst = content;
         ActionButton(panel, "ButtonOkay", UiPalette.Action, bonus.ButtonCloseBox, Bottom, new Vector2(220, 60), new Vector2(0, 28), out page.textButtonBonusFirst!);
-        return box;
-    }
-
-    static GameObject FindOpponents(PageMainGame page, Transform root)
-    {
-        var box = Placeholder(root, "FindOpponentsBox", AllLanguages.menuOnline, AllLanguages.menuPleaseWait);
-        var panel = box.transform.Find("Panel/Fill")!;
-        ActionButton(panel, "ButtonFind", UiPalette.Second, null, Bottom, new Vector2(280, 58), new Vector2(0, 96), out page.textFindOpponents!, 24)
-            .GetComponent<ButtonStatus>()!.Disable();
         return box;
     }
 

@@ -177,13 +177,8 @@ public static class MainPageLayout
         page.panelChallenge = GoalPanels.Challenge(p);
         page.panelBonus = GoalPanels.Bonus(p);
 
-        // the rival to beat
-        var enemy = UiKit.Image(p, "PanelViewEnemy", UiPalette.Pill, 16f).Place(Right, new Vector2(150, 64), new Vector2(-12, 150), Right);
-        UiKit.Image(enemy.transform, "Avatar", UiPalette.PanelInset, 8f).Place(Left, new Vector2(48, 48), new Vector2(8, 0), Left);
-        UiKit.Label(enemy.transform, "Name", "", 16, UiPalette.Text, TextAnchor.MiddleLeft).Span(new Vector2(0, 0.5f), new Vector2(1, 1), Centre, new Vector2(-68, 0), new Vector2(30, 0));
-        UiKit.Label(enemy.transform, "Score", "", 16, UiPalette.Gold, TextAnchor.MiddleLeft).Span(new Vector2(0, 0), new Vector2(1, 0.5f), Centre, new Vector2(-68, 0), new Vector2(30, 0));
-        page.panelViewEnemy = enemy.gameObject;
-        enemy.gameObject.SetActive(false);
+        // the opponent of an online race
+        page.panelViewEnemy = OnlineLayouts.OpponentPanel(p);
 
         // tutorial
         var guide = UiKit.Node(p, "PanelGameGuide").Place(new Vector2(0.5f, 0.58f), new Vector2(400, 200));
@@ -206,11 +201,9 @@ public static class MainPageLayout
 
         // the bonus-road banner and the online result text
         page.panelTextEffectBonus = BonusBanner(p);
-        var winLose = UiKit.Label(p, "PanelTextEffectWinLose", "", 60, UiPalette.Gold).Place(Centre, new Vector2(460, 120));
-        page.panelTextEffectWinLose = winLose.gameObject;
-        winLose.gameObject.SetActive(false);
-        page.parentResultOnline = UiKit.Node(p, "ParentResultOnline").gameObject;
-        page.parentResultOnline.SetActive(false);
+        // beside the in-run layer, which the race's end hides
+        page.parentResultOnline = OnlineLayouts.ResultScene(root);
+        page.panelTextEffectWinLose = OnlineLayouts.WinLoseBanner(root);
 
         BuildTemplates(page, p);
         return play;
