@@ -3,6 +3,7 @@ using Zelvora.Engine.Core;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
+using Zelvora.Game.Automation;
 
 namespace Zelvora.Bench;
 

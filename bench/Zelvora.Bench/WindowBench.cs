@@ -3,9 +3,11 @@ using System.Globalization;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Render3D;
-using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
+using Zelvora.Game.Automation;
 using RL = Raylib_cs.Raylib;
 
 namespace Zelvora.Bench;

@@ -4,8 +4,11 @@ using Zelvora.Engine.Device;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Storage;
-using Zelvora.Game.Content.Scenes;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 
 namespace Zelvora;
@@ -121,7 +124,7 @@ public static class Program
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
-        if (options.Bot) Zelvora.Game.Runner.BotDriver.Drive(runtime);
+        if (options.Bot) Zelvora.Game.Automation.BotDriver.Drive(runtime);
         runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         try
         {

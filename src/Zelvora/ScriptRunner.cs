@@ -9,6 +9,7 @@ using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
+using Zelvora.Game.Automation;
 
 namespace Zelvora;
 

@@ -9,6 +9,7 @@ using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Runner;
 using Zelvora.Game.World;
+using Zelvora.Game.Meta.Goals;
 using GameTime = Zelvora.Engine.Time.Time;
 
 namespace Zelvora.Game.Ui;
@@ -283,9 +284,9 @@ public partial class PageMainGame : Behaviour
             var board = FindBoardTemplate(Modules.codeSkisUse);
             if (board != null) hero.mySkis = board;
             // the menu pose stands on the board
-            var body = copy.GetComponent<Content.Characters.CharacterModel>();
+            var body = copy.GetComponent<Zelvora.Game.Content.Builders.Characters.CharacterModel>();
             if (hero.mySkis != null && body != null)
-                Content.Characters.ItemAttachment.SetModelUseItem(copy.transform, body.codeBody, hero.mySkis, "Skis", true);
+                Zelvora.Game.Content.Builders.Characters.ItemAttachment.SetModelUseItem(copy.transform, body.codeBody, hero.mySkis, "Skis", true);
         }
 
         CancelInvoke(nameof(HideCarPolice));
@@ -355,7 +356,7 @@ public partial class PageMainGame : Behaviour
     {
         Modules.PlayAudioClipFree(Modules.audioSurprise);
         var hero = Modules.mainCharacter;
-        if (hero != null) Content.Characters.ItemAttachment.RemoveModelUseItem(hero.transform, "Skis");
+        if (hero != null) Zelvora.Game.Content.Builders.Characters.ItemAttachment.RemoveModelUseItem(hero.transform, "Skis");
         timeAniStart = 0f;
         if (hero != null)
         {
@@ -809,7 +810,7 @@ public partial class PageMainGame : Behaviour
         var list = Modules.listSkisUse;
         for (int i = 0; i < list.Count; i++)
         {
-            var board = list[i].GetComponent<Content.Characters.BoardModel>();
+            var board = list[i].GetComponent<Zelvora.Game.Content.Builders.Characters.BoardModel>();
             if (board != null && board.idSkis == code) return list[i];
         }
         return null;

@@ -9,6 +9,7 @@ using Zelvora.Game.Runner;
 using Zelvora.Game.Tests.Ui;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
+using Zelvora.Game.Meta.Goals;
 
 namespace Zelvora.Game.Tests.Meta;
 

@@ -1,0 +1,27 @@
+using System.Reflection;
+using Zelvora.Engine.Audio;
+using Zelvora.Engine.Core;
+using Zelvora.Game.Content.Builders.Audio;
+using Zelvora.Game.Content.Definitions.Audio;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
+using Zelvora.Game.Core;
+using Zelvora.Game.Meta.Goals;
+
+namespace Zelvora.Game.Content.Builders.Scenes;
+
+/// <summary>Fills the resource holder with the generated sounds and publishes the character templates.</summary>
+public static class GameAssets
+{
+    /// <summary>The synthesized clips, built once per process (they take a few hundred milliseconds).</summary>
+    public static IReadOnlyDictionary<string, AudioClip> Sounds => s_sounds.Value;
+    static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> s_sounds = new(() => SoundBank.Build(1));
+
+    public static void Fill(Runtime rt, ListResourcesGame resources)
+    {
+        var sounds = Sounds;
+        foreach (var f in typeof(ListResourcesGame).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (f.FieldType == typeof(AudioClip) && sounds.TryGetValue(f.Name, out var clip)) f.SetValue(resources, clip);
+        CharacterCatalog.Of(rt).Publish();
+    }
+}
