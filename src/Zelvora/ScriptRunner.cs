@@ -30,6 +30,7 @@ namespace Zelvora;
 /// runcoins N                the run in progress has picked up N coins
 /// score N                   the run in progress has scored N
 /// guide off                 the first-run guide is over (it would hold the run at each step)
+/// fail TEXT                 an error escapes the frame loop (checks the crash report)
 /// steer                     the character steers itself for the rest of the run
 /// pickup KIND [N]           the character picks up N (1) items of a kind (coin, mysteryBox, missions, …)
 /// crash                     the character runs head-on into an obstacle
@@ -138,6 +139,8 @@ public sealed class ScriptRunner
             case "item":
                 return args == 1 && s[1] is "sneaker" or "magnet" or "jetpack" or "xpoint" or "hoverbike" or "hoverboard"
                     ? null : "item needs sneaker, magnet, jetpack, xpoint, hoverbike or hoverboard";
+            case "fail":
+                return null;
             case "crash" or "bonusroad" or "quit" or "steer":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
@@ -227,6 +230,8 @@ public sealed class ScriptRunner
                 case "guide":
                     Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";
                     break;
+                case "fail":
+                    throw new NotSupportedException("the script asked for an error: " + string.Join(' ', s.Skip(1)));
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
                     if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();

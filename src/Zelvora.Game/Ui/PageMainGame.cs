@@ -752,6 +752,13 @@ public partial class PageMainGame : Behaviour
             listLanguageBox!.GetComponent<MessageListLanguage>()?.CloseListLanguage();
             return true;
         }
+        var options = mesSetting?.GetComponent<MessageSetting>()?.optionsBox;
+        if (Shown(options))
+        {
+            if (Shown(options!.GetComponent<MessageOptions>()?.controlsBox)) return true;
+            options!.GetComponent<MessageOptions>()?.ButtonCloseMessage();
+            return true;
+        }
         if (Shown(mesSetting))
         {
             mesSetting!.GetComponent<MessageSetting>()?.ButtonCloseMessage();
