@@ -68,7 +68,8 @@ public sealed class BotDriver : Behaviour
         {
             _looking = top;
             _since = now;
-            if (isPage && Modules.showScorePlay)
+            // a page over a run that has ended is one of its result pages (the menu's shop or heroes are not)
+            if (isPage && Modules.statusGame == StatusGame.over)
             {
                 resultPages++;
                 Log.Info("bot: result page " + top!.name);

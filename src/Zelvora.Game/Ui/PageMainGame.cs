@@ -604,13 +604,15 @@ public partial class PageMainGame : Behaviour
     public void ButtonSkisMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getSkisBox);
+        getSkisBox?.GetComponent<CooldownSkis>()?.ShowMessageBox();
+        ShowDialog(getSkisBox);
     }
 
     public void ButtonKeyMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getKeysBox);
+        getKeysBox?.GetComponent<CooldownKey>()?.ShowMessageBox();
+        ShowDialog(getKeysBox);
     }
 
     public void ButtonMissionsClick()
@@ -748,6 +750,13 @@ public partial class PageMainGame : Behaviour
         if (Shown(listLanguageBox))
         {
             listLanguageBox!.GetComponent<MessageListLanguage>()?.CloseListLanguage();
+            return true;
+        }
+        var options = mesSetting?.GetComponent<MessageSetting>()?.optionsBox;
+        if (Shown(options))
+        {
+            if (Shown(options!.GetComponent<MessageOptions>()?.controlsBox)) return true;
+            options!.GetComponent<MessageOptions>()?.ButtonCloseMessage();
             return true;
         }
         if (Shown(mesSetting))

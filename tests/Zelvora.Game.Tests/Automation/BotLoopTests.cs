@@ -38,8 +38,10 @@ public class BotLoopTests
                     Modules.mainCharacter.ColliderWithBarrier(TypeFalling.front);
                 }
             }
-            if (Modules.showScorePlay && !wasShown) banked++;
-            wasShown = Modules.showScorePlay;
+            // the result pages read the run's mark and clear it, so a banked run shows as a result page over it
+            bool shown = Modules.statusGame == StatusGame.over && Modules.containMainGame is { activeSelf: false };
+            if (shown && !wasShown) banked++;
+            wasShown = shown;
         }
 
         Assert.True(bot.runs >= 4, $"{bot.runs} runs in {seconds:0} s");

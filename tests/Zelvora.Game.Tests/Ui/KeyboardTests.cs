@@ -64,7 +64,6 @@ public class KeyboardTests
         s.Back();
         s.RunFor(0.5f);
         Assert.False(UiScene.Shown(s.page.mesSaveMeBox));
-        Assert.True(Modules.showScorePlay);
         Assert.True(UiScene.Shown(s.page.containAchievement));
 
         s.Back();

@@ -106,7 +106,7 @@ public static class MainPageLayout
     }
 
     static void PlusButton(Transform pill, Action click) =>
-        UiKit.RoundIconButton(pill, "ButtonPlus", UiIcons.Plus, UiPalette.Good, click, 30f).Place(Right, new Vector2(30, 30), new Vector2(16, 0), Right);
+        UiKit.RoundIconButton(pill, "ButtonPlus" + pill.gameObject.name.Replace("Pill", ""), UiIcons.Plus, UiPalette.Good, click, 30f).Place(Right, new Vector2(30, 30), new Vector2(16, 0), Right);
 
     static UiLabel SideButton(Transform parent, string name, Engine.Rendering.Texture icon, Color color, Action? click, Vector2 side, Vector2 offset)
     {
