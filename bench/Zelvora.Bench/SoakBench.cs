@@ -14,7 +14,8 @@ namespace Zelvora.Bench;
 
 /// <summary>
 /// Memory over a long session: the game in its window at 60 frames a second, played by the bot round the whole loop
-/// (runs, the save-me offer, the result pages, play again), for ten minutes unless told otherwise. It reports the
+/// (runs, the save-me offer, the result pages, play again; a run meets a crash every 30 s of play unless told
+/// otherwise), for ten minutes unless told otherwise ("soak MINUTES SECONDS-BETWEEN-CRASHES"). It reports the
 /// resident size after the first minute and at the end and the growth per hour between them (a line fitted through a
 /// sample every ten seconds), beside what might be growing: the managed heap, the meshes and textures on the GPU, the
 /// glyph atlases and the scene's objects.
@@ -51,6 +52,9 @@ internal static class SoakBench
             return;
         }
         double minutes = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m >= 2 ? m : 10;
+        // the bot seldom crashes by itself: a run meets a head-on crash after this many seconds of play (0: never),
+        // so the whole loop goes round again and again
+        double crashEvery = args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 0 ? c : 30;
         var profile = Path.Combine(Path.GetTempPath(), "zelvora-soak-" + Environment.ProcessId);
         var rt = new Runtime(new RuntimeOptions { Seed = 11, PreferenceFile = new AtomicFile(Path.Combine(profile, "preferences.json")) });
         var host = new RaylibHost(rt, new HostOptions { QuitAfterSeconds = (float)(minutes * 60), Sound = false, PauseWhenUnfocused = false });
@@ -76,8 +80,18 @@ internal static class SoakBench
             bot = BotDriver.Drive(rt);
             rt.Scenes.LoadScene(GameScenes.First);
         };
+        double playing = 0;
         host.FrameStepped += h =>
         {
+            if (Zelvora.Game.Core.Modules.statusGame == Zelvora.Game.Core.StatusGame.play && Zelvora.Game.Core.Modules.mainCharacter is { } hero)
+            {
+                playing += rt.Clock.unscaledDeltaTime;
+                if (crashEvery > 0 && playing >= crashEvery)
+                {
+                    playing = 0;
+                    hero.ColliderWithBarrier(Zelvora.Game.Runner.TypeFalling.front);
+                }
+            }
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (counting) { stepBytes += now - mark; frames++; }
             mark = now;

@@ -132,6 +132,7 @@ public sealed class SystemFontTextTests : IDisposable
     [WindowTheory]
     [InlineData("RU", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", 20, 174, 48)]   // the settings' privacy button
     [InlineData("EN", "Supercalifragilisticexpialidocious", 30, 320, 80)]
+    [InlineData("RU", "КОНФИДЕНЦИАЛЬНОСТЬ", 20, 108, 48)]                 // whole only below the label's smallest size
     public void Auto_size_draws_a_word_too_long_for_the_box_smaller_rather_than_cutting_it(string family, string text, int size, int w, int h)
     {
         Assert.True(_window.Open);
@@ -139,7 +140,7 @@ public sealed class SystemFontTextTests : IDisposable
         label.autoSize = true;
         label.minFontSize = size / 2;
         int fitted = _text.FittedFontSize(label, w, h, 1f);
-        Assert.InRange(fitted, label.minFontSize, size - 1);
+        Assert.InRange(fitted, 6, size - 1);
         // every word whole on its line
         int words = text.Split(' ').Length;
         Assert.Equal(words, _text.LineCountOf(label, w, h, 1f));
