@@ -36,6 +36,7 @@ public static class Program
 
     static async Task<int> Run(string[] args)
     {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -98,12 +99,15 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        StartupReport.AttachIfAsked(host, sinceMain);
         host.FrameDrawn += _ => recorder.CaptureFrame();
         host.WindowClosing += _ => recorder.Dispose();
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
         // (the demo's stand-in runner plays no run of the player's)
         if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
+        // the first scene is built once the window shows, and its sounds meanwhile
+        if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareSounds();
         host.WindowOpened += h =>
         {
             if (GameIcon.InstalledPath() is { } iconPath)
@@ -117,6 +121,7 @@ public static class Program
             var desktop = Zelvora.Game.Core.DesktopOptions.Of(runtime);
             desktop.applyRenderScale = scale => world.Renderer.RenderScale = scale;
             world.Renderer.RenderScale = desktop.renderScale / 100f;
+            runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)
@@ -125,7 +130,6 @@ public static class Program
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
         if (options.Bot) Zelvora.Game.Automation.BotDriver.Drive(runtime);
-        runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         try
         {
             host.Run();

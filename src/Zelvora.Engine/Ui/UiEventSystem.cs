@@ -89,6 +89,7 @@ public sealed class UiEventSystem : IFrameSystem
         var group = go.GetComponent<CanvasGroup>();
         if (group != null && group.enabled && !group.blocksRaycasts) return null;
         var rt = go.GetComponent<RectTransform>();
+        if (rt != null) p = rt.Unturn(p);
         var mask = go.GetComponent<RectMask>();
         if (mask != null && mask.enabled && rt != null && !rt.rect.Contains(p)) return null;
         for (int i = t.childCount - 1; i >= 0; i--)

@@ -25,8 +25,8 @@ public static class DialogLayouts
         page.mesSaveMeBox = SaveMe(page, root);
         page.mesNotEnoughKey = BuyKeys(page, root);
         page.bonusFirstBox = BonusFirst(page, root);
-        page.getSkisBox = Placeholder(root, "GetSkisBox", AllLanguages.menuGetHoverboard, AllLanguages.menuNoteHoverboard);
-        page.getKeysBox = Placeholder(root, "GetKeysBox", AllLanguages.menuGetKeys, AllLanguages.menuNoteKeys);
+        page.getSkisBox = RewardLayouts.FreeBoards(page, root);
+        page.getKeysBox = RewardLayouts.FreeKeys(page, root);
         page.missionsBox = GoalLayouts.Missions(page, root);
         page.challengeBox = GoalLayouts.Challenge(page, root);
         page.rateBox = Rate(root);
