@@ -11,6 +11,7 @@ public static class Program
         ["world"] = WorldBench.Run,
         ["online"] = OnlineBench.Run,
         ["window"] = WindowBench.Run,
+        ["server"] = ServerBench.Run,
     };
 
     public static int Main(string[] args)
