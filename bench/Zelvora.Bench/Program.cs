@@ -12,6 +12,7 @@ public static class Program
         ["online"] = OnlineBench.Run,
         ["window"] = WindowBench.Run,
         ["server"] = ServerBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Main(string[] args)

@@ -59,6 +59,8 @@ public sealed class RunnerBot : Behaviour
     readonly Dictionary<Collider, float> _lastZ = new(512);
     readonly List<Collider> _stale = new(512);
     readonly List<Plan> _plans = new(256);
+    int[] _order = Array.Empty<int>();
+    float[] _survival = Array.Empty<float>();
     int _count;
     float _ground, _trackSpeed;
     Plan _chosen;
@@ -85,7 +87,15 @@ public sealed class RunnerBot : Behaviour
                 }
             }
         }
+        // most preferred first (stable, so equals keep their order): the first plan that clears the whole horizon is
+        // the one a full search would choose, and the search can stop there
+        _order = Enumerable.Range(0, _plans.Count).OrderByDescending(i => Preference(_plans[i])).ToArray();
+        _survival = new float[_plans.Count];
     }
+
+    /// <summary>Which of two clear plans is taken, as a number: a later first move, then one move over two, then a jump or roll over a lane change.</summary>
+    static float Preference(Plan p) =>
+        p.firstAt * 100f + (p.second == Act.None ? 2f : 0f) + (p.first is Act.Jump or Act.Roll ? 1f : 0f);
 
     protected override void Update()
     {
@@ -122,21 +132,34 @@ public sealed class RunnerBot : Behaviour
         var start = Now(hero);
         var idle = default(Plan);
         float survival = Simulate(hero, start, idle);
-        if (survival >= horizon) return;
+        // a plan lasting the horizon within the float error of the simulated steps is clear
+        if (survival >= horizon - 1e-3f) return;
 
         // the best plan: clear the longest, and among clear ones the one that can wait longest
         _chosen = idle;
         _chosenSurvival = survival;
-        for (int i = 0; i < _plans.Count; i++)
+        bool clear = false;
+        for (int i = 0; i < _order.Length; i++)
         {
-            var plan = _plans[i];
+            var plan = _plans[_order[i]];
             float s = Simulate(hero, start, plan);
-            if (s > _chosenSurvival + 1e-3f || (s >= horizon && _chosenSurvival >= horizon && Better(plan, _chosen)))
+            _survival[_order[i]] = s;
+            if (s >= horizon - 1e-3f)
             {
                 _chosen = plan;
                 _chosenSurvival = s;
+                clear = true;
+                break;
             }
         }
+        // none clears: the longest lasting, the first of those in the plans' own order
+        if (!clear)
+            for (int i = 0; i < _plans.Count; i++)
+                if (_survival[i] > _chosenSurvival + 1e-3f)
+                {
+                    _chosen = _plans[i];
+                    _chosenSurvival = _survival[i];
+                }
         if (_chosenSurvival < horizon && _chosenSurvival < 0.35f && useHoverboard && !Modules.useSkis && Modules.totalSkis > 0)
         {
             dead++;
@@ -181,14 +204,6 @@ public sealed class RunnerBot : Behaviour
     }
 
     /// <summary>Among clear plans: later first moves, then fewer moves, then ending nearer the centre.</summary>
-    static bool Better(Plan a, Plan b)
-    {
-        if (a.firstAt != b.firstAt) return a.firstAt > b.firstAt;
-        int na = a.second == Act.None ? 1 : 2, nb = b.second == Act.None ? 1 : 2;
-        if (na != nb) return na < nb;
-        return a.first is Act.Jump or Act.Roll && b.first is Act.Left or Act.Right;
-    }
-
     void Do(HeroController hero, Act act)
     {
         switch (act)

@@ -4,6 +4,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Storage;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Tests.Ui;

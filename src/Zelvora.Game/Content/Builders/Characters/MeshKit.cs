@@ -8,13 +8,20 @@ namespace Zelvora.Game.Content.Builders.Characters;
 /// <summary>Turns part lists into meshes: every part of one list merged into one mesh, coloured per vertex.</summary>
 public static class MeshKit
 {
-    static readonly Dictionary<PartShape, Mesh> s_unit = new();
+    static readonly Dictionary<(PartShape, bool), Mesh> s_unit = new();
     static readonly object s_lock = new();
 
     /// <summary>
-    /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
+    /// Pixels of the picture's height below which a character part is drawn with its coarse mesh: a part smaller than
+    /// this shows no facets at the coarse count (a figure in the run covers about a hundred pixels).
     /// </summary>
-    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select)
+    public const float CoarseBelowPixels = 110f;
+
+    /// <summary>
+    /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
+    /// <paramref name="coarse"/> rounds the curved shapes with fewer sides, for a part seen small.
+    /// </summary>
+    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, bool coarse = false)
     {
         MeshBuilder? b = null;
         for (int i = 0; i < parts.Count; i++)
@@ -22,74 +29,74 @@ public static class MeshKit
             var p = parts[i];
             if (!select(p)) continue;
             b ??= new MeshBuilder();
-            Add(b, p, palette[p.tone]);
+            Add(b, p, palette[p.tone], coarse);
         }
-        return b?.Build(name);
+        return b?.Build(coarse ? name + ".Coarse" : name);
     }
 
-    public static void Add(MeshBuilder b, in ModelPart p, Color color)
+    public static void Add(MeshBuilder b, in ModelPart p, Color color, bool coarse = false)
     {
-        var (mesh, scale) = ShapeMesh(p);
+        var (mesh, scale) = ShapeMesh(p, coarse);
         var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotation.FromEuler(p.rot)) * Matrix4x4.CreateTranslation(p.at);
         b.Merge(mesh, m, color);
     }
 
     /// <summary>A mesh for the part's shape and the scale that brings it to the part's size.</summary>
-    static (Mesh mesh, Vector3 scale) ShapeMesh(in ModelPart p)
+    static (Mesh mesh, Vector3 scale) ShapeMesh(in ModelPart p, bool coarse)
     {
         var s = p.size;
         switch (p.shape)
         {
-            case PartShape.Box: return (Unit(PartShape.Box), s);
+            case PartShape.Box: return (Unit(PartShape.Box, coarse), s);
             case PartShape.Bevel:
             {
                 float share = p.extra > 0f ? p.extra : 0.25f;
                 float bevel = MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * share;
                 return (Primitives.BeveledBox(s, bevel), Vector3.One);
             }
-            case PartShape.Sphere: return (Unit(PartShape.Sphere), s);
-            case PartShape.Dome: return (Unit(PartShape.Dome), s);
+            case PartShape.Sphere: return (Unit(PartShape.Sphere, coarse), s);
+            case PartShape.Dome: return (Unit(PartShape.Dome, coarse), s);
             case PartShape.Capsule:
             {
                 float r = s.X * 0.5f;
-                var mesh = Primitives.Capsule(r, MathF.Max(s.Y, s.X), 14, 5);
+                var mesh = coarse ? Primitives.Capsule(r, MathF.Max(s.Y, s.X), 9, 3) : Primitives.Capsule(r, MathF.Max(s.Y, s.X), 14, 5);
                 return (mesh, new Vector3(1f, 1f, s.X > 0f ? s.Z / s.X : 1f));
             }
-            case PartShape.Cylinder: return (Unit(PartShape.Cylinder), s);
-            case PartShape.Cone: return (Unit(PartShape.Cone), s);
-            case PartShape.Wedge: return (Unit(PartShape.Wedge), s);
+            case PartShape.Cylinder: return (Unit(PartShape.Cylinder, coarse), s);
+            case PartShape.Cone: return (Unit(PartShape.Cone, coarse), s);
+            case PartShape.Wedge: return (Unit(PartShape.Wedge, coarse), s);
             case PartShape.Torus:
             {
                 float major = s.X * 0.5f, minor = s.Z * 0.5f;
-                var mesh = Primitives.Torus(major, minor, 24, 8);
+                var mesh = coarse ? Primitives.Torus(major, minor, 14, 5) : Primitives.Torus(major, minor, 24, 8);
                 return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
             }
             case PartShape.Arc:
             {
                 float major = s.X * 0.5f, minor = s.Z * 0.5f;
-                var mesh = ArcMesh(major, minor, p.extra > 0f ? p.extra : 180f);
+                var mesh = ArcMesh(major, minor, p.extra > 0f ? p.extra : 180f, coarse);
                 return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
             }
             default: throw new ArgumentOutOfRangeException(nameof(p), p.shape, "Unknown shape.");
         }
     }
 
-    static Mesh Unit(PartShape shape)
+    static Mesh Unit(PartShape shape, bool coarse)
     {
         lock (s_lock)
         {
-            if (s_unit.TryGetValue(shape, out var m)) return m;
+            if (s_unit.TryGetValue((shape, coarse), out var m)) return m;
             m = shape switch
             {
                 PartShape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
-                PartShape.Sphere => Primitives.Sphere(0.5f, 18, 12),
-                PartShape.Dome => DomeMesh(18, 6),
-                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, 16),
-                PartShape.Cone => Primitives.Cone(0.5f, 1f, 16),
+                PartShape.Sphere => coarse ? Primitives.Sphere(0.5f, 10, 8) : Primitives.Sphere(0.5f, 18, 12),
+                PartShape.Dome => coarse ? DomeMesh(10, 4) : DomeMesh(18, 6),
+                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, coarse ? 10 : 16),
+                PartShape.Cone => Primitives.Cone(0.5f, 1f, coarse ? 10 : 16),
                 PartShape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),
                 _ => throw new ArgumentOutOfRangeException(nameof(shape)),
             };
-            s_unit[shape] = m;
+            s_unit[(shape, coarse)] = m;
             return m;
         }
     }
@@ -132,11 +139,11 @@ public static class MeshKit
     }
 
     /// <summary>Part of a ring round z, from +x toward +y, with round end caps.</summary>
-    static Mesh ArcMesh(float major, float minor, float sweepDegrees)
+    static Mesh ArcMesh(float major, float minor, float sweepDegrees, bool coarse)
     {
         var b = new MeshBuilder();
         float sweep = Math.Clamp(sweepDegrees, 1f, 360f) * Mathf.Deg2Rad;
-        int seg = Math.Max(3, (int)MathF.Ceiling(24f * sweep / MathF.Tau)), minorSeg = 8, cols = minorSeg + 1;
+        int seg = Math.Max(3, (int)MathF.Ceiling((coarse ? 14f : 24f) * sweep / MathF.Tau)), minorSeg = coarse ? 5 : 8, cols = minorSeg + 1;
         int start = b.vertexCount;
         for (int i = 0; i <= seg; i++)
         {

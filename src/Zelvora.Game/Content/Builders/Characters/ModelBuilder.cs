@@ -186,16 +186,28 @@ internal sealed class ModelBuilder
         return made;
     }
 
+    /// <summary>The same parts with fewer sides, drawn while the part is small in the picture.</summary>
+    static MeshRenderer WithCoarse(MeshRenderer r, string meshName, List<ModelPart> parts, Palette palette, Finish finish)
+    {
+        var coarse = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, coarse: true);
+        if (coarse != null && coarse.indices.Length < r.mesh!.indices.Length)
+        {
+            r.lodMesh = coarse;
+            r.lodPixels = MeshKit.CoarseBelowPixels;
+        }
+        return r;
+    }
+
     /// <summary>Merges the matte parts onto <paramref name="target"/> and the glowing ones onto its child "Glow".</summary>
     void AddMeshes(GameObject target, List<ModelPart> parts, Palette palette, string meshName)
     {
         var matte = MeshKit.Merge(meshName, parts, palette, p => p.finish == Finish.Matte);
-        if (matte != null) target.AddComponent(new MeshRenderer(matte, _materials.matte));
+        if (matte != null) target.AddComponent(WithCoarse(new MeshRenderer(matte, _materials.matte), meshName, parts, palette, Finish.Matte));
         var glow = MeshKit.Merge(meshName + ".Glow", parts, palette, p => p.finish == Finish.Glow);
         if (glow != null)
         {
             var g = new GameObject(_rt, "Glow", target.transform) { layer = target.layer };
-            g.AddComponent(new MeshRenderer(glow, _materials.glow));
+            g.AddComponent(WithCoarse(new MeshRenderer(glow, _materials.glow), meshName + ".Glow", parts, palette, Finish.Glow));
         }
     }
 

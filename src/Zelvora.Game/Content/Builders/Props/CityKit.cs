@@ -58,7 +58,7 @@ public static class CityKit
         return root;
     }
 
-    static void Attach(PropCatalog catalog, GameObject side, IReadOnlyList<(Mesh mesh, Material material)> meshes)
+    static void Attach(PropCatalog catalog, GameObject side, IReadOnlyList<StripMesh> meshes)
     {
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -66,33 +66,63 @@ public static class CityKit
             var r = go.AddComponent<MeshRenderer>();
             r.mesh = meshes[i].mesh;
             r.material = meshes[i].material;
+            r.lodMesh = meshes[i].far;
+            r.lodPixels = meshes[i].farPixels;
         }
     }
 
-    /// <summary>Every prop of one side of a plan merged into as few meshes as the vertex limit allows, per material.</summary>
-    internal static List<(Mesh mesh, Material material)> MergeSide(PropLibrary lib, List<CityPlacement> plan, int side, string name)
+    /// <summary>One merged mesh of a strip's side, and the same without the small things, for when it is far away.</summary>
+    internal readonly record struct StripMesh(Mesh mesh, Material material, Mesh? far, float farPixels);
+
+    /// <summary>Distance (world units) from which a strip is drawn without its small things: past it they are a pixel or two.</summary>
+    public const float FarFrom = 55f;
+
+    /// <summary>Designs left out of a far strip: low street furniture behind the fence that the distance hides.</summary>
+    static bool SmallThing(string design) =>
+        design.StartsWith(CityFactory.Hydrant, StringComparison.Ordinal) || design.StartsWith(CityFactory.Bench, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Every prop of one side of a plan merged into as few meshes as the vertex limit allows, per material; each with
+    /// its far version, which the renderer takes once the mesh covers fewer pixels than it does at <see cref="FarFrom"/>
+    /// in a 960-pixel-high picture with a 60° view.
+    /// </summary>
+    internal static List<StripMesh> MergeSide(PropLibrary lib, List<CityPlacement> plan, int side, string name)
     {
         const int limit = Mesh.MaxVertices - 1024;
-        var result = new List<(Mesh, Material)>();
-        var open = new Dictionary<Material, ModelBuilder>();
+        var result = new List<StripMesh>();
+        var open = new Dictionary<Material, (ModelBuilder full, ModelBuilder far)>();
+        void Close(Material material, (ModelBuilder full, ModelBuilder far) b)
+        {
+            var mesh = b.full.Build($"{name}.{result.Count}");
+            Mesh? far = null;
+            float pixels = 0f;
+            if (b.far.vertexCount < b.full.vertexCount && !b.far.isEmpty)
+            {
+                far = b.far.Build($"{name}.{result.Count}.Far");
+                pixels = mesh.bounds.extents.Length() * 2f / (FarFrom * MathF.Tan(30f * MathF.PI / 180f)) * 480f;
+            }
+            result.Add(new StripMesh(mesh, material, far, pixels));
+        }
         foreach (var p in plan)
         {
             if (p.side != side) continue;
+            bool small = SmallThing(p.name);
             foreach (var part in lib[p.name].parts)
             {
                 if (!part.active) continue;
-                if (!open.TryGetValue(part.material, out var b)) open[part.material] = b = new ModelBuilder();
-                if (b.vertexCount + part.mesh.vertexCount > limit)
+                if (!open.TryGetValue(part.material, out var b)) open[part.material] = b = (new ModelBuilder(), new ModelBuilder());
+                if (b.full.vertexCount + part.mesh.vertexCount > limit)
                 {
-                    result.Add((b.Build($"{name}.{result.Count}"), part.material));
-                    open[part.material] = b = new ModelBuilder();
+                    Close(part.material, b);
+                    open[part.material] = b = (new ModelBuilder(), new ModelBuilder());
                 }
                 var m = Matrix4x4.CreateTranslation(part.position) * Matrix4x4.CreateScale(1f, 1f, p.scaleZ) * Matrix4x4.CreateTranslation(p.position);
-                b.Merge(part.mesh, m, Color.white, keepUv: true);
+                b.full.Merge(part.mesh, m, Color.white, keepUv: true);
+                if (!small) b.far.Merge(part.mesh, m, Color.white, keepUv: true);
             }
         }
         foreach (var kv in open)
-            if (!kv.Value.isEmpty) result.Add((kv.Value.Build($"{name}.{result.Count}"), kv.Key));
+            if (!kv.Value.full.isEmpty) Close(kv.Key, kv.Value);
         return result;
     }
 

@@ -33,7 +33,9 @@ internal static class PickupFactory
             var b = new ModelBuilder();
             var trigger = Build(kind, b);
             var mat = kind == TypeItems.coin ? m.coin : m.pickup;
-            yield return Make(name, b, mat, trigger, Grounded(kind));
+            yield return kind == TypeItems.coin
+                ? Make(name, b, mat, trigger, Grounded(kind), FarCoin(name), FarCoinPixels)
+                : Make(name, b, mat, trigger, Grounded(kind));
         }
         foreach (var (name, build) in new (string, Action<ModelBuilder>)[] { (PropNames.MissionStar, Star), (PropNames.MissionGem, Gem) })
         {
@@ -49,11 +51,11 @@ internal static class PickupFactory
         }
     }
 
-    static PropModel Make(string name, ModelBuilder b, Material mat, Vector3 trigger, bool grounded)
+    static PropModel Make(string name, ModelBuilder b, Material mat, Vector3 trigger, bool grounded, Mesh? lod = null, float lodPixels = 0f)
     {
         var mesh = b.Build(name);
         var center = grounded ? new Vector3(0, trigger.Y / 2, 0) : Vector3.Zero;
-        return new PropModel(name, PropKind.Pickup, new[] { new PropPart(PropNames.Mesh, mesh, mat, blobShadow: true) },
+        return new PropModel(name, PropKind.Pickup, new[] { new PropPart(PropNames.Mesh, mesh, mat, blobShadow: true, lod: lod, lodPixels: lodPixels) },
             new[] { new PropSolid("Trigger", SolidRole.Trigger, center, trigger) });
     }
 
@@ -80,6 +82,18 @@ internal static class PickupFactory
             case TypeItems.boxBonus: Chest(b); return new Vector3(1.6f, 1.4f, 1.2f);
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "This kind has no model.");
         }
+    }
+
+    /// <summary>Pixels of the picture's height below which a coin is drawn as its far version.</summary>
+    public const float FarCoinPixels = 32f;
+
+    /// <summary>A coin seen small: one disc the colour the face and rim blend to, and the bar, about forty triangles.</summary>
+    static Mesh FarCoin(string name)
+    {
+        var b = new ModelBuilder();
+        b.Disc(Vector3.Zero, 0.66f, 0.16f, Color.Lerp(Gold, GoldLight, 0.3f), segments: 10);
+        b.Box(Vector3.Zero, new Vector3(0.13f, 0.46f, 0.24f), GoldLight, faces: BoxFaces.NegZ | BoxFaces.PosZ);
+        return b.Build(name + ".Far");
     }
 
     static void Coin(ModelBuilder b)

@@ -21,7 +21,7 @@ public sealed class PropCatalog
     readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
     readonly Dictionary<(float length, int seed), StripSides> _strips = new();
 
-    internal sealed record StripSides(List<(Mesh mesh, Material material)> left, List<(Mesh mesh, Material material)> right);
+    internal sealed record StripSides(List<CityKit.StripMesh> left, List<CityKit.StripMesh> right);
 
     public Runtime runtime { get; }
     public PropLibrary library { get; }
@@ -57,6 +57,8 @@ public sealed class PropCatalog
             r.mesh = part.mesh;
             r.material = part.material;
             r.castBlobShadow = part.blobShadow;
+            r.lodMesh = part.lod;
+            r.lodPixels = part.lodPixels;
             if (!part.active) go.SetActive(false);
         }
         foreach (var solid in model.info.solids)

@@ -11,6 +11,7 @@ public static class PageLayouts
     {
         var canvas = UiKit.CanvasRoot(rt, "PagesCanvas", 10);
         var root = canvas.transform;
+        canvas.AddComponent<PageKeys>();
         page.containHighScore = ResultPageLayouts.HighScore(root);
         page.containOpenBox = MysteryBoxLayout.Build(root);
         page.containAchievement = ResultPageLayouts.Achievement(root);
