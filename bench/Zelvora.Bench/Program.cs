@@ -12,6 +12,7 @@ public static class Program
         ["online"] = OnlineBench.Run,
         ["window"] = WindowBench.Run,
         ["startup"] = StartupBench.Run,
+        ["server"] = ServerBench.Run,
     };
 
     public static int Main(string[] args)

@@ -632,13 +632,17 @@ public partial class PageMainGame : Behaviour
     public void ButtonShareFacebook()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(shareFBBox);
+        // the reward character owned already: nothing more to offer, share at once
+        if (Modules.CheckReceivedFB()) Modules.ClickShareFB();
+        else OpenDialog(shareFBBox);
     }
 
     public void ButtonInviteFacebook()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
         if (Modules.coinMaxInvite > 0) OpenDialog(inviteFBBox);
+        else Modules.facebookController?.GetComponent<Social.FacebookController>()?.AppRequest(
+            Localize.Text(AllLanguages.menuMessageInvite), Social.MessageInviteFB.MaxRecipients, Localize.Text(AllLanguages.menuTitleInvite), null);
     }
 
     /// <summary>Opens the pause dialog, which stops the game clock; never during an online match.</summary>

@@ -3,6 +3,7 @@ using Zelvora.Engine.Animation;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
+using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Social;
 using Zelvora.Game.Ui;
@@ -29,8 +30,16 @@ public static class DialogLayouts
         page.missionsBox = GoalLayouts.Missions(page, root);
         page.challengeBox = GoalLayouts.Challenge(page, root);
         page.rateBox = Rate(root);
-        page.shareFBBox = Placeholder(root, "ShareFBBox", AllLanguages.menuShare, AllLanguages.menuNoteShare);
-        page.inviteFBBox = Placeholder(root, "InviteFBBox", AllLanguages.menuInvite, AllLanguages.menuNoteInvite);
+        page.shareFBBox = ShareBox(root);
+        page.inviteFBBox = InviteBox(root);
+        var fb = Modules.facebookController?.GetComponent<Social.FacebookController>();
+        var login = LoginBox(root);
+        var invitePlayers = InvitePlayersBox(root);
+        if (fb != null)
+        {
+            fb.loginDialog = login;
+            fb.inviteDialog = invitePlayers;
+        }
         OnlineLayouts.BuildDialogs(page, root);
         // the settings and the language list open over the pause dialog, so they come after it
         page.mesSetting = Settings(root, out var settings);
@@ -151,6 +160,84 @@ public static class DialogLayouts
         content.Place(Top, new Vector2(350, 130), new Vector2(0, -186));
         page.textContentBonusFirst = content;
         ActionButton(panel, "ButtonOkay", UiPalette.Action, bonus.ButtonCloseBox, Bottom, new Vector2(220, 60), new Vector2(0, 28), out page.textButtonBonusFirst!);
+        return box;
+    }
+
+    // ---- the social service's dialogs ----
+
+    static GameObject ShareBox(Transform root)
+    {
+        Social.MessageShareFB? m = null;
+        var box = UiKit.Dialog(root, "ShareFBBox", new Vector2(400, 360), out var panel, () => m?.ButtonCloseClick());
+        m = box.AddComponent<Social.MessageShareFB>();
+        m.textTitle = UiKit.DialogTitle(panel, "");
+        m.textNote = UiKit.Label(panel, "TextNote", "", 22, UiPalette.TextDim).Place(Top, new Vector2(350, 130), new Vector2(0, -96));
+        ActionButton(panel, "ButtonShare", UiPalette.Action, m.ButtonShareClick, Bottom, new Vector2(240, 60), new Vector2(0, 30), out m.textButton!);
+        UiKit.CloseButton(panel, m.ButtonCloseClick);
+        return box;
+    }
+
+    static GameObject InviteBox(Transform root)
+    {
+        Social.MessageInviteFB? m = null;
+        var box = UiKit.Dialog(root, "InviteFBBox", new Vector2(400, 360), out var panel, () => m?.ButtonCloseClick());
+        m = box.AddComponent<Social.MessageInviteFB>();
+        m.textTitle = UiKit.DialogTitle(panel, "");
+        m.textNote = UiKit.Label(panel, "TextNote", "", 22, UiPalette.TextDim).Place(Top, new Vector2(350, 130), new Vector2(0, -96));
+        ActionButton(panel, "ButtonInvite", UiPalette.Good, m.ButtonInviteClick, Bottom, new Vector2(240, 60), new Vector2(0, 30), out m.textButton!);
+        UiKit.CloseButton(panel, m.ButtonCloseClick);
+        return box;
+    }
+
+    static GameObject LoginBox(Transform root)
+    {
+        Social.MessageLoginFB? m = null;
+        var box = UiKit.Dialog(root, "LoginFBBox", new Vector2(400, 300), out var panel, () => m?.ButtonCloseClick());
+        m = box.AddComponent<Social.MessageLoginFB>();
+        m.textTitle = UiKit.DialogTitle(panel, "");
+        var field = UiKit.Image(panel, "InputName", UiPalette.PanelInset, 14f).Place(Top, new Vector2(320, 56), new Vector2(0, -100));
+        field.raycastTarget = true;
+        var input = field.gameObject.AddComponent<TextInput>();
+        input.label = UiKit.Label(field.transform, "Text", "", 26, UiPalette.Text).Stretched(12, 4, 12, 4);
+        m.inputName = input;
+        input.onSubmit.AddListener(_ => m.ButtonApplyClick());
+        ActionButton(panel, "ButtonApply", UiPalette.Good, m.ButtonApplyClick, Bottom, new Vector2(220, 60), new Vector2(0, 30), out m.textButton!);
+        UiKit.CloseButton(panel, m.ButtonCloseClick);
+        box.SetActive(false);
+        return box;
+    }
+
+    static GameObject InvitePlayersBox(Transform root)
+    {
+        Social.MessageInvitePlayers? m = null;
+        var box = UiKit.Dialog(root, "InvitePlayersBox", new Vector2(420, 660), out var panel, () => m?.ButtonCloseClick());
+        m = box.AddComponent<Social.MessageInvitePlayers>();
+        m.textTitle = UiKit.DialogTitle(panel, "");
+        m.textMessage = UiKit.Label(panel, "TextMessage", "", 20, UiPalette.TextDim).Place(Top, new Vector2(380, 40), new Vector2(0, -76));
+        var field = UiKit.Image(panel, "InputSearch", UiPalette.PanelInset, 14f).Place(Top, new Vector2(360, 48), new Vector2(0, -124));
+        field.raycastTarget = true;
+        var input = field.gameObject.AddComponent<TextInput>();
+        input.label = UiKit.Label(field.transform, "Text", "", 22, UiPalette.Text).Stretched(12, 4, 12, 4);
+        m.inputSearch = input;
+        for (int i = 0; i < 6; i++)
+        {
+            int row = i;
+            var b = UiKit.Button(panel, "Player" + i, m.colorFree, () => m.PlayerRowClick(row), 12f).Place(Top, new Vector2(360, 44), new Vector2(0, -182 - 50 * i));
+            UiKit.ButtonLabel(b, "", 22);
+            b.gameObject.SetActive(false);
+            m.playerRows.Add(b);
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            int row = i;
+            var b = UiKit.Button(panel, "Invitation" + i, UiPalette.Second, () => m.InvitationRowClick(row), 12f).Place(Top, new Vector2(360, 44), new Vector2(0, -490 - 50 * i));
+            UiKit.ButtonLabel(b, "", 22);
+            b.gameObject.SetActive(false);
+            m.invitationRows.Add(b);
+        }
+        ActionButton(panel, "ButtonSend", UiPalette.Good, m.ButtonSendClick, Bottom, new Vector2(220, 56), new Vector2(0, 20), out m.textSend!);
+        UiKit.CloseButton(panel, m.ButtonCloseClick);
+        box.SetActive(false);
         return box;
     }
 
