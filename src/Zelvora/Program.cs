@@ -19,6 +19,23 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
+        // an error on another thread ends the process too: it still leaves its report
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) CrashReport.Report(ex);
+        };
+        try
+        {
+            return await Run(args);
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Report(e);
+        }
+    }
+
+    static async Task<int> Run(string[] args)
+    {
         var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
@@ -62,6 +79,9 @@ public static class Program
         // the room hub is a module of the same server
         if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var rooms)) runtime.Platform.RoomService = rooms;
         runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
+        // a size or mode asked for on the command line wins over the saved one for this session
+        Zelvora.Game.Core.DesktopOptions.Of(runtime).windowFromCommandLine =
+            args.Any(a => a.StartsWith("--width", StringComparison.Ordinal) || a.StartsWith("--height", StringComparison.Ordinal) || a == "--fullscreen");
         var commands = new CommandRunner();
         runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
         var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
@@ -90,7 +110,17 @@ public static class Program
         if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareSounds();
         host.WindowOpened += h =>
         {
-            AttachDrawing(h);
+            if (GameIcon.InstalledPath() is { } iconPath)
+            {
+                var icon = Raylib_cs.Raylib.LoadImage(iconPath);
+                Raylib_cs.Raylib.SetWindowIcon(icon);
+                Raylib_cs.Raylib.UnloadImage(icon);
+            }
+            var world = AttachDrawing(h);
+            // the render-scale option goes to the world renderer; 0 lets it choose
+            var desktop = Zelvora.Game.Core.DesktopOptions.Of(runtime);
+            desktop.applyRenderScale = scale => world.Renderer.RenderScale = scale;
+            world.Renderer.RenderScale = desktop.renderScale / 100f;
             runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
         };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down

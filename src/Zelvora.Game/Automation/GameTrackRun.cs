@@ -34,17 +34,7 @@ public sealed class GameTrackRun
 
     void Build(Runtime rt, string code)
     {
-        // a fresh run of a profile past its tutorial, with the five boards a new profile owns
-        Modules.containMesItems = null;
-        Modules.containButtonBuy = null;
-        Modules.mainCharacter = null;
-        Modules.ResetGame();
-        Modules.gameGuide = "NO";
-        Modules.totalSkis = 5;
-        Modules.indexTypeTerrain = 0;
-        Modules.indexRunTerrain = 0;
-        Modules.pointRunTerrain = 0f;
-        Modules.listCodeTerrain = "";
+        FreshRun.Reset();
 
         var poolObject = new GameObject(rt, "PoolTerrains", null);
         var pool = poolObject.AddComponent<CreatePoolTerrains>();
@@ -58,9 +48,7 @@ public sealed class GameTrackRun
         var contain = new GameObject(rt, "ContainMainGame", null);
         Modules.containMainGame = contain;
         world = TrackWorld.Build(rt, contain.transform);
-        Modules.containMesItems = new GameObject(rt, "ContainMesItems", contain.transform);
-        Modules.panelShowEatItemsLeft = PracticeTrack.BarTemplate(rt, "BarLeft");
-        Modules.panelShowEatItemsRight = PracticeTrack.BarTemplate(rt, "BarRight");
+        FreshRun.Bars(rt, contain.transform);
 
         var catalog = CharacterCatalog.Of(rt);
         catalog.Publish();

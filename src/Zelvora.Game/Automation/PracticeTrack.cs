@@ -39,19 +39,13 @@ public sealed class PracticeTrack
     public static PracticeTrack Start(Runtime rt, int seed, int segments = 60, string? characterCode = null)
     {
         var track = new PracticeTrack();
-        track.Build(rt, new System.Random(seed), segments, characterCode);
+        track.Build(rt, new GameRandom(seed), segments, characterCode);
         return track;
     }
 
-    void Build(Runtime rt, System.Random random, int segments, string? characterCode)
+    void Build(Runtime rt, GameRandom random, int segments, string? characterCode)
     {
-        // a fresh run of a profile past its tutorial, with the five boards a new profile owns
-        Modules.containMesItems = null;
-        Modules.containButtonBuy = null;
-        Modules.mainCharacter = null;
-        Modules.ResetGame();
-        Modules.gameGuide = "NO";
-        Modules.totalSkis = 5;
+        FreshRun.Reset();
 
         camera = new GameObject(rt, "MainCamera", null) { tag = "MainCamera" };
         camera.transform.position = new Vector3(0f, 9f, -14f);
@@ -78,16 +72,10 @@ public sealed class PracticeTrack
         again.Reverse(2, again.Count - 2);
         pool.listSceneTerrain.Add(new ListCodeTerrain(again));
         Modules.poolTerrains = poolObject;
-        Modules.indexTypeTerrain = 0;
-        Modules.indexRunTerrain = 0;
-        Modules.pointRunTerrain = 0f;
-        Modules.listCodeTerrain = "";
         pool.CallStart();
         while (pool.GetPercent() < 1f) rt.Tick(rt.Clock.fixedDeltaTime);
 
-        Modules.containMesItems = new GameObject(rt, "ContainMesItems", null);
-        Modules.panelShowEatItemsLeft = BarTemplate(rt, "BarLeft");
-        Modules.panelShowEatItemsRight = BarTemplate(rt, "BarRight");
+        FreshRun.Bars(rt, null);
         hero = characterCode != null ? CatalogueCharacter(rt, characterCode) : Character(rt);
         Modules.mainCharacter = hero;
         rt.Tick(1f / 60f);
@@ -98,7 +86,7 @@ public sealed class PracticeTrack
     }
 
     /// <summary>A segment of two rows of obstacles; a row closes at most one lane, so two stay open.</summary>
-    GameObject Segment(Runtime rt, Transform parent, string code, System.Random? random)
+    GameObject Segment(Runtime rt, Transform parent, string code, GameRandom? random)
     {
         var root = new GameObject(rt, "Segment" + code, parent);
         var info = root.AddComponent<TerrainInformation>();
@@ -124,7 +112,7 @@ public sealed class PracticeTrack
                 if (kind is Kind.Wall or Kind.Train or Kind.RampTrain) closed = true;
                 if (kind == Kind.Empty)
                 {
-                    if (random.Next(100) < 25) Coins(rt, root.transform, info, new Vector3(lane * 5f, 1f, z - 4f));
+                    if (random.Range(0, 100) < 25) Coins(rt, root.transform, info, new Vector3(lane * 5f, 1f, z - 4f));
                     continue;
                 }
                 info.listObjectChilds.Add(Obstacle(rt, root.transform, kind, new Vector3(lane * 5f, 0f, z)));
@@ -134,9 +122,9 @@ public sealed class PracticeTrack
         return root;
     }
 
-    static Kind Draw(System.Random random, bool closed)
+    static Kind Draw(GameRandom random, bool closed)
     {
-        int r = random.Next(100);
+        int r = random.Range(0, 100);
         if (r < 42) return Kind.Empty;
         if (r < 58) return Kind.Low;
         if (r < 72) return Kind.High;
@@ -215,15 +203,6 @@ public sealed class PracticeTrack
             coin.AddComponent<ItemInformation>().typeItem = TypeItems.coin;
             info.listObjectChilds.Add(coin);
         }
-    }
-
-    /// <summary>A bare power-up bar: its progress image and nothing to draw.</summary>
-    public static GameObject BarTemplate(Runtime rt, string name)
-    {
-        var bar = new GameObject(rt, name, null);
-        bar.SetActive(false);
-        new GameObject(rt, "RunTime", bar.transform).AddComponent<Engine.Ui.UiImage>();
-        return bar;
     }
 
     /// <summary>A live copy of a catalogue character with its runner; the catalogue's item models are published.</summary>

@@ -381,14 +381,19 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
-        bool back = gameObject.runtime.Input.GetKeyDown(Key.Escape) && !Social.HouseAdvertisements.HoldsInput(gameObject.runtime);
+        var input = gameObject.runtime.Input;
+        bool held = Social.HouseAdvertisements.HoldsInput(gameObject.runtime);
+        bool back = !held && input.TakeKeyDown(Key.Escape);
+        bool confirm = !held && UiEventSystem.Of(gameObject.runtime).selected == null && input.GetKeyDown(Key.Enter);
         if (GameTime.timeScale == 0f)
         {
             ReleaseTouch();
             if (back) BackKeyToDialog();
+            if (confirm) ConfirmKey();
             return;
         }
         if (back) BackKey();
+        if (confirm) ConfirmKey();
         if (!mesAniStart) return;
         if (runTimeAniStart >= timeAniStart)
         {
@@ -599,13 +604,15 @@ public partial class PageMainGame : Behaviour
     public void ButtonSkisMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getSkisBox);
+        getSkisBox?.GetComponent<CooldownSkis>()?.ShowMessageBox();
+        ShowDialog(getSkisBox);
     }
 
     public void ButtonKeyMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getKeysBox);
+        getKeysBox?.GetComponent<CooldownKey>()?.ShowMessageBox();
+        ShowDialog(getKeysBox);
     }
 
     public void ButtonMissionsClick()
@@ -697,12 +704,59 @@ public partial class PageMainGame : Behaviour
         }
     }
 
-    /// <summary>Closes the language, settings or pause dialog, topmost first; false when none of them is shown.</summary>
+    /// <summary>Enter: the top dialog's main button; in the bare menu "Tap to play".</summary>
+    void ConfirmKey()
+    {
+        var top = TopDialog();
+        var input = gameObject.runtime.Input;
+        if (top != null)
+        {
+            input.TakeKeyDown(Key.Enter);
+            // the resume countdown runs by itself
+            if (top != mesCountTime) KeyButtons.Press(top, KeyButtons.Confirm);
+            return;
+        }
+        if (Modules.statusGame == StatusGame.menu && Shown(containUIMenu))
+        {
+            input.TakeKeyDown(Key.Enter);
+            TapToPlayClick();
+        }
+    }
+
+    /// <summary>The shown dialog drawn over the others, or null.</summary>
+    public GameObject? TopDialog()
+    {
+        GameObject? top = null;
+        foreach (var d in new[]
+        {
+            mesSetting, mesPauseGame, mesSaveMeBox, mesNotEnoughKey, getSkisBox, getKeysBox, missionsBox, challengeBox,
+            listLanguageBox, mesCountTime, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, findOpponentsBox,
+            bonusFirstBox, resultOnlineBox, mesSaveProblem,
+        })
+        {
+            if (!Shown(d)) continue;
+            // siblings draw in order; the first dialog found stays when they do not share a parent
+            if (top == null || (d!.transform.parent == top.transform.parent && d.transform.GetSiblingIndex() > top.transform.GetSiblingIndex())) top = d;
+        }
+        return top;
+    }
+
+    /// <summary>
+    /// Closes the top dialog (the language list, the settings and the pause dialog their own way, the others by
+    /// their close, cancel or outside tap); false when no dialog is shown.
+    /// </summary>
     bool BackKeyToDialog()
     {
         if (Shown(listLanguageBox))
         {
             listLanguageBox!.GetComponent<MessageListLanguage>()?.CloseListLanguage();
+            return true;
+        }
+        var options = mesSetting?.GetComponent<MessageSetting>()?.optionsBox;
+        if (Shown(options))
+        {
+            if (Shown(options!.GetComponent<MessageOptions>()?.controlsBox)) return true;
+            options!.GetComponent<MessageOptions>()?.ButtonCloseMessage();
             return true;
         }
         if (Shown(mesSetting))
@@ -716,7 +770,10 @@ public partial class PageMainGame : Behaviour
             if (pause != null && !pause.counting) pause.ButtonCloseClick();
             return true;
         }
-        return false;
+        var top = TopDialog();
+        if (top == null) return false;
+        if (top != mesCountTime) KeyButtons.Press(top, KeyButtons.Back);
+        return true;
     }
 
     /// <summary>True when no dialog of the page is shown.</summary>

@@ -50,8 +50,8 @@ internal sealed class RunnerScene
         ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 400f), TerrainLayer);
         containMesItems = new GameObject("ContainMesItems");
         Modules.containMesItems = containMesItems;
-        Modules.panelShowEatItemsLeft = PracticeTrack.BarTemplate(runtime, "BarLeft");
-        Modules.panelShowEatItemsRight = PracticeTrack.BarTemplate(runtime, "BarRight");
+        Modules.panelShowEatItemsLeft = FreshRun.BarTemplate(runtime, "BarLeft");
+        Modules.panelShowEatItemsRight = FreshRun.BarTemplate(runtime, "BarRight");
 
         var go = new GameObject("Hero") { layer = HeroLayer };
         // a template's fields are in place before it wakes

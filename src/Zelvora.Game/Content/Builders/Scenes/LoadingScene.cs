@@ -53,8 +53,7 @@ public static class LoadingScene
         resources.iconScoreBooster = Ui.UiIcons.Booster;
         resources.listFontLangA = GameFonts.FirstFonts();
         resources.listFontLangB = GameFonts.SecondFonts();
-        resources.listIconItem.Add(SplashArt.Coin);
-        resources.listIconItem.Add(SplashArt.Key);
+        resources.listIconItem.AddRange(Ui.ItemIcons.InBarOrder());
 
         var pool = new GameObject(rt, "PoolTerrains");
         var others = new GameObject(rt, "PoolOthers");

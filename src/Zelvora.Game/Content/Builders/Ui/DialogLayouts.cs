@@ -25,8 +25,8 @@ public static class DialogLayouts
         page.mesSaveMeBox = SaveMe(page, root);
         page.mesNotEnoughKey = BuyKeys(page, root);
         page.bonusFirstBox = BonusFirst(page, root);
-        page.getSkisBox = Placeholder(root, "GetSkisBox", AllLanguages.menuGetHoverboard, AllLanguages.menuNoteHoverboard);
-        page.getKeysBox = Placeholder(root, "GetKeysBox", AllLanguages.menuGetKeys, AllLanguages.menuNoteKeys);
+        page.getSkisBox = RewardLayouts.FreeBoards(page, root);
+        page.getKeysBox = RewardLayouts.FreeKeys(page, root);
         page.missionsBox = GoalLayouts.Missions(page, root);
         page.challengeBox = GoalLayouts.Challenge(page, root);
         page.rateBox = Rate(root);
@@ -43,6 +43,7 @@ public static class DialogLayouts
         OnlineLayouts.BuildDialogs(page, root);
         // the settings and the language list open over the pause dialog, so they come after it
         page.mesSetting = Settings(root, out var settings);
+        settings.optionsBox = Options(root, out _);
         page.listLanguageBox = Languages(root, settings.gameObject, page.mesPauseGame);
         settings.listLanguages = page.listLanguageBox;
         page.mesSaveProblem = SaveProblem(canvas, root);
@@ -311,8 +312,12 @@ public static class DialogLayouts
         var langButton = ValueButton(lang, "ButtonLanguage", s.ButtonLanguageClick, out s.valueLanguage!);
         s.iconFlag = UiKit.Icon(UiKit.Face(langButton), "IconFlag", UiFlags.All[0]).Place(Left, new Vector2(40, 28), new Vector2(10, 0), Left);
         s.valueLanguage.GetComponent<RectTransform>()!.Stretch(50, 2, 8, 2);
-        ValueButton(Row(r, "RowMusic", out s.textBGMusic!), "ButtonMusic", s.ButtonVolumeBGClick, out s.valueVolumeBG!);
-        ValueButton(Row(r, "RowSounds", out s.textAGMusic!), "ButtonSounds", s.ButtonVolumeATClick, out s.valueVolumeAT!);
+        var music = Row(r, "RowMusic", out s.textBGMusic!, 70f);
+        ValueButton(music, "ButtonMusic", s.ButtonVolumeBGClick, out s.valueVolumeBG!);
+        s.sliderMusic = LevelSlider(music, s.textBGMusic, "SliderMusic");
+        var sounds = Row(r, "RowSounds", out s.textAGMusic!, 70f);
+        ValueButton(sounds, "ButtonSounds", s.ButtonVolumeATClick, out s.valueVolumeAT!);
+        s.sliderEffects = LevelSlider(sounds, s.textAGMusic, "SliderEffects");
         ValueButton(Row(r, "RowEffects", out s.textLevelEffect!), "ButtonEffects", s.ButtonReducedEffects, out s.valueReducedEffect!);
         // shown, but there is nothing to change it
         ValueButton(Row(r, "RowSky", out s.textSkyEffect!), "ButtonSky", null, out s.valueSkyEffect!).GetComponent<ButtonStatus>()!.Disable();
@@ -323,9 +328,66 @@ public static class DialogLayouts
         ValueButton(comp, "ButtonCompetitor", s.ButtonCountryEnemy, out s.valueCountryEnemy!);
         ValueButton(Row(r, "RowCurved", out s.textCurvedWorld!), "ButtonCurved", s.ButtonCurvedWorld, out s.valueCurvedWorld!);
 
-        ActionButton(panel, "ButtonPrivacy", UiPalette.Second, s.ButtonPrivacyPolicy, new Vector2(0.27f, 0f), new Vector2(190, 56), new Vector2(0, 22), out s.textButtonPrivacyPolicy!, 20);
-        ActionButton(panel, "ButtonQuit", UiPalette.Danger, s.ButtonQuitGame, new Vector2(0.73f, 0f), new Vector2(190, 56), new Vector2(0, 22), out s.textButtonQuitGame!, 20);
+        ActionButton(panel, "ButtonPrivacy", UiPalette.Second, s.ButtonPrivacyPolicy, new Vector2(0.18f, 0f), new Vector2(124, 56), new Vector2(0, 22), out s.textButtonPrivacyPolicy!, 18);
+        // the desktop options: a gear, as the menu's settings button
+        var more = UiKit.Button(panel, "ButtonOptions", UiPalette.Action, s.ButtonOptionsClick, 18f);
+        more.Place(Bottom, new Vector2(124, 56), new Vector2(0, 22), new Vector2(0.5f, 0f));
+        UiKit.ButtonIcon(more, UiIcons.Gear, new RectInsets(40, 8, 40, 6));
+        ActionButton(panel, "ButtonQuit", UiPalette.Danger, s.ButtonQuitGame, new Vector2(0.82f, 0f), new Vector2(124, 56), new Vector2(0, 22), out s.textButtonQuitGame!, 18);
+        s.textVersion = UiKit.Label(panel, "TextVersion", "", 16, UiPalette.TextDim).Place(Bottom, new Vector2(300, 22), new Vector2(0, 84));
         return box;
+    }
+
+    /// <summary>A level slider under a row's title, left of its switch.</summary>
+    static Slider LevelSlider(Transform row, UiLabel title, string name)
+    {
+        title.GetComponent<RectTransform>()!.Stretch(14, 30, 170, 2);
+        var track = UiKit.Image(row, name, UiPalette.Pill, 8f);
+        track.raycastTarget = true;
+        track.Span(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0f), new Vector2(-196, 16), new Vector2(-84, 10));
+        var fillArea = UiKit.Node(track.transform, "Fill");
+        UiKit.Image(fillArea.transform, "Bar", UiPalette.Good, 8f);
+        var handle = UiKit.Node(track.transform, "Handle");
+        handle.Span(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Centre, new Vector2(24, 24));
+        UiKit.Image(handle.transform, "Knob", UiPalette.Text, 12f);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fillArea;
+        slider.handleRect = handle;
+        return slider;
+    }
+
+    // ---- desktop options ----
+
+    static GameObject Options(Transform root, out MessageOptions options)
+    {
+        var box = UiKit.Dialog(root, "MesOptions", new Vector2(440, 680), out var panel);
+        var o = options = box.AddComponent<MessageOptions>();
+        UiKit.DialogTitle(panel, "OPTIONS");
+        UiKit.CloseButton(panel, o.ButtonCloseMessage);
+        var rows = UiKit.Node(panel, "Rows").Span(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1f), new Vector2(-32, 470), new Vector2(0, -88));
+        var group = rows.gameObject.AddComponent<LayoutGroup>();
+        group.kind = LayoutKind.Vertical;
+        group.spacing = 8f;
+        var r = rows.transform;
+        Option(r, "WindowMode", "DISPLAY", o.ButtonWindowMode, out o.valueWindowMode!);
+        Option(r, "Resolution", "WINDOW SIZE", o.ButtonResolution, out o.valueResolution!);
+        Option(r, "VSync", "VERTICAL SYNC", o.ButtonVSync, out o.valueVSync!);
+        Option(r, "FrameCap", "FRAME CAP", o.ButtonFrameCap, out o.valueFrameCap!);
+        Option(r, "UiScale", "INTERFACE SIZE", o.ButtonUiScale, out o.valueUiScale!);
+        Option(r, "RenderScale", "RENDER SCALE", o.ButtonRenderScale, out o.valueRenderScale!);
+        Option(r, "ReducedMotion", "REDUCED MOTION", o.ButtonReducedMotion, out o.valueReducedMotion!);
+        ActionButton(panel, "ButtonControls", UiPalette.Second, o.ButtonControls, Bottom, new Vector2(260, 56), new Vector2(0, 52), out var controls, 20);
+        controls.text = "CONTROLS";
+        Localize.SetFont(controls, Localize.FontA);
+        o.textVersion = UiKit.Label(panel, "TextVersion", "", 16, UiPalette.TextDim).Place(Bottom, new Vector2(300, 22), new Vector2(0, 18));
+        return box;
+    }
+
+    static void Option(Transform rows, string name, string title, Action click, out UiLabel value)
+    {
+        var row = Row(rows, "Row" + name, out var label);
+        label.text = title;
+        ValueButton(row, "Button" + name, click, out value);
     }
 
     static Transform Row(Transform rows, string name, out UiLabel title, float height = 52f)

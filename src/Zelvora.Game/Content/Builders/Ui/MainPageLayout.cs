@@ -106,7 +106,7 @@ public static class MainPageLayout
     }
 
     static void PlusButton(Transform pill, Action click) =>
-        UiKit.RoundIconButton(pill, "ButtonPlus", UiIcons.Plus, UiPalette.Good, click, 30f).Place(Right, new Vector2(30, 30), new Vector2(16, 0), Right);
+        UiKit.RoundIconButton(pill, "ButtonPlus" + pill.gameObject.name.Replace("Pill", ""), UiIcons.Plus, UiPalette.Good, click, 30f).Place(Right, new Vector2(30, 30), new Vector2(16, 0), Right);
 
     static UiLabel SideButton(Transform parent, string name, Engine.Rendering.Texture icon, Color color, Action? click, Vector2 side, Vector2 offset)
     {
@@ -186,7 +186,8 @@ public static class MainPageLayout
         var guideText = UiKit.Label(guide.transform, "TextGuide", "Swipe left", 34, UiPalette.Text);
         guideText.Place(new Vector2(0.5f, 1f), new Vector2(360, 90), new Vector2(0, -3), new Vector2(0.5f, 1f));
         _ = guideBox;
-        UiKit.Icon(guide.transform, "ArrowGuide", UiIcons.Arrow, UiPalette.Gold).Place(new Vector2(0.5f, 0f), new Vector2(90, 90), new Vector2(0, 10), new Vector2(0.5f, 0f));
+        // turned about its middle to point the way each step asks for
+        UiKit.Icon(guide.transform, "ArrowGuide", UiIcons.Arrow, UiPalette.Gold).Place(new Vector2(0.5f, 0f), new Vector2(90, 90), new Vector2(0, 55), Centre);
         UiKit.Icon(guide.transform, "IconItemBuy", UiIcons.HeadStart).Place(new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(0, 10), new Vector2(1f, 0f));
         page.panelGameGuide = guide.gameObject;
         guide.gameObject.SetActive(false);
@@ -194,7 +195,8 @@ public static class MainPageLayout
         // power-up bars and item buttons
         var bars = UiKit.Node(p, "ContainMesItems").Place(Bottom, Vector2.Zero, new Vector2(0, 96));
         page.containMesItems = bars.gameObject;
-        var buy = UiKit.Node(p, "ContainButtonBuy").Place(Right, Vector2.Zero, new Vector2(-60, -170));
+        // the item buttons keep to the left: while they are offered the bars stack in the right column
+        var buy = UiKit.Node(p, "ContainButtonBuy").Place(Left, Vector2.Zero, new Vector2(60, -170));
         page.containButtonBuy = buy.gameObject;
         var effects = UiKit.Node(p, "ContainEffectAddPoint").Place(Centre, Vector2.Zero, new Vector2(0, 120));
         page.containEffectAddPoint = effects.gameObject;
@@ -289,13 +291,14 @@ public static class MainPageLayout
 
     static GameObject ItemBar(Transform parent, string name)
     {
-        var bar = UiKit.Image(parent, name, UiPalette.Pill, 22f).Place(Bottom, new Vector2(108, 46), Vector2.Zero, new Vector2(0f, 0f));
+        // icon, then the count (boards left), then the time left
+        var bar = UiKit.Image(parent, name, UiPalette.Pill, 22f).Place(Bottom, new Vector2(124, 46), Vector2.Zero, new Vector2(0f, 0f));
         var b = bar.transform;
-        UiKit.Image(b, "Track", UiPalette.PanelInset, 8f).Span(new Vector2(0, 0.5f), new Vector2(1, 0.5f), Centre, new Vector2(-60, 16), new Vector2(22, 0));
-        var fill = UiKit.Image(b, "RunTime", UiPalette.Gold, 8f).Span(new Vector2(0, 0.5f), new Vector2(1, 0.5f), Centre, new Vector2(-60, 16), new Vector2(22, 0));
+        UiKit.Image(b, "Track", UiPalette.PanelInset, 8f).Place(Left, new Vector2(48, 16), new Vector2(69, 0), Left);
+        var fill = UiKit.Image(b, "RunTime", UiPalette.Gold, 8f).Place(Left, new Vector2(48, 16), new Vector2(69, 0), Left);
         fill.fillMethod = ImageFill.Horizontal;
-        UiKit.Icon(b, "Icon", UiIcons.Star).Place(Left, new Vector2(40, 40), new Vector2(3, 0), Left);
-        UiKit.Label(b, "Number", "", 16, UiPalette.Text).Place(Left, new Vector2(40, 40), new Vector2(3, -14), Left);
+        UiKit.Icon(b, "Icon", UiIcons.Star).Place(Left, new Vector2(38, 38), new Vector2(4, 0), Left);
+        UiKit.Label(b, "Number", "", 18, UiPalette.Text, TextAnchor.MiddleLeft).Place(Left, new Vector2(25, 34), new Vector2(43, 0), Left);
         bar.gameObject.AddComponent<Animator>().controller = UiMotion.Bar;
         bar.gameObject.AddComponent<PanelShowUseItem>();
         return bar.gameObject;
