@@ -80,7 +80,7 @@ public static class Program
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
         // (the demo's stand-in runner plays no run of the player's)
-        if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
+        if (!options.Demo) host.WindowClosing += _ => Zelvora.Game.Replays.RunInput.Send(Zelvora.Game.Replays.RunOp.Quit);
         host.WindowOpened += h => AttachDrawing(h);
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)

@@ -48,10 +48,13 @@ public sealed class BotDriver : Behaviour
             case StatusGame.play:
                 _menu = 0f;
                 var hero = Modules.mainCharacter;
-                if (hero != null && hero.GetComponent<RunnerBot>() == null) hero.gameObject.AddComponent<RunnerBot>();
+                if (hero != null && hero.GetComponent<RunnerBot>() == null) hero.gameObject.AddComponent<RunnerBot>().throughInput = true;
                 break;
             case StatusGame.over:
                 _over += dt;
+                // no revival: the run ends as a player's would, banked and kept
+                if (Modules.mesSaveMeBox is { activeSelf: true }) Replays.RunInput.Send(Replays.RunOp.SaveMeDecline);
+                else if (Modules.bonusFirstBox is { activeSelf: true }) Replays.RunInput.Send(Replays.RunOp.BonusClose);
                 if (_over < secondsAfterCrash) return;
                 Log.Info("bot: run " + runs + " ended after " + (int)(GameTime.unscaledTime - _started) + " s, score " + (int)Modules.scorePlayer);
                 _over = 0f;

@@ -391,7 +391,8 @@ public partial class PageMainGame : Behaviour
         if (!mesAniStart) return;
         if (runTimeAniStart >= timeAniStart)
         {
-            FinishAniStart();
+            // the run itself begins at the start of the next frame, from a state made afresh
+            Replays.RunRecorder.Of(gameObject.runtime).RequestStart(this);
             return;
         }
         float dt = GameTime.deltaTime;
@@ -403,7 +404,7 @@ public partial class PageMainGame : Behaviour
         runTimeAniStart += dt;
     }
 
-    void FinishAniStart()
+    internal void FinishAniStart()
     {
         mesAniStart = false;
         var hero = Modules.mainCharacter;
@@ -641,7 +642,9 @@ public partial class PageMainGame : Behaviour
     }
 
     /// <summary>Opens the pause dialog, which stops the game clock; never during an online match.</summary>
-    public void ButtonPauseGameClick()
+    public void ButtonPauseGameClick() => Replays.RunInput.Send(Replays.RunOp.Pause);
+
+    internal void PauseNow()
     {
         if (Modules.startViewOnline) return;
         Modules.PlayAudioClipFree(Modules.audioButton);
