@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -27,7 +26,8 @@ public static class OnlineBench
     static async Task RunAsync()
     {
         var data = Directory.CreateTempSubdirectory("zelvora-bench-online-");
-        await using var rooms = await ZelvoraServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.FullName });
+        // all players share one address here, which the per-address request limit would take for one flooding client
+        await using var rooms = await ZelvoraServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.FullName, RateLimitPerSecond = 0 });
         var relayApp = BuildRelay();
         await relayApp.StartAsync();
         var relayUrl = relayApp.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -90,7 +90,6 @@ public static class OnlineBench
     sealed class Load : IAsyncDisposable
     {
         readonly List<(HubConnection connection, int view)> _players = new();
-        readonly ConcurrentBag<double[]> _latencies = new();
         readonly List<double> _all = new();
         long _sent, _received;
         volatile bool _measuring;
@@ -113,7 +112,6 @@ public static class OnlineBench
                 if (bytes[8] == 1 && _measuring)
                     lock (sync) mine.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
             });
-            _latencies.Add(Array.Empty<double>());
             _collect.Add(() => { lock (sync) { var a = mine.ToArray(); mine.Clear(); return a; } });
             return c;
         }
@@ -128,15 +126,15 @@ public static class OnlineBench
             {
                 var host = l.Connection(url);
                 var joiner = l.Connection(url);
-                var ready = new TaskCompletionSource();
-                int joined = 0;
-                foreach (var c in new[] { host, joiner })
-                    c.On<RoomJoined>(RoomProtocol.OnJoined, _ => { if (Interlocked.Increment(ref joined) == 2) ready.TrySetResult(); });
+                var hostIn = new TaskCompletionSource();
+                var joinerIn = new TaskCompletionSource();
+                host.On<RoomJoined>(RoomProtocol.OnJoined, _ => hostIn.TrySetResult());
+                joiner.On<RoomJoined>(RoomProtocol.OnJoined, _ => joinerIn.TrySetResult());
                 await Task.WhenAll(host.StartAsync(), joiner.StartAsync());
                 await host.SendAsync(RoomProtocol.CreateRoom, "b" + i, "H" + i);
-                await Task.Delay(1);
+                await hostIn.Task.WaitAsync(TimeSpan.FromSeconds(20));
                 await joiner.SendAsync(RoomProtocol.JoinRoom, "b" + i, "J" + i);
-                await ready.Task.WaitAsync(TimeSpan.FromSeconds(20));
+                await joinerIn.Task.WaitAsync(TimeSpan.FromSeconds(20));
                 await host.SendAsync(RoomProtocol.Instantiate, 1001, "PreSyncServer");
                 await joiner.SendAsync(RoomProtocol.Instantiate, 2001, "PreSyncClient");
                 l._players.Add((host, 1001));

@@ -1,7 +1,9 @@
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Render3D;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 
 namespace Zelvora.Bench;
 

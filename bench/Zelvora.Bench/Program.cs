@@ -11,6 +11,8 @@ public static class Program
         ["world"] = WorldBench.Run,
         ["online"] = OnlineBench.Run,
         ["window"] = WindowBench.Run,
+        ["server"] = ServerBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Main(string[] args)

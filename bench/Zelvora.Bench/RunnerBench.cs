@@ -3,6 +3,7 @@ using Zelvora.Engine.Core;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
+using Zelvora.Game.Automation;
 
 namespace Zelvora.Bench;
 
@@ -27,6 +28,9 @@ internal static class RunnerBench
         Console.WriteLine($"runner.frame: {frameUs:F1} us per frame (track alone {idleUs:F1} us)");
         Console.WriteLine($"runner.character: {frameUs - idleUs - botUs:F1} us per frame");
         Console.WriteLine($"runner.bot: {botUs:F1} us per frame; {play.crashes} crashes, {play.moves} moves, {play.boards} boards in {PlaySeconds} s");
+        // what replaying recorded input costs (a server checking a run): the same frames less the bot's own decisions
+        double gameUs = frameUs - botUs;
+        Console.WriteLine($"runner.game_alone: {1e6 / 60.0 / gameUs:F1} x real time ({gameUs:F1} us per frame: the played frames less the bot's decisions)");
         var a = Allocation();
         Console.WriteLine($"runner.alloc_steady: {a.plain.perFrame:F2} bytes per frame of plain running ({a.plain.allocating} of {a.plain.frames} frames allocated)");
         Console.WriteLine($"runner.alloc_steady_powered: {a.powered.perFrame:F2} bytes per frame with a power-up on ({a.powered.allocating} of {a.powered.frames} frames allocated)");

@@ -3,9 +3,11 @@ using System.Globalization;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Render3D;
-using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
+using Zelvora.Game.Automation;
 using RL = Raylib_cs.Raylib;
 
 namespace Zelvora.Bench;
@@ -21,7 +23,7 @@ internal static class WindowBench
     const float Dt = 1f / 60f;
 
     /// <summary>Window sizes measured, portrait as the game is held, at the default render scale (0) or a set one.</summary>
-    public static readonly (int w, int h, float scale)[] Sizes = { (540, 960, 0f), (1080, 1920, 0f), (1080, 1920, 1f) };
+    public static readonly (int w, int h, float scale)[] Sizes = { (540, 960, 0f), (1080, 1920, 0f), (1080, 1920, 1f), (1080, 1920, 0.5f) };
 
     /// <summary>Frame figures of one size.</summary>
     public sealed class Result
@@ -41,6 +43,13 @@ internal static class WindowBench
             return;
         }
         var results = Measure(Sizes, 600);
+        // the render-scale option: the same window with the world at half its pixels on each side, and at all of them
+        int full = Array.IndexOf(Sizes, (1080, 1920, 1f)), half = Array.IndexOf(Sizes, (1080, 1920, 0.5f));
+        if (full >= 0 && half >= 0)
+        {
+            double f = RenderBenchmark.Median(results[full].frame), hf = RenderBenchmark.Median(results[half].frame);
+            Console.WriteLine($"world.window_render_scale_ratio.1080x1920: {(f > 0 ? hf / f : 0):0.00} x (frame at scale 0.5 over scale 1.0)");
+        }
         foreach (var ((w, h, scale), r) in Sizes.Zip(results))
         {
             string at = scale > 0 ? $"{w}x{h}.scale_{scale:0.00}" : $"{w}x{h}";

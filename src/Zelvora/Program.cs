@@ -4,8 +4,11 @@ using Zelvora.Engine.Device;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Storage;
-using Zelvora.Game.Content.Scenes;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 
 namespace Zelvora;
@@ -16,6 +19,24 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
+        // an error on another thread ends the process too: it still leaves its report
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) CrashReport.Report(ex);
+        };
+        try
+        {
+            return await Run(args);
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Report(e);
+        }
+    }
+
+    static async Task<int> Run(string[] args)
+    {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -58,6 +79,9 @@ public static class Program
         // the room hub is a module of the same server
         if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var rooms)) runtime.Platform.RoomService = rooms;
         runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);
+        // a size or mode asked for on the command line wins over the saved one for this session
+        Zelvora.Game.Core.DesktopOptions.Of(runtime).windowFromCommandLine =
+            args.Any(a => a.StartsWith("--width", StringComparison.Ordinal) || a.StartsWith("--height", StringComparison.Ordinal) || a == "--fullscreen");
         var commands = new CommandRunner();
         runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
         var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
@@ -75,21 +99,37 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        StartupReport.AttachIfAsked(host, sinceMain);
         host.FrameDrawn += _ => recorder.CaptureFrame();
         host.WindowClosing += _ => recorder.Dispose();
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
         // (the demo's stand-in runner plays no run of the player's)
         if (!options.Demo) host.WindowClosing += _ => Zelvora.Game.Replays.RunInput.Send(Zelvora.Game.Replays.RunOp.Quit);
-        host.WindowOpened += h => AttachDrawing(h);
+        // the first scene is built once the window shows, and its sounds meanwhile
+        if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareSounds();
+        host.WindowOpened += h =>
+        {
+            if (GameIcon.InstalledPath() is { } iconPath)
+            {
+                var icon = Raylib_cs.Raylib.LoadImage(iconPath);
+                Raylib_cs.Raylib.SetWindowIcon(icon);
+                Raylib_cs.Raylib.UnloadImage(icon);
+            }
+            var world = AttachDrawing(h);
+            // the render-scale option goes to the world renderer; 0 lets it choose
+            var desktop = Zelvora.Game.Core.DesktopOptions.Of(runtime);
+            desktop.applyRenderScale = scale => world.Renderer.RenderScale = scale;
+            world.Renderer.RenderScale = desktop.renderScale / 100f;
+            runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
+        };
         // Ctrl+C and a polite kill end the game like closing its window: saved and cleanly shut down
         // (registered before the first scene, whose build takes a moment)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
-        if (options.Bot) Zelvora.Game.Runner.BotDriver.Drive(runtime);
-        runtime.Scenes.LoadScene(options.Demo ? DemoScene.Name : GameScenes.First);
+        if (options.Bot) Zelvora.Game.Automation.BotDriver.Drive(runtime);
         try
         {
             host.Run();

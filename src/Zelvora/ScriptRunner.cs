@@ -9,6 +9,7 @@ using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
+using Zelvora.Game.Automation;
 
 namespace Zelvora;
 
@@ -29,8 +30,11 @@ namespace Zelvora;
 /// runcoins N                the run in progress has picked up N coins
 /// score N                   the run in progress has scored N
 /// guide off                 the first-run guide is over (it would hold the run at each step)
+/// fail TEXT                 an error escapes the frame loop (checks the crash report)
 /// steer                     the character steers itself for the rest of the run
+/// pickup KIND [N]           the character picks up N (1) items of a kind (coin, mysteryBox, missions, …)
 /// crash                     the character runs head-on into an obstacle
+/// item KIND                 the character takes a power-up (sneaker, magnet, jetpack, xpoint, hoverbike, hoverboard)
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
 /// log TEXT                  print TEXT
@@ -126,8 +130,17 @@ public sealed class ScriptRunner
                 return string.IsNullOrEmpty(dir) || Directory.Exists(dir) ? null : "the folder of the picture does not exist";
             case "log":
                 return null;
+            case "pickup":
+                return args is 1 or 2 && Enum.TryParse<TypeItems>(s[1], ignoreCase: true, out _)
+                    && (args == 1 || int.TryParse(s[2], NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                    ? null : "pickup needs an item kind (" + string.Join(", ", Enum.GetNames<TypeItems>()) + ") and maybe a count";
             case "guide":
                 return args == 1 && s[1] is "on" or "off" ? null : "guide needs on or off";
+            case "item":
+                return args == 1 && s[1] is "sneaker" or "magnet" or "jetpack" or "xpoint" or "hoverbike" or "hoverboard"
+                    ? null : "item needs sneaker, magnet, jetpack, xpoint, hoverbike or hoverboard";
+            case "fail":
+                return null;
             case "crash" or "bonusroad" or "quit" or "steer":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
@@ -217,12 +230,27 @@ public sealed class ScriptRunner
                 case "guide":
                     Modules.gameGuide = Arg(s, 1) == "off" ? "NO" : "YES";
                     break;
+                case "fail":
+                    throw new NotSupportedException("the script asked for an error: " + string.Join(' ', s.Skip(1)));
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
                     if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
+                    break;
+                case "item":
+                    var hero = Modules.mainCharacter;
+                    if (hero == null) { Fail("no character"); return; }
+                    // the board is summoned like the double tap does; the others are picked up where the character runs
+                    if (s[1] == "hoverboard") hero.UseSkis();
+                    else hero.RunFunctionItem(Enum.Parse<TypeItems>(s[1]), hero.transform.position.X);
+                    break;
+                case "pickup":
+                    if (Modules.mainCharacter == null) { Fail("no character"); return; }
+                    var kind = Enum.Parse<TypeItems>(Arg(s, 1), ignoreCase: true);
+                    for (int n = s.Length > 2 ? (int)Number(s, 2) : 1; n > 0; n--)
+                        Modules.mainCharacter.RunFunctionItem(kind, Modules.mainCharacter.transform.position.X);
                     break;
                 case "crash":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }

@@ -91,8 +91,9 @@ public class SharedServerWindowTests
         {
             "until shown ContainUIMenu 60", "guide off", "wait 1.5", "tap TapToPlay", "until state play 10", "steer", "wait 20",
             "crash", "until shown MesSaveMeBox 10", "until shown BonusFirstBox 12", "wait 0.8", "tap ButtonOkay",
-            // a new best: the high-score page comes first
-            "wait 2", "tap ButtonHome", "until shown ContainUIMenu 5",
+            // a new best: the high-score page comes first, a tap moves on to the leaderboard
+            "until shown ContainHighScore 5", "wait 1", "tap TapArea", "until shown ContainAchievement 5", "wait 0.5",
+            "tap ButtonHome", "until shown ContainUIMenu 5",
             // the run reset posts the new best and loads the board's rivals for the next run
             "wait 3", "tap TapToPlay", "until state play 10", "wait 0.6", "shot " + shot, "wait 0.2",
         });

@@ -67,6 +67,31 @@ public sealed class RaylibScreen : IScreen
         }
     }
 
+    public (int width, int height) MonitorSize
+    {
+        get
+        {
+            if (!Ready) return (_windowedWidth, _windowedHeight);
+            int m = RL.GetCurrentMonitor();
+            return (RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        }
+    }
+
+    /// <summary>The window's size; in fullscreen it is kept for when the window comes back.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        if (Fullscreen)
+        {
+            _windowedWidth = width;
+            _windowedHeight = height;
+            return;
+        }
+        _windowedWidth = width;
+        _windowedHeight = height;
+        if (Ready) RL.SetWindowSize(width, height);
+    }
+
     /// <summary>Recorded for the game; the desktop leaves screen dimming to the system.</summary>
     public bool KeepAwake { get; set; }
 

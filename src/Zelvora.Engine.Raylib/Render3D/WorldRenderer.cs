@@ -112,6 +112,7 @@ public sealed unsafe class WorldRenderer
     // Per-frame values.
     Matrix4x4 _viewProj;
     Vector3 _camPos, _camRight, _camUp, _camForward;
+    float _tanHalfFov = 1f, _pictureHeight = 1f;
     CurveAmounts _curve;
     RenderSettings _settings = new();
     bool _fog;
@@ -185,6 +186,8 @@ public sealed unsafe class WorldRenderer
         _curve = _settings.activeCurve;
         _fog = _settings.fog && (features & RenderFeatures.Fog) != 0;
         var proj = Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        _tanHalfFov = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        _pictureHeight = screenHeight;
         var view = ViewMatrix(_camPos, rot);
         _viewProj = view * proj;
 
@@ -490,6 +493,12 @@ public sealed unsafe class WorldRenderer
                 stats.culled++;
                 continue;
             }
+            if (r.lodMesh != null && PixelsHigh(wb) < r.lodPixels)
+            {
+                mesh = r.lodMesh;
+                // a far version may leave nothing of this part
+                if (mesh.vertexCount == 0) continue;
+            }
             if (mat.transparent)
             {
                 Grow(ref _transparent, _transparentCount);
@@ -511,6 +520,13 @@ public sealed unsafe class WorldRenderer
         }
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+    }
+
+    /// <summary>About how many pixels of the picture's height a box covers, from its size and distance.</summary>
+    float PixelsHigh(in Bounds wb)
+    {
+        float dist = MathF.Max(Vector3.Distance(wb.center, _camPos), 0.01f);
+        return wb.extents.Length() * 2f / (dist * _tanHalfFov) * (_pictureHeight * 0.5f);
     }
 
     /// <summary>Depth of one band of the opaque order, in world units along the view.</summary>

@@ -120,6 +120,23 @@ public sealed class ParsedText
         return new ParsedText(codepoints.ToArray(), colorIndex.ToArray(), palette.ToArray());
     }
 
+    /// <summary>
+    /// <paramref name="previous"/> with its code points overwritten when <paramref name="text"/> is plain, uncoloured
+    /// and as long as it (a counter changing its digits), so a changing number allocates nothing; otherwise a new
+    /// parse. Only for a parse owned by one caller: the one given may be changed.
+    /// </summary>
+    public static ParsedText Reparse(ParsedText previous, string? text, bool richText)
+    {
+        if (!string.IsNullOrEmpty(text) && previous.Length == text.Length && previous.Colors.Length == 0
+            && !ReferenceEquals(previous, Empty) && !(richText && text.Contains('<')) && IsPlainAscii(text))
+        {
+            var cps = previous.Codepoints;
+            for (int i = 0; i < cps.Length; i++) cps[i] = text[i];
+            return previous;
+        }
+        return Parse(text, richText);
+    }
+
     static bool IsPlainAscii(string text)
     {
         foreach (char c in text)

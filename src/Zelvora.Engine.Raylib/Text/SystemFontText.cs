@@ -210,8 +210,9 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
             state.text = text;
             state.textVersion = label.textVersion;
             state.richText = label.richText;
-            // Parsed per label, not through the shared table: a counter's text is a new string every change.
-            state.parsed = ParsedText.Parse(text, label.richText);
+            // Parsed per label, not through the shared table: a counter's text is a new string every change,
+            // or the same string rewritten, whose digits go over the last parse in place.
+            state.parsed = ParsedText.Reparse(state.parsed, text, label.richText);
             reparsed = true;
         }
         if (reparsed || state.slot == null || !ReferenceEquals(state.font, label.font) || state.generation != _catalog.Generation

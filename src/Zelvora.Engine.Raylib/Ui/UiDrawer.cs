@@ -91,6 +91,18 @@ public sealed class UiDrawer : IFrameLayer
             _alpha *= group.alpha;
             if (_alpha <= 0f) { _alpha = alphaBefore; return; }
         }
+        // a turned element turns with its children about its pivot
+        float turn = rt != null && !isCanvasRoot ? RectTransform.TurnOf(go.transform) : 0f;
+        if (turn != 0f)
+        {
+            var pivot = rt!.PivotPoint;
+            float px = pivot.X * _scale, py = _screenHeight - pivot.Y * _scale;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(px, py, 0f);
+            // the canvas turns counter-clockwise for a positive angle; the window's y runs downward
+            Rlgl.Rotatef(-turn, 0f, 0f, 1f);
+            Rlgl.Translatef(-px, -py, 0f);
+        }
         // drawn before descending, so one scratch list serves every depth
         go.GetComponents(_graphics);
         for (int i = 0; i < _graphics.Count; i++)
@@ -108,6 +120,7 @@ public sealed class UiDrawer : IFrameLayer
         if (mask != null && mask.enabled) SetMask(Intersect(ToScreen(rect), maskBefore));
         for (int i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i).gameObject, rect, false);
         if (mask != null && mask.enabled) SetMask(maskBefore);
+        if (turn != 0f) Rlgl.PopMatrix();
         _alpha = alphaBefore;
     }
 

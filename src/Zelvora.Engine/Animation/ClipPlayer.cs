@@ -22,7 +22,7 @@ public sealed class ClipPlayer : Component
     public bool unscaledTime;
 
     List<ClipState> _states = new();
-    List<ClipState> _queue = new();
+    readonly List<ClipState> _queue = new();
     ClipState? _current;
     float _fadeLength, _fadeElapsed;
     Vector3[] _fadeValues = [];

@@ -12,6 +12,10 @@ public sealed class AudioMixer
 
     public int OutputRate { get; set; } = 44100;
     public float MasterVolume { get; set; } = 1f;
+    /// <summary>The player's level for sources marked as music.</summary>
+    public float MusicVolume { get; set; } = 1f;
+    /// <summary>The player's level for every other source.</summary>
+    public float EffectsVolume { get; set; } = 1f;
 
     public static AudioMixer Of(Runtime runtime) => runtime.GetOrAddService(static _ => new AudioMixer());
 
@@ -31,7 +35,7 @@ public sealed class AudioMixer
             var clip = s.clip;
             if (!s.playing || clip == null || s.mute || !s.alive) continue;
             double step = s.pitch * clip.frequency / (double)OutputRate;
-            float vol = s.volume * MasterVolume;
+            float vol = s.volume * MasterVolume * (s.music ? MusicVolume : EffectsVolume);
             var data = clip.samples;
             int ch = clip.channels;
             int n = clip.frames;

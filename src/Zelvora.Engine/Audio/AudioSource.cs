@@ -7,6 +7,8 @@ public sealed class AudioSource : Component
 {
     public AudioClip? clip;
     public float volume = 1f;
+    /// <summary>Mixed at the music level rather than the effects level.</summary>
+    public bool music;
     public float pitch = 1f;
     public bool loop;
     public bool mute;

@@ -34,6 +34,10 @@ public interface IScreen
     bool VSync { get; set; }
     /// <summary>Whether the screen may dim while the game runs (the system's own setting by default).</summary>
     bool KeepAwake { get; set; }
+    /// <summary>Size of the window when it is not fullscreen (kept for leaving fullscreen when it is).</summary>
+    void SetWindowSize(int width, int height);
+    /// <summary>Size of the monitor the window is on.</summary>
+    (int width, int height) MonitorSize { get; }
 }
 
 public sealed class HeadlessScreen : IScreen
@@ -44,6 +48,8 @@ public sealed class HeadlessScreen : IScreen
     public int TargetFrameRate { get; set; } = 60;
     public bool VSync { get; set; }
     public bool KeepAwake { get; set; }
+    public (int width, int height) MonitorSize { get; set; } = (1920, 1080);
+    public void SetWindowSize(int width, int height) { Width = width; Height = height; }
 }
 
 public interface IBrowser

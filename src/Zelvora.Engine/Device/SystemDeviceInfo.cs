@@ -22,7 +22,9 @@ public sealed class SystemDeviceInfo : IDeviceInfo
 
     public string DeviceId => _id.Value;
     public string Language => LanguageName(CurrentLocaleName());
+#pragma warning disable RS0030 // the device clock itself: the one place that reads the wall clock
     public DateTime LocalNow => DateTime.Now;
+#pragma warning restore RS0030
 
     static string ComputeId(string? install)
     {

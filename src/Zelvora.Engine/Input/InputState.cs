@@ -30,6 +30,12 @@ public sealed class InputState
 
     public bool GetKey(Key k) => _held.Contains(k);
     public bool GetKeyDown(Key k) => _down.Contains(k);
+
+    /// <summary>
+    /// True once for a key that went down this frame: the press is used, and later readers in the frame no longer see
+    /// it (a key that closes a dialog must not also press the page that dialog uncovers).
+    /// </summary>
+    public bool TakeKeyDown(Key k) => _down.Remove(k);
     public bool GetKeyUp(Key k) => _up.Contains(k);
     public bool GetPadButton(PadButton b) => _padHeld.Contains(b);
     public bool GetPadButtonDown(PadButton b) => _padDown.Contains(b);

@@ -10,6 +10,13 @@ public sealed class MeshRenderer : Component
     public Mesh? mesh;
     public Material? material;
 
+    /// <summary>
+    /// A coarser mesh of the same look, drawn instead of <see cref="mesh"/> while the object covers fewer than
+    /// <see cref="lodPixels"/> pixels of the picture's height (far away, or small on screen).
+    /// </summary>
+    public Mesh? lodMesh;
+    public float lodPixels;
+
     /// <summary>A soft dark disc is drawn on the ground under the object.</summary>
     public bool castBlobShadow;
     /// <summary>World height of the surface that takes the shadow; the game sets it from its ground ray.</summary>

@@ -51,6 +51,7 @@ public sealed class RenderWorld
     {
         Add(_renderers, r, ref index);
         if (r.mesh != null && _seen.Add(r.mesh)) _meshesSeen.Add(r.mesh);
+        if (r.lodMesh != null && _seen.Add(r.lodMesh)) _meshesSeen.Add(r.lodMesh);
     }
     internal void Remove(MeshRenderer r, ref int index) => Remove(_renderers, r, ref index, static (x, i) => x.SetIndex(i));
     // Few cameras, and their order decides the main one, so they keep it.

@@ -29,7 +29,12 @@ public sealed class Canvas : Component
     /// <summary>Lays the tree out for a screen of the given pixel size.</summary>
     public void Layout(int screenWidth, int screenHeight)
     {
-        scaleFactor = MathF.Max(0.01f, ScaleFor(screenWidth, screenHeight));
+        float fit = ScaleFor(screenWidth, screenHeight);
+        float wanted = UiEventSystem.Of(gameObject.runtime).uiScale;
+        // the layout keeps at least nine tenths of the reference size on each side
+        float most = MathF.Min(screenWidth / (0.9f * ReferenceSize.X), screenHeight / (0.9f * ReferenceSize.Y)) / MathF.Max(0.01f, fit);
+        if (wanted > most) wanted = MathF.Max(1f, most);
+        scaleFactor = MathF.Max(0.01f, fit * MathF.Max(0.5f, wanted));
         size = new Vector2(screenWidth / scaleFactor, screenHeight / scaleFactor);
         var root = new UiRect(0, 0, size.X, size.Y);
         var rt = GetComponent<RectTransform>();

@@ -35,6 +35,37 @@ public sealed class RectTransform : Component
         return new UiRect(px - sw * pivot.X, py - sh * pivot.Y, sw, sh);
     }
 
+    /// <summary>Where the pivot lies in the last layout, in canvas units; a turned element turns about it.</summary>
+    public Vector2 PivotPoint
+    {
+        get
+        {
+            var r = rect;
+            return new Vector2(r.x + r.width * pivot.X, r.y + r.height * pivot.Y);
+        }
+    }
+
+    /// <summary>The element's turn in the canvas plane, degrees counter-clockwise; 0 when it is not turned.</summary>
+    public static float TurnOf(Transform t)
+    {
+        float z = t.localEulerAngles.Z % 360f;
+        return MathF.Abs(z) < 1e-4f ? 0f : z;
+    }
+
+    /// <summary>
+    /// A canvas point seen from inside this element's turn (the layout places children unturned, so hit tests
+    /// undo the turn before they compare rectangles).
+    /// </summary>
+    public Vector2 Unturn(Vector2 p)
+    {
+        float turn = TurnOf(transform);
+        if (turn == 0f) return p;
+        var c = PivotPoint;
+        float a = -turn * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        float dx = p.X - c.X, dy = p.Y - c.Y;
+        return new Vector2(c.X + dx * cos - dy * sin, c.Y + dx * sin + dy * cos);
+    }
+
     /// <summary>Stretch to fill the parent with the given insets.</summary>
     public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {

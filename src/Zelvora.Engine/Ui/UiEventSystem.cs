@@ -22,6 +22,12 @@ public sealed class UiEventSystem : IFrameSystem
 
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>
+    /// The player's interface size, 1 for the fitted size. A larger scale is held back where the reference layout
+    /// would no longer fit nine tenths of the window.
+    /// </summary>
+    public float uiScale { get; set; } = 1f;
+
     /// <summary>The element that owns keyboard focus (a text input), or null.</summary>
     public GameObject? selected { get; set; }
 
@@ -83,6 +89,7 @@ public sealed class UiEventSystem : IFrameSystem
         var group = go.GetComponent<CanvasGroup>();
         if (group != null && group.enabled && !group.blocksRaycasts) return null;
         var rt = go.GetComponent<RectTransform>();
+        if (rt != null) p = rt.Unturn(p);
         var mask = go.GetComponent<RectMask>();
         if (mask != null && mask.enabled && rt != null && !rt.rect.Contains(p)) return null;
         for (int i = t.childCount - 1; i >= 0; i--)

@@ -3,6 +3,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Ui;
+using Zelvora.Game.Meta.Goals;
 
 namespace Zelvora.Game.Core;
 
@@ -15,7 +16,7 @@ public class ListResourcesGame : Behaviour
     public List<Texture> listIconItem = new();
     public List<Texture> listIconBonus = new();
     public List<ListMissionsClass> listMissions = new();
-    public List<Zelvora.Game.World.ListChallengeClass> listChallenge = new();
+    public List<Zelvora.Game.Meta.Goals.ListChallengeClass> listChallenge = new();
     public Texture? iconHeadStart, iconScoreBooster, iconAvatarNull;
 
     /// <summary>The voice pool of sound players.</summary>

@@ -32,6 +32,9 @@ public class LoadDataGame : Behaviour
         PlayerPrefs.Save();
 
         Modules.LoadDataSave();
+        var options = DesktopOptions.Of(rt);
+        options.Load();
+        options.ApplyAll();
         Modules.listResources = listResources;
     }
 }

@@ -37,6 +37,7 @@ public static partial class Modules
         var player = holder.GetComponent<AudioSource>() ?? holder.AddComponent<AudioSource>();
         player.clip = clip;
         player.volume = volumeBackground;
+        player.music = true;
         player.loop = true;
         player.Play();
     }

@@ -3,7 +3,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
 using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Ui;
-using Zelvora.Game.Content.Ui;
+using Zelvora.Game.Content.Builders.Ui;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
 

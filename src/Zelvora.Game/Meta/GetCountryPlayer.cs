@@ -35,9 +35,10 @@ public class GetCountryPlayer : Behaviour
     {
         location.Start();
         int wait = maxWait;
+        var second = new WaitForSeconds(1f);
         while (location.status == LocationStatus.Initializing && wait > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return second;
             wait--;
         }
         var status = location.status;

@@ -1,6 +1,7 @@
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
-using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 using Zelvora.Game.Runner;
 
 namespace Zelvora.Game.Meta;

@@ -31,7 +31,9 @@ public class LoadListEnemy : Behaviour
     IEnumerator LoadCountry()
     {
         StartCoroutine(ScoreService.PostScore(ok => postDone = ok));
-        while (!postDone) yield return new WaitForSeconds(checkTime);
+        // one wait, started anew at every yield: a poll that may last the whole session allocates nothing
+        var poll = new WaitForSeconds(checkTime);
+        while (!postDone) yield return poll;
         string reply = "";
         yield return ScoreService.GetCountryList(r => reply = r);
         ScoreService.AddRivals(reply, Modules.totalScore);
@@ -44,9 +46,10 @@ public class LoadListEnemy : Behaviour
         fb.isPostDone = false;
         fb.isGetDone = false;
         fb.getEnemy = true;
-        while (!fb.IsLoggedIn) yield return new WaitForSeconds(checkTime);
+        var poll = new WaitForSeconds(checkTime);
+        while (!fb.IsLoggedIn) yield return poll;
         fb.PostScore(true);
-        while (!fb.isPostDone) yield return new WaitForSeconds(checkTime);
+        while (!fb.isPostDone) yield return poll;
         fb.isPostDone = false;
         fb.GetScores();
     }

@@ -78,9 +78,10 @@ public static class ScoreService
     public static IEnumerator WaitReply(WebRequest request, float requestTime, float maxTime)
     {
         float waited = 0f;
+        var poll = new WaitForSeconds(requestTime);
         while (!request.isDone && waited < maxTime)
         {
-            yield return new WaitForSeconds(requestTime);
+            yield return poll;
             waited += requestTime;
         }
         while (!request.isDone) yield return null;
@@ -201,7 +202,8 @@ public static class ScoreService
     {
         if (string.IsNullOrEmpty(url) || url == "Null") yield break;
         var request = WebRequest.Get(url);
-        while (!request.isDone) yield return new WaitForSeconds(0.1f);
+        var poll = new WaitForSeconds(0.1f);
+        while (!request.isDone) yield return poll;
         if (request.error != null) yield break;
         var picture = ImageCodec.Decode(request.bytes, "avatar");
         if (picture == null) yield break;

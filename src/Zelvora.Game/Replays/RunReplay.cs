@@ -1,7 +1,7 @@
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Storage;
-using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.Builders.Scenes;
 using Zelvora.Game.Core;
 using Zelvora.Game.Ui;
 

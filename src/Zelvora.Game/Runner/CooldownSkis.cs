@@ -54,29 +54,18 @@ public sealed class CooldownSkis : Behaviour
         Modules.PlayAudioClipFree(Modules.audioButton);
         if (!allowClick) return;
         Modules.SaveNewDateTime(SaveKey);
+        allowClick = false;
         Modules.itemBonusViewAds = "Skis";
+        // the dialog promises the board: the video that pays it reports here
+        Social.ads.ShowRewardedVideo(CallReward);
     }
 
     /// <summary>The rewarded video has ended; <paramref name="completed"/> when it was watched to its end.</summary>
     public void CallReward(bool completed)
     {
         if (!completed) return;
-        if (Modules.itemBonusViewAds == "Skis")
-        {
-            Modules.totalSkis = Math.Min(Modules.totalSkis + Draw(Modules.numberSkisBonus), Modules.maxHoverboard);
-            Modules.SaveSkis();
-        }
-        else if (Modules.itemBonusViewAds == "Key")
-        {
-            Modules.totalKey += Draw(Modules.numberKeyBonus);
-            Modules.SaveKey();
-        }
-    }
-
-    static int Draw(System.Numerics.Vector2 range)
-    {
-        int lo = (int)MathF.Round(range.X), hi = (int)MathF.Round(range.Y);
-        return hi > lo ? Engine.Core.Random.Range(lo, hi) : lo;
+        Modules.RewardKeysSkis();
+        textNumMenu?.SetNumber(Math.Max(0, Modules.totalSkis));
     }
 
     public void ButtonCloseClick()

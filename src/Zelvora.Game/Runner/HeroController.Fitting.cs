@@ -3,7 +3,8 @@ using System.Reflection;
 using Zelvora.Engine.Animation;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
-using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Runner;

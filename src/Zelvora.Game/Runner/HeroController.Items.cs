@@ -295,7 +295,8 @@ public partial class HeroController
     void CreateEffectItemFly(float speedMore)
     {
         Modules.speedAddMoreUse = Modules.speedAddUseRocket * speedMore;
-        if (Modules.parSpeedFly != null) EngineSeams.PlayParticle(Modules.parSpeedFly);
+        // speed lines sweep the whole screen: left out for players who asked for less motion
+        if (Modules.parSpeedFly != null && !DesktopOptions.ReducedMotion) EngineSeams.PlayParticle(Modules.parSpeedFly);
         SetColliderWidth(2f * originScaleX);
     }
 

@@ -26,6 +26,8 @@ public class FacebookController : Behaviour
     public GameObject? panelGetInfo;
     /// <summary>The game's own sign-in dialog, where the player chooses a name.</summary>
     public GameObject? loginDialog;
+    /// <summary>The invitation dialog: players to pick, invitations to accept.</summary>
+    public GameObject? inviteDialog;
 
     public bool isPostDone;
     public bool isGetDone;
@@ -137,6 +139,45 @@ public class FacebookController : Behaviour
         }
         else Log.Info("FB is not logged in");
         DealWithFBMenus(IsLoggedIn);
+    }
+
+    /// <summary>
+    /// Makes a page for the link on the social service and opens it in the browser; <paramref name="done"/>
+    /// runs when that is over, whatever came of it.
+    /// </summary>
+    public void ShareLink(string link, string title, string description, string picture, Action<string> done)
+    {
+        if (!isActiveAndEnabled) return;
+        var form = new WebForm();
+        form.AddField("link", link);
+        form.AddField("title", title);
+        form.AddField("description", description);
+        form.AddField("picture", picture);
+        StartCoroutine(SocialService.Write("/share", form, r =>
+        {
+            var url = r.error == null ? SocialService.JsonString(r.rawResult, "url") : null;
+            if (url != null) gameObject.runtime.Platform.Browser.Open(url);
+            else Log.Info("FB share: " + (r.error ?? r.rawResult));
+            done(r.error ?? r.rawResult);
+        }));
+    }
+
+    /// <summary>
+    /// Opens the invitation dialog; <paramref name="done"/> gets the answer's raw JSON, whose "to" lists the
+    /// invited players' ids (empty when none). Without an account the sign-in dialog opens instead.
+    /// </summary>
+    public void AppRequest(string message, int maxRecipients, string title, Action<string>? done)
+    {
+        if (!IsLoggedIn || inviteDialog == null)
+        {
+            if (!IsLoggedIn) FBlogin();
+            done?.Invoke("{\"to\":\"\"}");
+            return;
+        }
+        var dialog = inviteDialog.GetComponent<MessageInvitePlayers>();
+        inviteDialog.SetActive(true);
+        dialog?.Open(message, maxRecipients, title, done);
+        EngineSeams.Trigger(inviteDialog, "TriOpen");
     }
 
     /// <summary>Posts the player's score; with <paramref name="check"/> reads the stored one first and posts the better.</summary>

@@ -1,5 +1,5 @@
 using Zelvora.Engine.Core;
-using Zelvora.Game.Content.Ui;
+using Zelvora.Game.Content.Builders.Ui;
 
 namespace Zelvora.Game.Social;
 

@@ -5,9 +5,9 @@ namespace Zelvora.Game.Social;
 
 /// <summary>A store-link button: opens the store's page of the package named in the scene.</summary>
 // the scene knows this behaviour by its lower-case name
-#pragma warning disable CS8981
+#pragma warning disable CS8981, IDE1006
 public sealed class rate : Behaviour
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     public string package = "com.zelvora.game";
 

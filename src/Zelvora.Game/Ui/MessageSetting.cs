@@ -13,6 +13,11 @@ public class MessageSetting : Behaviour
     public UiLabel? valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
     public UiImage? iconFlag;
     public Slider? sliderSensitivity;
+    /// <summary>Music and effects levels, beside their switches.</summary>
+    public Slider? sliderMusic, sliderEffects;
+    /// <summary>The desktop options page.</summary>
+    public GameObject? optionsBox;
+    public UiLabel? textVersion;
     /// <summary>The language dialog.</summary>
     public GameObject? listLanguages;
     /// <summary>The object that carries the horizon-bend controller.</summary>
@@ -32,9 +37,33 @@ public class MessageSetting : Behaviour
 
     void Listen()
     {
-        if (_listening || sliderSensitivity == null) return;
-        sliderSensitivity.onValueChanged.AddListener(OnSlider);
+        if (_listening) return;
+        sliderSensitivity?.onValueChanged.AddListener(OnSlider);
+        sliderMusic?.onValueChanged.AddListener(OnMusicLevel);
+        sliderEffects?.onValueChanged.AddListener(OnEffectsLevel);
         _listening = true;
+    }
+
+    void OnMusicLevel(float v) => SetLevel(v, music: true);
+    void OnEffectsLevel(float v) => SetLevel(v, music: false);
+
+    static void SetLevel(float position, bool music)
+    {
+        var o = DesktopOptions.Current;
+        int level = (int)MathF.Round(Math.Clamp(position, 0f, 1f) * 100f, MidpointRounding.ToEven);
+        if (music) o.musicVolume = level;
+        else o.effectsVolume = level;
+        o.ApplySound();
+        o.Save();
+    }
+
+    public void ButtonOptionsClick()
+    {
+        ButtonSound();
+        if (optionsBox == null) return;
+        optionsBox.SetActive(true);
+        optionsBox.GetComponent<MessageOptions>()?.StartShowMessage();
+        EngineSeams.Trigger(optionsBox, "TriOpen");
     }
 
     void OnSlider(float _) => SliderSensitivity();
@@ -73,6 +102,11 @@ public class MessageSetting : Behaviour
         Localize.Set(valueCurvedWorld, OnOff(Modules.curvedWorld), Localize.FontA);
 
         sliderSensitivity?.SetValueWithoutNotify(Modules.valueSensitivity / 100f);
+        var o = DesktopOptions.Current;
+        sliderMusic?.SetValueWithoutNotify(o.musicVolume / 100f);
+        sliderEffects?.SetValueWithoutNotify(o.effectsVolume / 100f);
+        if (textVersion != null) textVersion.text = "Zelvora " + MessageOptions.Version;
+
     }
 
     static List<string> OnOff(int value) => value == 1 ? AllLanguages.menuOn : AllLanguages.menuOff;

@@ -9,6 +9,7 @@ using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Runner;
 using Zelvora.Game.World;
+using Zelvora.Game.Meta.Goals;
 using GameTime = Zelvora.Engine.Time.Time;
 
 namespace Zelvora.Game.Ui;
@@ -283,9 +284,9 @@ public partial class PageMainGame : Behaviour
             var board = FindBoardTemplate(Modules.codeSkisUse);
             if (board != null) hero.mySkis = board;
             // the menu pose stands on the board
-            var body = copy.GetComponent<Content.Characters.CharacterModel>();
+            var body = copy.GetComponent<Zelvora.Game.Content.Builders.Characters.CharacterModel>();
             if (hero.mySkis != null && body != null)
-                Content.Characters.ItemAttachment.SetModelUseItem(copy.transform, body.codeBody, hero.mySkis, "Skis", true);
+                Zelvora.Game.Content.Builders.Characters.ItemAttachment.SetModelUseItem(copy.transform, body.codeBody, hero.mySkis, "Skis", true);
         }
 
         CancelInvoke(nameof(HideCarPolice));
@@ -355,7 +356,7 @@ public partial class PageMainGame : Behaviour
     {
         Modules.PlayAudioClipFree(Modules.audioSurprise);
         var hero = Modules.mainCharacter;
-        if (hero != null) Content.Characters.ItemAttachment.RemoveModelUseItem(hero.transform, "Skis");
+        if (hero != null) Zelvora.Game.Content.Builders.Characters.ItemAttachment.RemoveModelUseItem(hero.transform, "Skis");
         timeAniStart = 0f;
         if (hero != null)
         {
@@ -380,14 +381,19 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
-        bool back = gameObject.runtime.Input.GetKeyDown(Key.Escape) && !Social.HouseAdvertisements.HoldsInput(gameObject.runtime);
+        var input = gameObject.runtime.Input;
+        bool held = Social.HouseAdvertisements.HoldsInput(gameObject.runtime);
+        bool back = !held && input.TakeKeyDown(Key.Escape);
+        bool confirm = !held && UiEventSystem.Of(gameObject.runtime).selected == null && input.GetKeyDown(Key.Enter);
         if (GameTime.timeScale == 0f)
         {
             ReleaseTouch();
             if (back) BackKeyToDialog();
+            if (confirm) ConfirmKey();
             return;
         }
         if (back) BackKey();
+        if (confirm) ConfirmKey();
         if (!mesAniStart) return;
         if (runTimeAniStart >= timeAniStart)
         {
@@ -599,13 +605,15 @@ public partial class PageMainGame : Behaviour
     public void ButtonSkisMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getSkisBox);
+        getSkisBox?.GetComponent<CooldownSkis>()?.ShowMessageBox();
+        ShowDialog(getSkisBox);
     }
 
     public void ButtonKeyMenuClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(getKeysBox);
+        getKeysBox?.GetComponent<CooldownKey>()?.ShowMessageBox();
+        ShowDialog(getKeysBox);
     }
 
     public void ButtonMissionsClick()
@@ -632,13 +640,17 @@ public partial class PageMainGame : Behaviour
     public void ButtonShareFacebook()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
-        OpenDialog(shareFBBox);
+        // the reward character owned already: nothing more to offer, share at once
+        if (Modules.CheckReceivedFB()) Modules.ClickShareFB();
+        else OpenDialog(shareFBBox);
     }
 
     public void ButtonInviteFacebook()
     {
         Modules.PlayAudioClipFree(Modules.audioButton);
         if (Modules.coinMaxInvite > 0) OpenDialog(inviteFBBox);
+        else Modules.facebookController?.GetComponent<Social.FacebookController>()?.AppRequest(
+            Localize.Text(AllLanguages.menuMessageInvite), Social.MessageInviteFB.MaxRecipients, Localize.Text(AllLanguages.menuTitleInvite), null);
     }
 
     /// <summary>Opens the pause dialog, which stops the game clock; never during an online match.</summary>
@@ -695,12 +707,59 @@ public partial class PageMainGame : Behaviour
         }
     }
 
-    /// <summary>Closes the language, settings or pause dialog, topmost first; false when none of them is shown.</summary>
+    /// <summary>Enter: the top dialog's main button; in the bare menu "Tap to play".</summary>
+    void ConfirmKey()
+    {
+        var top = TopDialog();
+        var input = gameObject.runtime.Input;
+        if (top != null)
+        {
+            input.TakeKeyDown(Key.Enter);
+            // the resume countdown runs by itself
+            if (top != mesCountTime) KeyButtons.Press(top, KeyButtons.Confirm);
+            return;
+        }
+        if (Modules.statusGame == StatusGame.menu && Shown(containUIMenu))
+        {
+            input.TakeKeyDown(Key.Enter);
+            TapToPlayClick();
+        }
+    }
+
+    /// <summary>The shown dialog drawn over the others, or null.</summary>
+    public GameObject? TopDialog()
+    {
+        GameObject? top = null;
+        foreach (var d in new[]
+        {
+            mesSetting, mesPauseGame, mesSaveMeBox, mesNotEnoughKey, getSkisBox, getKeysBox, missionsBox, challengeBox,
+            listLanguageBox, mesCountTime, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, findOpponentsBox,
+            bonusFirstBox, resultOnlineBox, mesSaveProblem,
+        })
+        {
+            if (!Shown(d)) continue;
+            // siblings draw in order; the first dialog found stays when they do not share a parent
+            if (top == null || (d!.transform.parent == top.transform.parent && d.transform.GetSiblingIndex() > top.transform.GetSiblingIndex())) top = d;
+        }
+        return top;
+    }
+
+    /// <summary>
+    /// Closes the top dialog (the language list, the settings and the pause dialog their own way, the others by
+    /// their close, cancel or outside tap); false when no dialog is shown.
+    /// </summary>
     bool BackKeyToDialog()
     {
         if (Shown(listLanguageBox))
         {
             listLanguageBox!.GetComponent<MessageListLanguage>()?.CloseListLanguage();
+            return true;
+        }
+        var options = mesSetting?.GetComponent<MessageSetting>()?.optionsBox;
+        if (Shown(options))
+        {
+            if (Shown(options!.GetComponent<MessageOptions>()?.controlsBox)) return true;
+            options!.GetComponent<MessageOptions>()?.ButtonCloseMessage();
             return true;
         }
         if (Shown(mesSetting))
@@ -714,7 +773,10 @@ public partial class PageMainGame : Behaviour
             if (pause != null && !pause.counting) pause.ButtonCloseClick();
             return true;
         }
-        return false;
+        var top = TopDialog();
+        if (top == null) return false;
+        if (top != mesCountTime) KeyButtons.Press(top, KeyButtons.Back);
+        return true;
     }
 
     /// <summary>True when no dialog of the page is shown.</summary>
@@ -805,7 +867,7 @@ public partial class PageMainGame : Behaviour
         var list = Modules.listSkisUse;
         for (int i = 0; i < list.Count; i++)
         {
-            var board = list[i].GetComponent<Content.Characters.BoardModel>();
+            var board = list[i].GetComponent<Zelvora.Game.Content.Builders.Characters.BoardModel>();
             if (board != null && board.idSkis == code) return list[i];
         }
         return null;

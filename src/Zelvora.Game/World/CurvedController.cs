@@ -30,7 +30,8 @@ public sealed class CurvedController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (kit == null || Modules.statusGame != StatusGame.play) return;
+        // with reduced motion the horizon keeps its bend instead of swaying
+        if (kit == null || Modules.statusGame != StatusGame.play || DesktopOptions.ReducedMotion) return;
         var c = kit.curve;
         c.xBend = Channel(c.xBend, ref mesRunXBend, ref valueXBend, speedXBend, minXBend, maxXBend);
         c.yBend = Channel(c.yBend, ref mesRunYBend, ref valueYBend, speedYBend, minYBend, maxYBend);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zelvora.Engine.Objects;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
+using Zelvora.Game.Meta.Goals;
 
 namespace Zelvora.Game.World;
 

@@ -437,10 +437,11 @@ public sealed class TerrainController : Behaviour
         if (url == "Null" || AvatarLoader == null) yield break;
         var request = AvatarLoader(url);
         while (!request.IsCompleted) yield return s_poll;
-        if (request.IsCompletedSuccessfully && request.Result != null)
+        var picture = Zelvora.Engine.Time.FinishedTask.ResultOrDefault(request);
+        if (picture != null)
         {
             var avatar = Modules.panelHighScoreNow != null ? IndicatorParts(Modules.panelHighScoreNow, out _) : null;
-            if (avatar != null) avatar.sprite = request.Result;
+            if (avatar != null) avatar.sprite = picture;
         }
     }
 

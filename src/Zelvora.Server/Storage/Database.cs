@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Threading.Channels;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -7,15 +8,19 @@ namespace Zelvora.Server.Storage;
 
 /// <summary>
 /// The server's one database: a SQLite file (WAL) by default, PostgreSQL when a connection string is set.
-/// SQLite takes one writer at a time, so writes go through one kept connection in turn; reads open pooled
-/// connections of their own. On PostgreSQL every operation takes a pooled connection.
+/// SQLite takes one writer at a time, so writes queue for one kept connection, which commits whatever has
+/// queued meanwhile in one transaction (each write in a savepoint of its own, so one failing write undoes
+/// only itself); reads open pooled connections of their own. On PostgreSQL every operation takes a pooled
+/// connection and a transaction of its own.
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
     readonly NpgsqlDataSource? _postgres;
     readonly string _sqlite = "";
-    readonly SemaphoreSlim _writeTurn = new(1, 1);
-    SqliteConnection? _writer;
+    const int MaxBatch = 256;
+    readonly Channel<QueuedWrite> _writes = Channel.CreateUnbounded<QueuedWrite>(new UnboundedChannelOptions { SingleReader = true });
+    Task? _writerLoop;
+    readonly Lock _startLock = new();
 
     public StorageKind Kind { get; }
 
@@ -44,9 +49,9 @@ public sealed class Database : IAsyncDisposable
     public async Task<DbConnection> ReadAsync(CancellationToken cancel = default)
     {
         if (_postgres != null) return await _postgres.OpenConnectionAsync(cancel).ConfigureAwait(false);
+        // in WAL mode readers do not wait for the writer; a busy file is retried up to the command timeout
         var c = new SqliteConnection(_sqlite);
         await c.OpenAsync(cancel).ConfigureAwait(false);
-        await c.ExecuteAsync("PRAGMA busy_timeout = 5000").ConfigureAwait(false);
         return c;
     }
 
@@ -61,16 +66,77 @@ public sealed class Database : IAsyncDisposable
             await tx.CommitAsync(cancel).ConfigureAwait(false);
             return result;
         }
-        await _writeTurn.WaitAsync(cancel).ConfigureAwait(false);
-        try
+        var write = new QueuedWrite<T>(work);
+        lock (_startLock) _writerLoop ??= Task.Run(WriteLoopAsync);
+        if (!_writes.Writer.TryWrite(write)) throw new ObjectDisposedException(nameof(Database));
+        return await write.Result.WaitAsync(cancel).ConfigureAwait(false);
+    }
+
+    async Task WriteLoopAsync()
+    {
+        SqliteConnection? writer = null;
+        Exception? cannotOpen = null;
+        try { writer = await OpenWriterAsync(CancellationToken.None).ConfigureAwait(false); }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException) { cannotOpen = e; }
+        var batch = new List<QueuedWrite>(MaxBatch);
+        while (await _writes.Reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            var w = _writer ??= await OpenWriterAsync(cancel).ConfigureAwait(false);
-            await using var tx = (SqliteTransaction)await w.BeginTransactionAsync(cancel).ConfigureAwait(false);
-            var result = await work(w, tx).ConfigureAwait(false);
-            await tx.CommitAsync(cancel).ConfigureAwait(false);
-            return result;
+            batch.Clear();
+            while (batch.Count < MaxBatch && _writes.Reader.TryRead(out var w)) batch.Add(w);
+            if (writer == null)
+            {
+                foreach (var w in batch) w.Abort(cannotOpen!);
+                continue;
+            }
+            try
+            {
+                await using var tx = (SqliteTransaction)await writer.BeginTransactionAsync().ConfigureAwait(false);
+                foreach (var w in batch) await w.RunAsync(writer, tx).ConfigureAwait(false);
+                await tx.CommitAsync().ConfigureAwait(false);
+                foreach (var w in batch) w.Commit();
+            }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+            {
+                foreach (var w in batch) w.Abort(e);
+            }
         }
-        finally { _writeTurn.Release(); }
+        if (writer != null) await writer.DisposeAsync().ConfigureAwait(false);
+    }
+
+    abstract class QueuedWrite
+    {
+        public abstract Task RunAsync(SqliteConnection c, SqliteTransaction tx);
+        public abstract void Commit();
+        public abstract void Abort(Exception e);
+    }
+
+    sealed class QueuedWrite<T>(Func<DbConnection, DbTransaction, Task<T>> work) : QueuedWrite
+    {
+        readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        T? _result;
+        bool _failed;
+
+        public Task<T> Result => _done.Task;
+
+        public override async Task RunAsync(SqliteConnection c, SqliteTransaction tx)
+        {
+            await c.ExecuteAsync("SAVEPOINT w", transaction: tx).ConfigureAwait(false);
+            try
+            {
+                _result = await work(c, tx).ConfigureAwait(false);
+                await c.ExecuteAsync("RELEASE w", transaction: tx).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is DbException or InvalidOperationException or ArgumentException or FormatException)
+            {
+                _failed = true;
+                await c.ExecuteAsync("ROLLBACK TO w; RELEASE w", transaction: tx).ConfigureAwait(false);
+                _done.TrySetException(e);
+            }
+        }
+
+        public override void Commit() { if (!_failed) _done.TrySetResult(_result!); }
+
+        public override void Abort(Exception e) => _done.TrySetException(e);
     }
 
     async Task<SqliteConnection> OpenWriterAsync(CancellationToken cancel)
@@ -117,17 +183,15 @@ public sealed class Database : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (_writer != null)
-        {
-            await _writer.DisposeAsync().ConfigureAwait(false);
-            _writer = null;
-        }
+        _writes.Writer.TryComplete();
+        Task? loop;
+        lock (_startLock) loop = _writerLoop;
+        if (loop != null) await loop.ConfigureAwait(false);
         if (_postgres != null) await _postgres.DisposeAsync().ConfigureAwait(false);
         else
         {
             using var pooled = new SqliteConnection(_sqlite);
             SqliteConnection.ClearPool(pooled);
         }
-        _writeTurn.Dispose();
     }
 }

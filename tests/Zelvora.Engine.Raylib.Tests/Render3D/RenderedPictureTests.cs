@@ -200,6 +200,29 @@ public class RenderedPictureTests
         Assert.True(q.Find(Green).count > 10);
     }
 
+    // a box with a one-triangle stand-in (or an empty one) for when it is small in the picture
+    [WindowTheory]
+    [InlineData(6f, false, 12)]     // near: the box itself
+    [InlineData(300f, false, 1)]    // far: the stand-in
+    [InlineData(300f, true, 0)]     // far, and the stand-in is empty: nothing
+    public void A_part_small_in_the_picture_is_drawn_with_its_coarse_mesh(float distance, bool emptyStandIn, int triangles)
+    {
+        var s = new Scene();
+        var r = s.Box(new Vector3(0, 3, distance), Color.white);
+        var b = new MeshBuilder();
+        if (!emptyStandIn)
+        {
+            b.AddVertex(new Vector3(-1, -1, 0), -Vector3.UnitZ, Vector2.Zero);
+            b.AddVertex(new Vector3(0, 1, 0), -Vector3.UnitZ, Vector2.Zero);
+            b.AddVertex(new Vector3(1, -1, 0), -Vector3.UnitZ, Vector2.Zero);
+            b.AddTriangle(0, 1, 2);
+        }
+        r.lodMesh = b.Build("standIn");
+        r.lodPixels = 20f;
+        var pic = s.Render();
+        Assert.Equal(triangles, pic.stats.triangles);
+    }
+
     [WindowFact]
     public void Instanced_and_one_by_one_drawing_give_the_same_picture()
     {

@@ -87,4 +87,20 @@ public class ParsedTextTests
     [InlineData("")]
     [InlineData(null)]
     public void Empty_text_parses_to_nothing(string? input) => Assert.Equal(0, ParsedText.Parse(input, true).Length);
+
+    // A counter's new digits go over the last parse in place; anything else is parsed anew, as Parse reads it.
+    [Theory]
+    [InlineData("001234", "001299", false, true)]
+    [InlineData("001234", "0012345", false, false)]   // longer: a new parse
+    [InlineData("x1", "<color=red>x</color>", true, false)]
+    [InlineData("<color=red>12</color>", "34", true, false)] // the last one was coloured
+    [InlineData("12", "\u00e92", false, false)]       // not plain
+    [InlineData("", "", false, false)]
+    public void A_reparse_reuses_the_last_one_only_for_plain_text_of_its_length(string before, string after, bool rich, bool reused)
+    {
+        var first = ParsedText.Parse(before, rich);
+        var again = ParsedText.Reparse(first, after, rich);
+        Assert.Equal(reused, ReferenceEquals(first, again) && again.Length > 0);
+        Assert.Equal(Annotate(ParsedText.Parse(after, rich)), Annotate(again));
+    }
 }

@@ -75,6 +75,33 @@ public class UiToolkitTests
         Assert.Equal((1, 1), (underClicks, overClicks));
     }
 
+    [Theory]
+    [InlineData(0f, "right")]
+    [InlineData(90f, "up")]       // counter-clockwise
+    [InlineData(-90f, "down")]
+    [InlineData(180f, "left")]
+    [InlineData(450f, "up")]
+    public void A_turned_element_and_its_children_are_hit_where_they_are_drawn(float turn, string endLies)
+    {
+        var (rt, c) = Scene();
+        // a wide bar turned about its middle; its child, a button over its right end
+        var bar = Box(c.transform, "bar", new Vector2(0.5f, 0.5f), new Vector2(200, 40));
+        bar.transform.localEulerAngles = new Vector3(0f, 0f, turn);
+        var end = Box(bar.transform, "end", new Vector2(1f, 0.5f), new Vector2(40, 40)).AddComponent<Button>();
+        var probes = new Dictionary<string, Vector2>
+        {
+            ["right"] = new(240 + 90, 400), ["up"] = new(240, 400 + 90), ["left"] = new(240 - 90, 400), ["down"] = new(240, 400 - 90),
+        };
+        foreach (var (side, at) in probes)
+        {
+            int clicks = 0;
+            end.onClick.RemoveAllListeners();
+            end.onClick.AddListener(() => clicks++);
+            Tap(rt, c, at);
+            Assert.True((side == endLies ? 1 : 0) == clicks, $"tap {side} of the middle: {clicks} clicks");
+        }
+    }
+
     [Fact]
     public void A_group_that_blocks_no_raycasts_lets_the_pointer_through()
     {

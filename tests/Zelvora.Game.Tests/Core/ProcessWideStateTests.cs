@@ -19,9 +19,9 @@ public class ProcessWideStateTests
         ["Zelvora.Engine.Rendering.Material.s_nextId"] = "identities, handed out with Interlocked",
         ["Zelvora.Engine.Rendering.Mesh.s_nextId"] = "identities, handed out with Interlocked",
         ["Zelvora.Engine.Core.Log.s_recent"] = "the process's last log lines; locked",
-        ["Zelvora.Game.Content.Characters.MeshKit.s_unit"] = "unit meshes made once for every runtime; locked",
-        ["Zelvora.Game.Content.Props.ModelBuilder+Shapes.s_cache"] = "unit meshes made once for every runtime; locked",
-        ["Zelvora.Game.Content.Props.ModelBuilder+Shapes.s_beveled"] = "unit meshes made once for every runtime; locked",
+        ["Zelvora.Game.Content.Builders.Characters.MeshKit.s_unit"] = "unit meshes made once for every runtime; locked",
+        ["Zelvora.Game.Content.Builders.Props.ModelBuilder+Shapes.s_cache"] = "unit meshes made once for every runtime; locked",
+        ["Zelvora.Game.Content.Builders.Props.ModelBuilder+Shapes.s_beveled"] = "unit meshes made once for every runtime; locked",
     };
 
     /// <summary>Types whose static lists are constant data.</summary>

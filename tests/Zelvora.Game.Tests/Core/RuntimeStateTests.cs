@@ -4,6 +4,7 @@ using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
+using Zelvora.Game.Automation;
 
 namespace Zelvora.Game.Tests.Core;
 

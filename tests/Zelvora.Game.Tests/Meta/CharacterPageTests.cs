@@ -1,8 +1,9 @@
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Storage;
 using Zelvora.Engine.Ui;
-using Zelvora.Game.Content.Characters;
-using Zelvora.Game.Content.Ui;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
+using Zelvora.Game.Content.Builders.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Runner;

@@ -9,6 +9,7 @@ using Zelvora.Game.Runner;
 using Zelvora.Game.Tests.Ui;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
+using Zelvora.Game.Meta.Goals;
 
 namespace Zelvora.Game.Tests.Meta;
 
@@ -110,7 +111,7 @@ public class MissionTests
         using var g = new Goals(mission: reply);
         var m = g.missions;
         Assert.Equal("", Modules.dataMissionsUse);
-        s_open(g);
+        OpenMissions(g);
         Assert.Equal("No missions", m.textNoContent!.text);
         Assert.True(m.textNoContent.gameObject.activeSelf);
         Assert.False(m.parentContent!.activeSelf);
@@ -121,7 +122,7 @@ public class MissionTests
         Assert.Equal("", Modules.dataMissionsUse);
     }
 
-    static void s_open(Goals g)
+    static void OpenMissions(Goals g)
     {
         g.s.page.ButtonMissionsClick();
         g.s.Tick(20);
@@ -133,7 +134,7 @@ public class MissionTests
     {
         using var g = new Goals();
         var m = g.missions;
-        s_open(g);
+        OpenMissions(g);
         g.mission = "8;Gems;2;5;1;2";
         m.ButtonApplyCancelClick();             // Cancel
         Assert.Equal("", SaveLoadData.LoadData("SaveDataMissions", true));

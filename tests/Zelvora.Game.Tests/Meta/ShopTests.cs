@@ -1,7 +1,7 @@
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Storage;
 using Zelvora.Engine.Ui;
-using Zelvora.Game.Content.Ui;
+using Zelvora.Game.Content.Builders.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Tests.Ui;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Input;
-using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.Builders.Scenes;
 using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Replays;
@@ -84,7 +84,7 @@ internal sealed class LiveGame
     public RunRecord BotRun(int seconds, bool quit = false)
     {
         int before = records.Count;
-        var bot = Zelvora.Game.Runner.BotDriver.Drive(runtime);
+        var bot = Zelvora.Game.Automation.BotDriver.Drive(runtime);
         int frames = seconds * 60;
         while (records.Count == before && (recorder.Run == null || recorder.Frame < frames)) Tick();
         GameObjectOf(bot).SetActive(false);

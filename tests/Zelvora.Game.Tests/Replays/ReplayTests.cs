@@ -128,7 +128,7 @@ public class ReplayTests
             var laid = new List<string>();
             TerrainInformation? last = null;
             // the bot plays one of them; the other is left to run into the first obstacle
-            if (bot) Zelvora.Game.Runner.BotDriver.Drive(live.runtime);
+            if (bot) Zelvora.Game.Automation.BotDriver.Drive(live.runtime);
             else live.page.TapToPlayClick();
             for (int i = 0; i < 90 * 60 && live.records.Count == 0; i++)
             {

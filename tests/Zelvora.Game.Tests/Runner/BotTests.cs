@@ -2,6 +2,7 @@ using System.Numerics;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.World;
+using Zelvora.Game.Automation;
 
 namespace Zelvora.Game.Tests.Runner;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
-using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 

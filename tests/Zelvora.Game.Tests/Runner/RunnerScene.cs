@@ -3,11 +3,13 @@ using Zelvora.Engine.Animation;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
-using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;
+using Zelvora.Game.Automation;
 
 namespace Zelvora.Game.Tests.Runner;
 
@@ -48,8 +50,8 @@ internal sealed class RunnerScene
         ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 400f), TerrainLayer);
         containMesItems = new GameObject("ContainMesItems");
         Modules.containMesItems = containMesItems;
-        Modules.panelShowEatItemsLeft = PracticeTrack.BarTemplate(runtime, "BarLeft");
-        Modules.panelShowEatItemsRight = PracticeTrack.BarTemplate(runtime, "BarRight");
+        Modules.panelShowEatItemsLeft = FreshRun.BarTemplate(runtime, "BarLeft");
+        Modules.panelShowEatItemsRight = FreshRun.BarTemplate(runtime, "BarRight");
 
         var go = new GameObject("Hero") { layer = HeroLayer };
         // a template's fields are in place before it wakes

@@ -75,4 +75,20 @@ public class DebugControllerTests
         rt.Tick(0.02f);
         Assert.Equal(before, label.enabled);
     }
+
+    [Fact]
+    public void Hidden_the_overlay_leaves_its_label_alone_and_shown_again_it_has_every_line()
+    {
+        var (rt, _, label) = Make(checkFps: true);
+        label.enabled = false;
+        StartupFixture.RunUntil(rt, 40.5, 0.05f);
+        Assert.Equal("", label.text);
+        rt.Input.PressKey(Key.F3);
+        rt.Tick(0.02f);
+        Assert.True(label.enabled);
+        // 40 lines appended, the last trim at 39 s kept 30, one more at 40 s
+        var lines = label.text.Split('\n');
+        Assert.Equal(31, lines.Length);
+        Assert.All(lines, l => Assert.StartsWith("FPS:", l));
+    }
 }

@@ -1,7 +1,8 @@
 using Zelvora.Engine.Audio;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
-using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
 using Zelvora.Game.Core;
 using Zelvora.Game.Ui;
 using Zelvora.Game.World;

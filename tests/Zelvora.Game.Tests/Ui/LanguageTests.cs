@@ -19,6 +19,8 @@ public class LanguageTests
     // texts that are the same in every language and never come from a table
     static bool Fixed(string text) =>
         text.Length == 0 || text == "Zelvora" || text.All(c => char.IsDigit(c) || c is 'x' or '+' or '-')
+        // the name and version line of the settings
+        || (text.StartsWith("Zelvora ", StringComparison.Ordinal) && text[8..].All(c => char.IsDigit(c) || c == '.'))
         || AllLanguages.listLangShort.Contains(text);
 
     static List<UiLabel> Labels(params GameObject[] roots)

@@ -171,7 +171,7 @@ public class MainPageTests
     {
         using var s = new UiScene();
         s.page.ButtonRankingClick();
-        s.page.containAchievement!.GetComponent<PlaceholderPage>()!.ButtonPlayClick();
+        s.page.containAchievement!.transform.Find("MainCamera")!.gameObject.GetComponent<Zelvora.Game.Meta.PageAchievement>()!.ButtonPlayClick();
         Assert.False(Modules.autoTapPlay);
         Assert.False(s.page.containUIMenu!.activeSelf);
         s.RunUntil(() => Modules.statusGame == StatusGame.play);

@@ -114,7 +114,8 @@ public class RunFlowTests
         Assert.Equal(expected == Page.HighScore, s.containHighScore.activeSelf);
         Assert.Equal(expected == Page.OpenBox, s.containOpenBox.activeSelf);
         Assert.Equal(expected == Page.Achievement, s.containAchievement.activeSelf);
-        Assert.True(Modules.showScorePlay);
+        // the leaderboard takes the run's result and clears the mark; the other result pages keep it for it
+        Assert.Equal(expected != Page.Achievement, Modules.showScorePlay);
         Assert.Equal(25, Modules.totalCoin);
         Assert.Equal("25", SaveLoadData.LoadData("SaveCoin", true));
         Assert.Equal("1", SaveLoadData.LoadData("SaveKey", true));

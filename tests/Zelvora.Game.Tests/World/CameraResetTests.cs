@@ -1,6 +1,7 @@
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
-using Zelvora.Game.Content.Scenes;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
 using Zelvora.Game.Core;
 using Zelvora.Game.Tests.Startup;
 using Zelvora.Game.Ui;

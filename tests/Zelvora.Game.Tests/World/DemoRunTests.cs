@@ -1,5 +1,7 @@
 using System.Numerics;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 using Zelvora.Game.World;
 

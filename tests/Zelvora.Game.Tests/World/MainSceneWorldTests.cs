@@ -1,7 +1,10 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
-using Zelvora.Game.Content.Scenes;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Meta.Goals;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 using Zelvora.Game.Tests.Startup;
 using Zelvora.Game.Ui;

@@ -3,6 +3,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
 using Zelvora.Game.World;
+using Zelvora.Game.Meta.Goals;
 
 namespace Zelvora.Game.Tests.World;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
-using Zelvora.Game.Content.World;
+using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Builders.World;
+using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 using Zelvora.Game.World;
 

@@ -49,7 +49,8 @@ public class RoomHubTests
         await w.Until(() => c.Events.Contains("join-failed NotFound"), "a missing room refused");
 
         lobby.Client.RefreshRoomList();
-        await w.Until(() => lobby.Client.roomList.Count == 1, "the list");
+        // the list pushed when Alpha was made already holds one room: wait for the one that shows Bob in it
+        await w.Until(() => lobby.Client.roomList.Count == 1 && lobby.Client.roomList[0].PlayerCount == 2, "the list");
         var listed = lobby.Client.roomList[0];
         Assert.Equal(("Alpha", 2, 2, true), (listed.Name, listed.PlayerCount, listed.MaxPlayers, listed.IsOpen));
     }

@@ -1,5 +1,6 @@
 using Zelvora.Engine.Audio;
-using Zelvora.Game.Content.Audio;
+using Zelvora.Game.Content.Builders.Audio;
+using Zelvora.Game.Content.Definitions.Audio;
 
 namespace Zelvora.Game.Tests.Content.Audio;
 

@@ -1,6 +1,7 @@
 using Xunit.Abstractions;
 using Zelvora.Engine.Audio;
-using Zelvora.Game.Content.Audio;
+using Zelvora.Game.Content.Builders.Audio;
+using Zelvora.Game.Content.Definitions.Audio;
 
 namespace Zelvora.Game.Tests.Content.Audio;
 

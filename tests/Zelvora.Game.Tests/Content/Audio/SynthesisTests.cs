@@ -1,4 +1,5 @@
-using Zelvora.Game.Content.Audio;
+using Zelvora.Game.Content.Builders.Audio;
+using Zelvora.Game.Content.Definitions.Audio;
 
 namespace Zelvora.Game.Tests.Content.Audio;
 

@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
 using Zelvora.Engine.Audio;
-using Zelvora.Game.Content.Audio;
+using Zelvora.Game.Content.Builders.Audio;
+using Zelvora.Game.Content.Definitions.Audio;
 
 namespace Zelvora.Game.Tests.Content.Audio;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
-using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 
 namespace Zelvora.Game.Tests.Content.Characters;
 

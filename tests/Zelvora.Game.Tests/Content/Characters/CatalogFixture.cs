@@ -3,7 +3,8 @@ using Zelvora.Engine.Animation;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
-using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 
 namespace Zelvora.Game.Tests.Content.Characters;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Zelvora.Engine.Animation;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
-using Zelvora.Game.Content.Characters;
+using Zelvora.Game.Content.Builders.Characters;
+using Zelvora.Game.Content.Definitions.Characters;
 
 namespace Zelvora.Game.Tests.Content.Characters;
 

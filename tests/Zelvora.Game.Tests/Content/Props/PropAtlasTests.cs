@@ -1,4 +1,5 @@
-using Zelvora.Game.Content.Props;
+using Zelvora.Game.Content.Builders.Props;
+using Zelvora.Game.Content.Definitions.Props;
 
 namespace Zelvora.Game.Tests.Content.Props;
 

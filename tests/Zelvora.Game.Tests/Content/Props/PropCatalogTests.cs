@@ -2,7 +2,8 @@ using System.Numerics;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
-using Zelvora.Game.Content.Props;
+using Zelvora.Game.Content.Builders.Props;
+using Zelvora.Game.Content.Definitions.Props;
 using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Tests.Content.Props;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Rendering;
-using Zelvora.Game.Content.Props;
+using Zelvora.Game.Content.Builders.Props;
+using Zelvora.Game.Content.Definitions.Props;
 using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Tests.Content.Props;

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Zelvora.Engine.Raylib.Render3D;
+
+namespace Zelvora.Bench;
+
+/// <summary>
+/// The game started as a player starts it, five times: from starting the process to the menu's first frame on screen,
+/// and the longest frame of the loading screen (the game reports both, then closes). Needs a display.
+/// </summary>
+internal static partial class StartupBench
+{
+    const int Runs = 5;
+
+    [GeneratedRegex(@"startup: menu shown (\d+) ms after main; longest loading frame ([\d.]+) ms over (\d+) frames")]
+    private static partial Regex Report();
+
+    public static void Run()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            Console.WriteLine("startup: skipped (no display)");
+            return;
+        }
+        var app = Path.Combine(AppContext.BaseDirectory, "Zelvora.dll");
+        var total = new List<double>();
+        var inMain = new List<double>();
+        var longest = new List<double>();
+        int frames = 0;
+        for (int i = 0; i < Runs; i++)
+        {
+            var profile = Directory.CreateTempSubdirectory("zelvora-startup-").FullName;
+            try
+            {
+                var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                psi.ArgumentList.Add(app);
+                psi.ArgumentList.Add("--profile-dir");
+                psi.ArgumentList.Add(profile);
+                psi.ArgumentList.Add("--quit-after");
+                psi.ArgumentList.Add("30");
+                psi.Environment["ZELVORA_STARTUP_REPORT"] = "1";
+                var sw = Stopwatch.StartNew();
+                using var p = Process.Start(psi)!;
+                var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+                p.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
+                p.BeginErrorReadLine();
+                string? line;
+                Match? m = null;
+                while ((line = p.StandardOutput.ReadLine()) != null)
+                {
+                    m = Report().Match(line);
+                    if (m.Success) break;
+                }
+                double shown = sw.Elapsed.TotalMilliseconds;
+                if (!p.WaitForExit(20_000)) p.Kill(entireProcessTree: true);
+                if (m is not { Success: true })
+                {
+                    Console.WriteLine("startup: the game did not report its menu; it said: " + string.Join(" | ", errors.TakeLast(6)));
+                    return;
+                }
+                total.Add(shown);
+                inMain.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+                longest.Add(double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+                frames = int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            }
+            finally { Directory.Delete(profile, recursive: true); }
+        }
+        Console.WriteLine($"startup.menu_first_frame: {RenderBenchmark.Median(total.ToArray()) / 1000:0.00} s (median of {Runs}; process start to the menu on screen)");
+        Console.WriteLine($"startup.in_process: {RenderBenchmark.Median(inMain.ToArray()) / 1000:0.00} s (from the program's first line)");
+        Console.WriteLine($"startup.longest_loading_frame: {RenderBenchmark.Median(longest.ToArray()):0.0} ms (median of {Runs}; worst {longest.Max():0.0} ms; {frames} frames)");
+    }
+}

@@ -1,0 +1,455 @@
+using System.Numerics;
+using Zelvora.Engine.Objects;
+using Zelvora.Engine.Physics;
+using Zelvora.Game.Core;
+using Zelvora.Game.World;
+using Zelvora.Game.Runner;
+using GameTime = Zelvora.Engine.Time.Time;
+
+namespace Zelvora.Game.Automation;
+
+/// <summary>
+/// Plays the run. Every frame it reads the obstacles ahead from the physics world, and when running on would hit
+/// one it tries short plans (jump, roll, a lane change, a lane change and then a jump or roll, two lane changes),
+/// each simulated with the character's own motion rules, and makes the first move of a plan that stays clear,
+/// as late as that plan allows. It steers with the same moves a player's swipes make.
+/// </summary>
+public sealed class RunnerBot : Behaviour
+{
+    const int MaxObstacles = 48;
+    const float Step = 1f / 60f;
+    const float HalfWidth = 0.35f, HalfDepth = 0.3f, Margin = 0.04f;
+
+    /// <summary>How far ahead plans are simulated, in seconds.</summary>
+    public float horizon = 1.5f;
+    /// <summary>Take a hoverboard when no plan avoids a crash.</summary>
+    public bool useHoverboard = true;
+
+    /// <summary>Moves made and crashes foreseen without a way out, for reports.</summary>
+    public int moves, dead;
+    /// <summary>Time spent thinking, in stopwatch ticks, for benchmarks.</summary>
+    public long thinkTicks;
+
+    enum Act : byte { None, Jump, Roll, Left, Right }
+
+    struct Plan
+    {
+        public Act first, second;
+        public float firstAt, secondAt;
+    }
+
+    struct Box
+    {
+        public float minX, maxX, minY, maxY, minZ, maxZ, closing;
+    }
+
+    struct Sim
+    {
+        public float x, y, vy, targetX, time, timeBegin, maxHeight, speedJump, hover, rollLeft, ground;
+        public bool moving, rising, hovering, falling, rolling;
+    }
+
+    static readonly int s_barrierMask = 1 << Layers.NameToLayer("KRV-Barrier");
+    static readonly int s_groundMask = Layers.GetMask("KRV-Terrain", "KRV-Barrier");
+    static readonly float[] s_firstTimes = { 0f, 0.07f, 0.17f, 0.3f };
+
+    // sized for a whole screen of track, so a steady frame never grows them
+    readonly List<Collider> _found = new(256);
+    readonly Box[] _boxes = new Box[MaxObstacles];
+    readonly Dictionary<Collider, float> _lastZ = new(512);
+    readonly List<Collider> _stale = new(512);
+    readonly List<Plan> _plans = new(256);
+    int[] _order = Array.Empty<int>();
+    float[] _survival = Array.Empty<float>();
+    int _count;
+    float _ground, _trackSpeed;
+    Plan _chosen;
+    float _chosenSurvival;
+    float _tutorialWait = 1f;
+
+    /// <summary>
+    /// Play through the run's input like a player, so the run is recorded and replays (the whole game's bot);
+    /// otherwise the moves go to the character at once.
+    /// </summary>
+    public bool throughInput;
+
+    protected override void Awake() => BuildPlans();
+
+    void Send(HeroController hero, Replays.RunOp op)
+    {
+        if (throughInput)
+        {
+            Replays.RunInput.Send(op);
+            return;
+        }
+        switch (op)
+        {
+            case Replays.RunOp.Up: hero.MoveUp(); break;
+            case Replays.RunOp.Down: hero.MoveDown(); break;
+            case Replays.RunOp.Left: hero.MoveLeft(); break;
+            case Replays.RunOp.Right: hero.MoveRight(); break;
+            case Replays.RunOp.Board: hero.UseSkis(); break;
+        }
+    }
+
+    void BuildPlans()
+    {
+        _plans.Clear();
+        foreach (var t in s_firstTimes)
+        {
+            _plans.Add(new Plan { first = Act.Jump, firstAt = t });
+            _plans.Add(new Plan { first = Act.Roll, firstAt = t });
+            foreach (var side in new[] { Act.Left, Act.Right })
+            {
+                _plans.Add(new Plan { first = side, firstAt = t });
+                for (float t2 = t + 0.1f; t2 <= t + 0.9f; t2 += 0.1f)
+                {
+                    _plans.Add(new Plan { first = side, firstAt = t, second = Act.Jump, secondAt = t2 });
+                    _plans.Add(new Plan { first = side, firstAt = t, second = Act.Roll, secondAt = t2 });
+                    _plans.Add(new Plan { first = side, firstAt = t, second = side, secondAt = t2 });
+                }
+            }
+        }
+        // most preferred first (stable, so equals keep their order): the first plan that clears the whole horizon is
+        // the one a full search would choose, and the search can stop there
+        _order = Enumerable.Range(0, _plans.Count).OrderByDescending(i => Preference(_plans[i])).ToArray();
+        _survival = new float[_plans.Count];
+    }
+
+    /// <summary>Which of two clear plans is taken, as a number: a later first move, then one move over two, then a jump or roll over a lane change.</summary>
+    static float Preference(Plan p) =>
+        p.firstAt * 100f + (p.second == Act.None ? 2f : 0f) + (p.first is Act.Jump or Act.Roll ? 1f : 0f);
+
+    protected override void Update()
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Think();
+        thinkTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+    }
+
+    void Think()
+    {
+        var hero = Modules.mainCharacter;
+        if (hero == null || Modules.statusGame != StatusGame.play || GameTime.deltaTime <= 0f) return;
+        if (Modules.useRocket || Modules.useCable || Modules.useJumper || !hero.doneBackHero) return;
+        if (Modules.gameGuide == "YES")
+        {
+            Tutorial(hero);
+            return;
+        }
+        var p = hero.transform.position;
+        _ground = Physics.Raycast(new Vector3(p.X, p.Y + 0.5f, 0f), -Vector3.UnitY, out var hit, 60f, s_groundMask, QueryTriggerInteraction.Ignore)
+            ? hit.point.Y : p.Y;
+        var stream = TerrainController.Main;
+        _trackSpeed = MathF.Max(1f, (stream != null ? stream.numEditSpeed : 1f) * Modules.speedGame * MathF.Max(Modules.speedAddMoreUse, 0.3f));
+        Gather();
+
+        // a stumble stops the track until the next move ends it
+        if (Modules.speedAddMoreUse < 0.5f && hero.doneJumpHero && hero.doneMoveLeftRight && !hero.checkFalling && !hero.IsRolling)
+        {
+            Send(hero, Replays.RunOp.Up);
+            moves++;
+            return;
+        }
+
+        var start = Now(hero);
+        var idle = default(Plan);
+        float survival = Simulate(hero, start, idle);
+        // a plan lasting the horizon within the float error of the simulated steps is clear
+        if (survival >= horizon - 1e-3f) return;
+
+        // the best plan: clear the longest, and among clear ones the one that can wait longest
+        _chosen = idle;
+        _chosenSurvival = survival;
+        bool clear = false;
+        for (int i = 0; i < _order.Length; i++)
+        {
+            var plan = _plans[_order[i]];
+            float s = Simulate(hero, start, plan);
+            _survival[_order[i]] = s;
+            if (s >= horizon - 1e-3f)
+            {
+                _chosen = plan;
+                _chosenSurvival = s;
+                clear = true;
+                break;
+            }
+        }
+        // none clears: the longest lasting, the first of those in the plans' own order
+        if (!clear)
+            for (int i = 0; i < _plans.Count; i++)
+                if (_survival[i] > _chosenSurvival + 1e-3f)
+                {
+                    _chosen = _plans[i];
+                    _chosenSurvival = _survival[i];
+                }
+        if (_chosenSurvival < horizon && _chosenSurvival < 0.35f && useHoverboard && !Modules.useSkis && Modules.totalSkis > 0)
+        {
+            dead++;
+            Send(hero, Replays.RunOp.Board);
+            return;
+        }
+        if (_chosen.first == Act.None || _chosen.firstAt > 0f) return;
+        Do(hero, _chosen.first);
+    }
+
+    /// <summary>The tutorial's track is empty: each step's gesture in turn, a moment apart.</summary>
+    void Tutorial(HeroController hero)
+    {
+        _tutorialWait -= GameTime.deltaTime;
+        bool idle = hero.doneMoveLeftRight && hero.doneJumpHero && !hero.checkFalling && !hero.IsRolling;
+        if (_tutorialWait > 0f || !idle) return;
+        _tutorialWait = 0.8f;
+        switch (Modules.stepGuide)
+        {
+            case 0: Send(hero, Replays.RunOp.Left); break;
+            case 1: Send(hero, Replays.RunOp.Right); break;
+            case 2: Send(hero, Replays.RunOp.Up); break;
+            case 3: Send(hero, Replays.RunOp.Down); break;
+            case 4: Send(hero, Replays.RunOp.Board); break;
+            case 5: PressHeadStart(); break;
+            default: return;
+        }
+        moves++;
+    }
+
+    // the guide's last step asks for the head-start button
+    static void PressHeadStart()
+    {
+        var holder = Modules.containButtonBuy;
+        if (holder == null) return;
+        var t = holder.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var button = t.GetChild(i).gameObject.GetComponent<Zelvora.Game.Ui.ItemButtonCode>();
+            if (button != null && button.codeItem == "headStart") { button.ClickButton(); return; }
+        }
+    }
+
+    /// <summary>Among clear plans: later first moves, then fewer moves, then ending nearer the centre.</summary>
+    void Do(HeroController hero, Act act)
+    {
+        switch (act)
+        {
+            case Act.Jump: Send(hero, Replays.RunOp.Up); break;
+            case Act.Roll: Send(hero, Replays.RunOp.Down); break;
+            case Act.Left: Send(hero, Replays.RunOp.Left); break;
+            case Act.Right: Send(hero, Replays.RunOp.Right); break;
+        }
+        moves++;
+    }
+
+    /// <summary>Obstacles ahead as boxes with their closing speed; a train driving toward the character closes faster.</summary>
+    void Gather()
+    {
+        float reach = _trackSpeed * horizon + 25f;
+        Physics.OverlapSphere(new Vector3(0f, _ground + 3f, reach * 0.5f), reach * 0.5f + 8f, _found, s_barrierMask, QueryTriggerInteraction.Ignore);
+        float dt = GameTime.deltaTime;
+        _count = 0;
+        for (int i = 0; i < _found.Count && _count < MaxObstacles; i++)
+        {
+            var c = _found[i];
+            var b = c.bounds;
+            float closing = _trackSpeed;
+            if (_lastZ.TryGetValue(c, out float last))
+            {
+                float own = (last - b.min.Z) / dt - _trackSpeed;
+                if (own > 2f && own < 200f) closing += own;
+            }
+            _lastZ[c] = b.min.Z;
+            if (b.max.Z < -HalfDepth || b.max.Y <= _ground + 0.05f || b.min.Y > _ground + 8f) continue;
+            if (b.max.X < -5f - HalfWidth - 1f || b.min.X > 5f + HalfWidth + 1f) continue;
+            _boxes[_count++] = new Box
+            {
+                minX = b.min.X, maxX = b.max.X, minY = b.min.Y, maxY = b.max.Y, minZ = b.min.Z, maxZ = b.max.Z, closing = closing,
+            };
+        }
+        if (_lastZ.Count > 256)
+        {
+            _stale.Clear();
+            foreach (var kv in _lastZ)
+                if (!_found.Contains(kv.Key)) _stale.Add(kv.Key);
+            for (int i = 0; i < _stale.Count; i++) _lastZ.Remove(_stale[i]);
+            _stale.Clear();
+        }
+        _found.Clear();
+    }
+
+    /// <summary>The character's motion state now, in the simulator's terms.</summary>
+    Sim Now(HeroController hero)
+    {
+        var p = hero.transform.position;
+        var body = hero.GetComponent<Rigidbody>();
+        var s = new Sim
+        {
+            x = p.X, y = p.Y, vy = body != null ? body.velocity.Y : 0f, ground = _ground,
+            moving = hero.mesStartMove && !hero.stopMoveLeftRight, targetX = hero.numberLaneNew * hero.moveLeftRight,
+            rolling = hero.isDown, rollLeft = hero.isDown ? RollLeft(hero) : 0f,
+        };
+        if (hero.mesStartJump)
+        {
+            s.timeBegin = hero.timeBeginJump;
+            s.maxHeight = hero.maxHeightJump;
+            s.speedJump = hero.speedJump;
+            if (p.Y < hero.maxHeightJump - 1e-3f) s.rising = true;
+            else
+            {
+                s.hovering = true;
+                s.hover = MathF.Max(0f, hero.timeFallNormal - hero.countTimeFallNormal)
+                    + (Modules.usePower ? MathF.Max(0f, hero.timeFallPower - hero.countTimeFallPower) : 0f);
+            }
+        }
+        else if (p.Y > _ground + 0.03f) s.falling = true;
+        return s;
+    }
+
+    static float RollLeft(HeroController hero)
+    {
+        var player = hero.aniHero;
+        var current = player?.current;
+        if (current == null || current.speed <= 0f) return 0f;
+        return MathF.Max(0f, (current.length - current.time) / current.speed - 0.04f);
+    }
+
+    static float RollDuration(HeroController hero)
+    {
+        var player = hero.aniHero;
+        if (player == null || hero.aniDownNormal.Count == 0) return 0f;
+        var state = player[hero.aniDownNormal[0]];
+        // a little short: the roll must not end under a bar
+        return state == null ? 0f : MathF.Max(0f, state.length / hero.numSpeedAni - 0.04f);
+    }
+
+    /// <summary>Seconds the plan runs clear of every obstacle, up to the horizon.</summary>
+    float Simulate(HeroController hero, Sim s, Plan plan)
+    {
+        bool firstDone = plan.first == Act.None, secondDone = plan.second == Act.None;
+        float gravity = Physics.gravity.Y;
+        float push = 7f * Modules.speedGame * hero.numSpeedAct;
+        for (float t = 0f; t < horizon; t += Step)
+        {
+            if (!firstDone && t >= plan.firstAt - 1e-4f)
+            {
+                if (!Apply(hero, ref s, plan.first)) return 0f;
+                firstDone = true;
+            }
+            else if (firstDone && !secondDone && t >= plan.secondAt - 1e-4f)
+            {
+                if (!Apply(hero, ref s, plan.second)) return 0f;
+                secondDone = true;
+            }
+            var before = s;
+            Advance(hero, ref s, push, gravity);
+            if (Hits(before, s, t)) return t;
+        }
+        return horizon;
+    }
+
+    bool Apply(HeroController hero, ref Sim s, Act act)
+    {
+        bool air = s.rising || s.hovering || s.falling;
+        switch (act)
+        {
+            case Act.Jump:
+                if (air) return false;
+                s.rising = true;
+                s.rolling = false;
+                s.timeBegin = 1f;
+                s.speedJump = hero.numSpeedAct * (Modules.usePower ? hero.speedJumpPower : hero.speedJumpNormal);
+                s.maxHeight = s.y + (Modules.usePower ? hero.jumpPowerHeight : hero.jumpNormalHeight);
+                s.hover = hero.timeFallNormal + (Modules.usePower ? hero.timeFallPower : 0f);
+                return true;
+            case Act.Roll:
+                if (s.rolling) return false;
+                s.rolling = true;
+                s.rollLeft = RollDuration(hero);
+                if (air)
+                {
+                    s.rising = s.hovering = false;
+                    s.falling = true;
+                    s.vy = -20f * Modules.speedGame * hero.numSpeedAct;
+                }
+                return true;
+            default:
+                if (s.moving) return false;
+                float target = MathF.Round(s.x / hero.moveLeftRight) + (act == Act.Left ? -1 : 1);
+                if (target < -1 || target > 1) return false;
+                s.moving = true;
+                s.targetX = target * hero.moveLeftRight;
+                s.rolling = false;
+                return true;
+        }
+    }
+
+    void Advance(HeroController hero, ref Sim s, float push, float gravity)
+    {
+        s.time += Step;
+        if (s.moving)
+        {
+            float v = hero.numSpeedAct * hero.speedMoveLeftRight * Step;
+            float d = s.targetX - s.x;
+            if (MathF.Abs(d) <= v) { s.x = s.targetX; s.moving = false; }
+            else s.x += MathF.Sign(d) * v;
+        }
+        if (s.rolling)
+        {
+            s.rollLeft -= Step;
+            if (s.rollLeft <= 0f) s.rolling = false;
+        }
+        if (s.rising)
+        {
+            // the rise slows by a hundredth each frame
+            s.timeBegin = MathF.Min(s.timeBegin + 0.01f, 1.5f);
+            s.y += s.speedJump / s.timeBegin * Step;
+            if (s.y >= s.maxHeight)
+            {
+                s.y = s.maxHeight;
+                s.rising = false;
+                s.hovering = true;
+            }
+        }
+        else if (s.hovering)
+        {
+            s.hover -= Step;
+            if (s.hover <= 0f)
+            {
+                s.hovering = false;
+                s.falling = true;
+                s.vy = -push;
+            }
+        }
+        else if (s.falling)
+        {
+            s.vy += gravity * Step;
+            s.y += s.vy * Step;
+            if (s.y <= s.ground)
+            {
+                s.y = s.ground;
+                s.vy = 0f;
+                s.falling = false;
+            }
+        }
+    }
+
+    /// <summary>Whether the character's box, swept from <paramref name="a"/> to <paramref name="b"/>, meets an obstacle during the step that starts at <paramref name="t"/>.</summary>
+    bool Hits(in Sim a, in Sim b, float t)
+    {
+        float x0 = MathF.Min(a.x, b.x) - HalfWidth - Margin, x1 = MathF.Max(a.x, b.x) + HalfWidth + Margin;
+        float y0 = MathF.Min(a.y, b.y) + Margin;
+        float y1 = MathF.Max(a.y + (a.rolling ? 0.85f : 1.7f), b.y + (b.rolling ? 0.85f : 1.7f)) + Margin;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var o = ref _boxes[i];
+            float z0 = o.minZ - o.closing * (t + Step), z1 = o.maxZ - o.closing * t;
+            if (z0 >= HalfDepth + Margin || z1 <= -HalfDepth - Margin) continue;
+            if (o.minX >= x1 || o.maxX <= x0) continue;
+            if (o.minY >= y1 || o.maxY <= y0) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>What the bot sees and plans, for overlays and logs.</summary>
+    public string Describe() =>
+        $"obstacles {_count} ground {_ground:F2} plan {_chosen.first}@{_chosen.firstAt:F2}+{_chosen.second}@{_chosen.secondAt:F2} clear {_chosenSurvival:F2}";
+}

@@ -1,9 +1,0 @@
-namespace Zelvora.Game.Content.Audio;
-
-public enum FilterKind
-{
-    None,
-    Lowpass,
-    Highpass,
-    Bandpass,
-}

@@ -1,0 +1,64 @@
+using Zelvora.Engine.Mathematics;
+using Zelvora.Engine.Objects;
+using Zelvora.Game.Content.Definitions.Characters;
+
+namespace Zelvora.Game.Content.Builders.Characters;
+
+/// <summary>Dressing a model with item copies by named part, and finding, hiding and removing them again.</summary>
+public static class ItemAttachment
+{
+    /// <summary>Depth-first search of <paramref name="obj"/>'s descendants, children in order; null when none matches.</summary>
+    public static GameObject? GetChildObject(GameObject obj, string name)
+    {
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var c = t.GetChild(i).gameObject;
+            if (c.name == name) return c;
+            if (c.transform.childCount > 0)
+            {
+                var hit = GetChildObject(c, name);
+                if (hit != null) return hit;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Attaches an active copy of <paramref name="itemAdd"/> named <paramref name="nameItem"/> to the part its
+    /// placement for <paramref name="codeBody"/> names; null when the item has no such placement or the part is missing.
+    /// </summary>
+    public static GameObject? SetModelUseItem(Transform tran, string codeBody, GameObject itemAdd, string nameItem, bool autoScale = true)
+    {
+        var setup = itemAdd.GetComponent<ItemAddHero>();
+        if (setup == null) return null;
+        SetupItemBody? placement = null;
+        for (int i = 0; i < setup.setupItem.Count; i++)
+            if (setup.setupItem[i].codeBody == codeBody) { placement = setup.setupItem[i]; break; }
+        if (placement == null) return null;
+        var bone = GetChildObject(tran.gameObject, placement.nameBoneAdd);
+        if (bone == null) return null;
+        var copy = GameObject.Instantiate(itemAdd, bone.transform);
+        copy.name = nameItem;
+        copy.transform.localPosition = placement.localPoint;
+        copy.transform.localRotation = Rotation.FromEuler(placement.localAngle);
+        if (autoScale) copy.transform.localScale *= placement.localScale;
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Destroys the descendant named <paramref name="nameItem"/>, if any.</summary>
+    public static void RemoveModelUseItem(Transform tran, string nameItem)
+    {
+        var hit = GetChildObject(tran.gameObject, nameItem);
+        if (hit != null) GameObject.Destroy(hit);
+    }
+
+    /// <summary>Switches off the descendant named <paramref name="nameItem"/>, if any, and returns it.</summary>
+    public static GameObject? HideModelUseItem(Transform tran, string nameItem)
+    {
+        var hit = GetChildObject(tran.gameObject, nameItem);
+        hit?.SetActive(false);
+        return hit;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Zelvora.Engine.Mathematics;
+using Zelvora.Engine.Rendering;
+using Zelvora.Game.Content.Definitions.Characters;
+
+namespace Zelvora.Game.Content.Builders.Characters;
+
+/// <summary>Turns part lists into meshes: every part of one list merged into one mesh, coloured per vertex.</summary>
+public static class MeshKit
+{
+    static readonly Dictionary<(PartShape, bool), Mesh> s_unit = new();
+    static readonly object s_lock = new();
+
+    /// <summary>
+    /// Pixels of the picture's height below which a character part is drawn with its coarse mesh: a part smaller than
+    /// this shows no facets at the coarse count (a figure in the run covers about a hundred pixels).
+    /// </summary>
+    public const float CoarseBelowPixels = 110f;
+
+    /// <summary>
+    /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
+    /// <paramref name="coarse"/> rounds the curved shapes with fewer sides, for a part seen small.
+    /// </summary>
+    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, bool coarse = false)
+    {
+        MeshBuilder? b = null;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var p = parts[i];
+            if (!select(p)) continue;
+            b ??= new MeshBuilder();
+            Add(b, p, palette[p.tone], coarse);
+        }
+        return b?.Build(coarse ? name + ".Coarse" : name);
+    }
+
+    public static void Add(MeshBuilder b, in ModelPart p, Color color, bool coarse = false)
+    {
+        var (mesh, scale) = ShapeMesh(p, coarse);
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotation.FromEuler(p.rot)) * Matrix4x4.CreateTranslation(p.at);
+        b.Merge(mesh, m, color);
+    }
+
+    /// <summary>A mesh for the part's shape and the scale that brings it to the part's size.</summary>
+    static (Mesh mesh, Vector3 scale) ShapeMesh(in ModelPart p, bool coarse)
+    {
+        var s = p.size;
+        switch (p.shape)
+        {
+            case PartShape.Box: return (Unit(PartShape.Box, coarse), s);
+            case PartShape.Bevel:
+            {
+                float share = p.extra > 0f ? p.extra : 0.25f;
+                float bevel = MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * share;
+                return (Primitives.BeveledBox(s, bevel), Vector3.One);
+            }
+            case PartShape.Sphere: return (Unit(PartShape.Sphere, coarse), s);
+            case PartShape.Dome: return (Unit(PartShape.Dome, coarse), s);
+            case PartShape.Capsule:
+            {
+                float r = s.X * 0.5f;
+                var mesh = coarse ? Primitives.Capsule(r, MathF.Max(s.Y, s.X), 9, 3) : Primitives.Capsule(r, MathF.Max(s.Y, s.X), 14, 5);
+                return (mesh, new Vector3(1f, 1f, s.X > 0f ? s.Z / s.X : 1f));
+            }
+            case PartShape.Cylinder: return (Unit(PartShape.Cylinder, coarse), s);
+            case PartShape.Cone: return (Unit(PartShape.Cone, coarse), s);
+            case PartShape.Wedge: return (Unit(PartShape.Wedge, coarse), s);
+            case PartShape.Torus:
+            {
+                float major = s.X * 0.5f, minor = s.Z * 0.5f;
+                var mesh = coarse ? Primitives.Torus(major, minor, 14, 5) : Primitives.Torus(major, minor, 24, 8);
+                return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
+            }
+            case PartShape.Arc:
+            {
+                float major = s.X * 0.5f, minor = s.Z * 0.5f;
+                var mesh = ArcMesh(major, minor, p.extra > 0f ? p.extra : 180f, coarse);
+                return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
+            }
+            default: throw new ArgumentOutOfRangeException(nameof(p), p.shape, "Unknown shape.");
+        }
+    }
+
+    static Mesh Unit(PartShape shape, bool coarse)
+    {
+        lock (s_lock)
+        {
+            if (s_unit.TryGetValue((shape, coarse), out var m)) return m;
+            m = shape switch
+            {
+                PartShape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
+                PartShape.Sphere => coarse ? Primitives.Sphere(0.5f, 10, 8) : Primitives.Sphere(0.5f, 18, 12),
+                PartShape.Dome => coarse ? DomeMesh(10, 4) : DomeMesh(18, 6),
+                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, coarse ? 10 : 16),
+                PartShape.Cone => Primitives.Cone(0.5f, 1f, coarse ? 10 : 16),
+                PartShape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),
+                _ => throw new ArgumentOutOfRangeException(nameof(shape)),
+            };
+            s_unit[(shape, coarse)] = m;
+            return m;
+        }
+    }
+
+    /// <summary>Half sphere over y = 0, 1 across and 1 high, with its base closed.</summary>
+    static Mesh DomeMesh(int segments, int rings)
+    {
+        var b = new MeshBuilder();
+        int cols = segments + 1, start = b.vertexCount;
+        for (int r = 0; r <= rings; r++)
+        {
+            float phi = r / (float)rings * MathF.PI * 0.5f;
+            float y = MathF.Cos(phi), ring = MathF.Sin(phi);
+            for (int i = 0; i < cols; i++)
+            {
+                float a = i / (float)segments * MathF.Tau;
+                var n = new Vector3(MathF.Cos(a) * ring, y, MathF.Sin(a) * ring);
+                b.AddVertex(new Vector3(n.X * 0.5f, n.Y, n.Z * 0.5f), Vector3.Normalize(new Vector3(n.X * 2f, n.Y, n.Z * 2f)), new Vector2(i / (float)segments, r / (float)rings));
+            }
+        }
+        for (int r = 0; r < rings; r++)
+            for (int i = 0; i < segments; i++)
+            {
+                int a = start + r * cols + i, c = a + cols;
+                float am = (i + 0.5f) / segments * MathF.Tau, pm = (r + 0.5f) / rings * MathF.PI * 0.5f;
+                var outward = new Vector3(MathF.Cos(am) * MathF.Sin(pm), MathF.Cos(pm), MathF.Sin(am) * MathF.Sin(pm));
+                if (r == 0) b.AddTriangleFacing(a, c, c + 1, outward);
+                else b.AddQuadFacing(a, a + 1, c + 1, c, outward);
+            }
+        var down = -Vector3.UnitY;
+        int centre = b.AddVertex(Vector3.Zero, down, new Vector2(0.5f, 0.5f));
+        int first = b.vertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i / (float)segments * MathF.Tau;
+            b.AddVertex(new Vector3(MathF.Cos(a) * 0.5f, 0f, MathF.Sin(a) * 0.5f), down, Vector2.Zero);
+        }
+        for (int i = 0; i < segments; i++) b.AddTriangleFacing(centre, first + i, first + i + 1, down);
+        return b.Build("Dome");
+    }
+
+    /// <summary>Part of a ring round z, from +x toward +y, with round end caps.</summary>
+    static Mesh ArcMesh(float major, float minor, float sweepDegrees, bool coarse)
+    {
+        var b = new MeshBuilder();
+        float sweep = Math.Clamp(sweepDegrees, 1f, 360f) * Mathf.Deg2Rad;
+        int seg = Math.Max(3, (int)MathF.Ceiling((coarse ? 14f : 24f) * sweep / MathF.Tau)), minorSeg = coarse ? 5 : 8, cols = minorSeg + 1;
+        int start = b.vertexCount;
+        for (int i = 0; i <= seg; i++)
+        {
+            float a = i / (float)seg * sweep;
+            var radial = new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
+            for (int j = 0; j <= minorSeg; j++)
+            {
+                float p = j / (float)minorSeg * MathF.Tau;
+                var n = radial * MathF.Cos(p) + Vector3.UnitZ * MathF.Sin(p);
+                b.AddVertex(radial * major + n * minor, n, new Vector2(i / (float)seg, j / (float)minorSeg));
+            }
+        }
+        for (int i = 0; i < seg; i++)
+            for (int j = 0; j < minorSeg; j++)
+            {
+                int a = start + i * cols + j, c = a + cols;
+                float am = (i + 0.5f) / seg * sweep, pm = (j + 0.5f) / minorSeg * MathF.Tau;
+                var radial = new Vector3(MathF.Cos(am), MathF.Sin(am), 0);
+                b.AddQuadFacing(a, a + 1, c + 1, c, radial * MathF.Cos(pm) + Vector3.UnitZ * MathF.Sin(pm));
+            }
+        Cap(b, 0f, major, minor, minorSeg, -1f);
+        Cap(b, sweep, major, minor, minorSeg, 1f);
+        return b.Build("Arc");
+    }
+
+    static void Cap(MeshBuilder b, float angle, float major, float minor, int minorSeg, float side)
+    {
+        var radial = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
+        var tangent = new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0) * side;
+        var centre = radial * major;
+        int c = b.AddVertex(centre, tangent, new Vector2(0.5f, 0.5f));
+        int first = b.vertexCount;
+        for (int j = 0; j <= minorSeg; j++)
+        {
+            float p = j / (float)minorSeg * MathF.Tau;
+            b.AddVertex(centre + (radial * MathF.Cos(p) + Vector3.UnitZ * MathF.Sin(p)) * minor, tangent, Vector2.Zero);
+        }
+        for (int j = 0; j < minorSeg; j++) b.AddTriangleFacing(c, first + j, first + j + 1, tangent);
+    }
+}

@@ -1,0 +1,17 @@
+using Zelvora.Engine.Core;
+using Zelvora.Game.Meta.Goals;
+
+namespace Zelvora.Game.Content.Builders.Scenes;
+
+/// <summary>Every scene of the game, by name.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string First = LoadingScene.Name;
+
+    public static void Register(Runtime rt)
+    {
+        rt.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        rt.Scenes.Register(MainGameScene.Name, MainGameScene.Build);
+    }
+}

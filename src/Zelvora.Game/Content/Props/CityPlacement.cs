@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Zelvora.Game.Content.Props;
-
-/// <summary>One prop of a city strip: which, on which side (−1 left, +1 right), where, and its stretch along z.</summary>
-public readonly record struct CityPlacement(string name, int side, Vector3 position, float scaleZ = 1f);
