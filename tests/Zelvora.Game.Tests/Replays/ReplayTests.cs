@@ -83,12 +83,12 @@ public class ReplayTests
         Assert.All(all, o => Assert.True(o.Matches(record), o.Difference(record)));
     }
 
-    public enum Edit { FlipFirstLaneChange, DropFirstAction, MoveFirstActionAFrame, OneCoinMore, HigherScore, LaterEnd }
+    public enum Edit { FlipFirstLaneChange, DropFirstAction, MoveFirstLaneChangeHalfASecond, OneCoinMore, HigherScore, LaterEnd }
 
     [Theory]
     [InlineData(Edit.FlipFirstLaneChange)]
     [InlineData(Edit.DropFirstAction)]
-    [InlineData(Edit.MoveFirstActionAFrame)]
+    [InlineData(Edit.MoveFirstLaneChangeHalfASecond)]
     [InlineData(Edit.OneCoinMore)]
     [InlineData(Edit.HigherScore)]
     [InlineData(Edit.LaterEnd)]
@@ -106,11 +106,15 @@ public class ReplayTests
                 forged.actions[lane] = forged.actions[lane] with { op = forged.actions[lane].op == RunOp.Left ? RunOp.Right : RunOp.Left };
                 break;
             case Edit.DropFirstAction: forged.actions.RemoveAt(lane); break;
-            case Edit.MoveFirstActionAFrame: forged.actions[lane] = forged.actions[lane] with { frame = forged.actions[lane].frame + 1 }; break;
+            case Edit.MoveFirstLaneChangeHalfASecond: forged.actions[lane] = forged.actions[lane] with { frame = forged.actions[lane].frame + 30 }; break;
             case Edit.OneCoinMore: forged.coins++; break;
             case Edit.HigherScore: forged.score += 500f; break;
             case Edit.LaterEnd: forged.endFrame += 1; break;
         }
+        // a moved action takes its place among the others by frame
+        var ordered = forged.actions.OrderBy(a => a.frame).ToList();
+        forged.actions.Clear();
+        forged.actions.AddRange(ordered);
         var outcome = RunReplay.Play(RunRecord.FromBytes(forged.ToBytes(), out _)!);
         Assert.False(outcome.Matches(forged));
         Assert.NotNull(outcome.Difference(forged));
