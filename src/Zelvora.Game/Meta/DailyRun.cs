@@ -23,8 +23,10 @@ public static class DailyRun
         int day = Today;
         var recorder = RunRecorder.Current;
         recorder.SeedNextRun(RunMode.Daily, DailySeed.For(day), day);
-        // the menu is laid at the shared start, so the run begins there as everyone's does
+        // the menu is laid at the shared start, so the run begins there as everyone's does; the first-run guide, which
+        // lays a track of its own, waits for an ordinary run (in memory only, as in an online race)
         RunProfile.Capture().AtSharedStart().ApplyTrackStart();
+        if (Modules.gameGuide == "YES") Modules.gameGuide = "NO";
         GhostRace.Prepare(page, ghost);
         page.ResetGame();
         page.ClickPlayGame();

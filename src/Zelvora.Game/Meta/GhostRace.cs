@@ -59,19 +59,25 @@ public sealed class GhostRace : Behaviour
         var runtime = page.gameObject.runtime;
         _ = Task.Run(() =>
         {
-            var replay = RunReplay.Prepare(record, out _);
+            RunReplay? replay = null;
+            try { replay = RunReplay.Prepare(record, out var problem); if (replay == null) Log.Info("ghost race: " + problem); }
+            catch (Exception e) { Log.Info("ghost race: the ghost's game failed to load: " + e); }
             runtime.Post(() =>
             {
                 race._preparing = false;
                 if (!race.alive) return;
                 race._replay = replay;
                 race._failed = replay == null;
+                if (replay != null) Log.Info("ghost race: the ghost of a run of " + record.ScoreWhole + " is ready");
             });
         });
         state.ghostRace = race;
     }
 
-    protected override void Update()
+    // after the track has moved for the frame, so both runs are placed as they stand at its end
+    public override int ExecutionOrder => 20_000;
+
+    protected override void LateUpdate()
     {
         if (_failed)
         {
@@ -93,9 +99,9 @@ public sealed class GhostRace : Behaviour
             GameObject.Destroy(gameObject);
             return;
         }
-        // one frame of the ghost for each frame of the player
+        // one frame of the ghost for each frame of the player (a late ghost catches up)
         var me = gameObject.runtime;
-        while (!_replay!.Ended && _replay.Frame < recorder.Frame) _replay.Step();
+        while (!_replay!.Ended && _replay.Frame <= recorder.Frame) _replay.Step();
         me.MakeCurrent();
         Place();
     }

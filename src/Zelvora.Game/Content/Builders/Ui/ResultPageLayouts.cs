@@ -92,7 +92,8 @@ public static class ResultPageLayouts
         page.parentListFriend = Ranking(c, "TabFriend", out page.textTopFriendB, true, ownRow: true);
         page.parentListCountry = Ranking(c, "TabCountry", out page.textTopCountryB, false);
         page.parentListMultiplayer = Ranking(c, "TabMultiplayer", out page.textTopMultiplayerB, false);
-        page.parentListDaily = Ranking(c, "TabDaily", out _, false, ownRow: true);
+        page.parentListDaily = Ranking(c, "TabDaily", out var dailyHeader, false, ownRow: true);
+        dailyHeader!.gameObject.AddComponent<LocalizedLabel>().message = AllLanguages.topDailyRun;
         page.panelLoadingE = LoadingPanel(page.parentListDaily, "PanelLoadingE", out page.textLoadingE);
         page.textDailyRun = DailyRunButton(page, page.parentListDaily);
         page.panelLoadingA = LoadingPanel(page.parentListFriend, "PanelLoadingA", out page.textLoadingA);
