@@ -129,16 +129,17 @@ public partial class PageMainGame
         }
     }
 
-    /// <summary>Keys and the gamepad steer like swipes during a run, each press as a fresh touch.</summary>
+    /// <summary>The bound keys and gamepad buttons steer like swipes during a run, each press as a fresh touch.</summary>
     public void UpdateSteering()
     {
         if (GameTime.timeScale == 0f || Modules.statusGame != StatusGame.play) return;
         var input = Input;
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) || input.GetPadButtonDown(PadButton.DpadLeft)) SendMove(1, true);
-        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) || input.GetPadButtonDown(PadButton.DpadRight)) SendMove(2, true);
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DpadUp)) SendMove(3, true);
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) || input.GetPadButtonDown(PadButton.DpadDown)) SendMove(4, true);
-        if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.FaceDown)) Modules.mainCharacter?.UseSkis();
+        var keys = KeyBindings.Of(gameObject.runtime);
+        if (keys.Down(input, GameAction.Left)) SendMove(1, true);
+        if (keys.Down(input, GameAction.Right)) SendMove(2, true);
+        if (keys.Down(input, GameAction.Jump)) SendMove(3, true);
+        if (keys.Down(input, GameAction.Roll)) SendMove(4, true);
+        if (keys.Down(input, GameAction.Hoverboard)) Modules.mainCharacter?.UseSkis();
 
         var stick = input.padStick;
         float ax = MathF.Abs(stick.X), ay = MathF.Abs(stick.Y);
