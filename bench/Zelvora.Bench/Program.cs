@@ -13,6 +13,7 @@ public static class Program
         ["window"] = WindowBench.Run,
         ["server"] = ServerBench.Run,
         ["startup"] = StartupBench.Run,
+        ["verify"] = VerifyBench.Run,
     };
 
     public static int Main(string[] args)

@@ -32,9 +32,10 @@ namespace Zelvora;
 /// score N                   the run in progress has scored N
 /// guide off                 the first-run guide is over (it would hold the run at each step)
 /// fail TEXT                 an error escapes the frame loop (checks the crash report)
-/// steer                     the character steers itself for the rest of the run
+/// steer [off]               the character steers itself for the rest of the run (off: no more; it runs on straight)
 /// pickup KIND [N]           the character picks up N (1) items of a kind (coin, mysteryBox, missions, …)
-/// crash                     the character runs head-on into an obstacle
+/// crash                     the character runs head-on into an obstacle (not through the run's input: a server
+///                           that proves scores refuses the run's record)
 /// item KIND                 the character takes a power-up (sneaker, magnet, jetpack, xpoint, hoverbike, hoverboard)
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
@@ -143,7 +144,9 @@ public sealed class ScriptRunner
                     ? null : "item needs sneaker, magnet, jetpack, xpoint, hoverbike or hoverboard";
             case "fail":
                 return null;
-            case "crash" or "bonusroad" or "quit" or "steer":
+            case "steer":
+                return args == 0 || (args == 1 && s[1] == "off") ? null : "steer takes nothing or off";
+            case "crash" or "bonusroad" or "quit":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
                 return "unknown step " + s[0];
@@ -236,8 +239,14 @@ public sealed class ScriptRunner
                     throw new NotSupportedException("the script asked for an error: " + string.Join(' ', s.Skip(1)));
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
+                    var steering = Modules.mainCharacter.GetComponent<RunnerBot>();
+                    if (s.Length > 1)
+                    {
+                        // left to itself the character meets the next obstacle, a crash its record holds
+                        if (steering != null) GameObject.Destroy(steering);
+                    }
                     // through the run's input, as a player steers: the run is recorded and its record proves it
-                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>().throughInput = true;
+                    else if (steering == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>().throughInput = true;
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);

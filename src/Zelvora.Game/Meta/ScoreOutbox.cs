@@ -11,7 +11,8 @@ namespace Zelvora.Game.Meta;
 /// before it is sent, sent one at a time in the order made, and struck off once the server has answered for it,
 /// so a post made offline, or in flight when the game was killed, goes once the server can be reached, after a
 /// restart too. Each carries an id of its own, by which the server takes a post sent twice once. A newer post of
-/// the best score stands in for an older one still waiting (its race counters added in).
+/// the best score stands in for an older one still waiting (its race counters added in), unless the older one has
+/// been sent already: the server may have it, so it goes again as it was.
 /// </summary>
 public sealed class ScoreOutbox : IFrameSystem
 {
@@ -36,6 +37,9 @@ public sealed class ScoreOutbox : IFrameSystem
             foreach (var f in fields) if (f.Length == 2 && f[0] == name) { f[1] = value; return; }
             fields.Add([name, value]);
         }
+
+        /// <summary>It has left at least once (written before it leaves): the server may have taken it.</summary>
+        public bool sent { get; set; }
     }
 
     readonly Runtime _runtime;
@@ -83,7 +87,8 @@ public sealed class ScoreOutbox : IFrameSystem
             for (int i = _waiting.Count - 1; i >= 0; i--)
             {
                 var old = _waiting[i];
-                if (old.kind != "score" || old.id == _inFlightId) continue;
+                // one the server may have taken keeps its counters: merged into this one, they would count twice
+                if (old.kind != "score" || old.sent) continue;
                 foreach (var counter in Counters) post.SetField(counter, (Number(old.Field(counter)) + Number(post.Field(counter))).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 _waiting.RemoveAt(i);
                 if (_listeners.Remove(old.id, out var heard)) Listen(post.id, heard);
@@ -139,6 +144,11 @@ public sealed class ScoreOutbox : IFrameSystem
             else if (f[0] == ScoreService.FieldSecret) form.AddField(ScoreService.FieldSecret, ScoreService.InstallSecret());
             else form.AddField(f[0], f[1]);
         }
+        if (!head.sent)
+        {
+            head.sent = true;
+            Save();
+        }
         _inFlightId = head.id;
         _inFlight = WebRequest.Send(_runtime, new WebRequest(head.url, "POST", form));
     }
@@ -191,8 +201,10 @@ public sealed class ScoreOutbox : IFrameSystem
         if (text.Length == 0) return new List<Post>();
         try
         {
-            var list = JsonSerializer.Deserialize<List<Post>>(text);
-            return list?.Where(p => p is { id.Length: > 0, url.Length: > 0, fields: not null }).ToList() ?? new List<Post>();
+            var list = JsonSerializer.Deserialize<List<Post>>(text)?.Where(p => p is { id.Length: > 0, url.Length: > 0, fields: not null }).ToList() ?? new List<Post>();
+            // the first may have been on its way when the game stopped, whatever an older build wrote of it
+            if (list.Count > 0) list[0].sent = true;
+            return list;
         }
         catch (JsonException)
         {

@@ -4,6 +4,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
+using Zelvora.Game.Replays;
 using Zelvora.Game.Ui;
 
 namespace Zelvora.Game.Online;
@@ -211,7 +212,7 @@ public sealed class NetworkMagnager : Behaviour, IRoomCallbacks, IRoomRpcReceive
                 SendSyncClient();
                 break;
             case "SendStartGame":
-                SendStartGame();
+                SendStartGame(call.Text);
                 break;
         }
     }
@@ -237,13 +238,25 @@ public sealed class NetworkMagnager : Behaviour, IRoomCallbacks, IRoomRpcReceive
     {
         syncRead = FindSync(SyncClientName);
         SetupSync(syncRead, writer: false);
-        Send("SendStartGame", RpcTarget.All);
+        // the host picks the race's seed and it goes to both sides with the start, so both run the same track
+        Send("SendStartGame", RpcTarget.All, RaceSeedText((int)gameObject.runtime.Random.NextUInt()));
     }
+
+    /// <summary>The seed as the start call carries it.</summary>
+    public static string RaceSeedText(int seed) => seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The race's seed from the start call; false when it carries none (a host of an older build).</summary>
+    public static bool TryRaceSeed(string? text, out int seed) =>
+        int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out seed);
 
     GameObject? FindSync(string template) => gameObject.runtime.FindActive(template + "(Clone)");
 
-    void SendStartGame()
+    void SendStartGame(string? seedText)
     {
+        // a start without a seed (an older host) is an ordinary run on each side
+        var recorder = RunRecorder.Of(gameObject.runtime);
+        if (TryRaceSeed(seedText, out int seed)) recorder.SeedNextRun(RunMode.Race, seed);
+        else recorder.ClearNextRun();
         imageShowLive?.gameObject.SetActive(true);
         Modules.startViewOnline = true;
         PageMainGame.Main?.ClickPlayGame(false);

@@ -2,6 +2,7 @@ using Zelvora.Engine.Net.Rooms;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Online;
+using Zelvora.Game.Replays;
 using Zelvora.Game.Runner;
 using Zelvora.RoomProbe;
 
@@ -48,6 +49,23 @@ public class OnlineRaceTests
         Assert.Equal((60, 80), (live.sprite!.width, live.sprite.height));
         Assert.InRange(live.sprite.pixels[0], 180, 255);    // the rival's picture is red
         Assert.True(live.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_host_whose_start_carries_no_seed_still_starts_the_race_as_an_ordinary_run()
+    {
+        // the rival speaks the start call of an older build: no argument
+        using var s = OnlineScene.Start();
+        s.Rival.Client.Connect(NetworkMagnager.GameVersion);
+        s.Until(() => s.Rival.Client.insideLobby, "the rival in the lobby");
+        s.Rival.Client.CreateRoom(null, s.Rival.Name);
+        s.Until(() => s.Rival.Client.inRoom && s.Rival.Client.isMasterClient, "the rival's own room");
+        s.Game.page.ButtonOnlineClick();
+        s.Until(() => s.Rival.Names.Count == 2, "the game in the rival's room");
+        s.Rival.StartAsHost();
+        s.Until(() => Modules.statusGame == StatusGame.play && RunRecorder.Current.Run != null, "the game's run");
+        Assert.True(Modules.startViewOnline);
+        Assert.Equal(RunMode.Free, RunRecorder.Current.Run!.mode);
     }
 
     [Fact]

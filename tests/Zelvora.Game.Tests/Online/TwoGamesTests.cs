@@ -2,8 +2,10 @@ using Zelvora.Engine.Core;
 using Zelvora.Engine.Net.Rooms;
 using Zelvora.Game.Core;
 using Zelvora.Game.Online;
+using Zelvora.Game.Replays;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Tests.Ui;
+using Zelvora.Game.World;
 using Zelvora.Server.Hosting;
 
 namespace Zelvora.Game.Tests.Online;
@@ -52,6 +54,12 @@ public class TwoGamesTests
 
             // each shows the other's live picture
             Until(both, () => both.All(p => p.In(() => Modules.statusGame == StatusGame.play && Modules.panelViewEnemy!.activeSelf)), "both runs with the opponent panel");
+            // one track for both: the host's seed came with the start, and both runs begin at the shared start
+            Until(both, () => both.All(p => p.In(() => RunRecorder.Current.Run) != null), "both runs recorded");
+            var runs = both.Select(p => p.In(() => RunRecorder.Current.Run!)).ToArray();
+            Assert.All(runs, r => Assert.Equal((RunMode.Race, 0, 0f, ""), (r.mode, r.profile.indexTypeTerrain, r.profile.pointRunTerrain, r.profile.listCodeTerrain)));
+            Assert.Equal(runs[0].seed, runs[1].seed);
+            Assert.Equal(a.In(() => FirstSegments()), b.In(() => FirstSegments()));
             Until(both, () => UiImageOf(a).sprite != null && UiImageOf(b).sprite != null, "both live pictures");
             Assert.Equal((60, 80), (UiImageOf(b).sprite!.width, UiImageOf(b).sprite!.height));
 
@@ -71,6 +79,8 @@ public class TwoGamesTests
             try { data.Delete(true); } catch (IOException) { }
         }
     }
+
+    static string[] FirstSegments() => TerrainController.Main!.listShowTerrain.Take(3).Select(t => t.codeTerrain).ToArray();
 
     static Engine.Ui.UiImage UiImageOf(Player p) => p.In(() => Modules.networkManager!.GetComponent<NetworkMagnager>()!.imageShowLive!);
 }
