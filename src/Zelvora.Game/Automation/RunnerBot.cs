@@ -67,7 +67,30 @@ public sealed class RunnerBot : Behaviour
     float _chosenSurvival;
     float _tutorialWait = 1f;
 
+    /// <summary>
+    /// Play through the run's input like a player, so the run is recorded and replays (the whole game's bot);
+    /// otherwise the moves go to the character at once.
+    /// </summary>
+    public bool throughInput;
+
     protected override void Awake() => BuildPlans();
+
+    void Send(HeroController hero, Replays.RunOp op)
+    {
+        if (throughInput)
+        {
+            Replays.RunInput.Send(op);
+            return;
+        }
+        switch (op)
+        {
+            case Replays.RunOp.Up: hero.MoveUp(); break;
+            case Replays.RunOp.Down: hero.MoveDown(); break;
+            case Replays.RunOp.Left: hero.MoveLeft(); break;
+            case Replays.RunOp.Right: hero.MoveRight(); break;
+            case Replays.RunOp.Board: hero.UseSkis(); break;
+        }
+    }
 
     void BuildPlans()
     {
@@ -124,7 +147,7 @@ public sealed class RunnerBot : Behaviour
         // a stumble stops the track until the next move ends it
         if (Modules.speedAddMoreUse < 0.5f && hero.doneJumpHero && hero.doneMoveLeftRight && !hero.checkFalling && !hero.IsRolling)
         {
-            hero.MoveUp();
+            Send(hero, Replays.RunOp.Up);
             moves++;
             return;
         }
@@ -163,7 +186,7 @@ public sealed class RunnerBot : Behaviour
         if (_chosenSurvival < horizon && _chosenSurvival < 0.35f && useHoverboard && !Modules.useSkis && Modules.totalSkis > 0)
         {
             dead++;
-            hero.UseSkis();
+            Send(hero, Replays.RunOp.Board);
             return;
         }
         if (_chosen.first == Act.None || _chosen.firstAt > 0f) return;
@@ -179,11 +202,11 @@ public sealed class RunnerBot : Behaviour
         _tutorialWait = 0.8f;
         switch (Modules.stepGuide)
         {
-            case 0: hero.MoveLeft(); break;
-            case 1: hero.MoveRight(); break;
-            case 2: hero.MoveUp(); break;
-            case 3: hero.MoveDown(); break;
-            case 4: hero.UseSkis(); break;
+            case 0: Send(hero, Replays.RunOp.Left); break;
+            case 1: Send(hero, Replays.RunOp.Right); break;
+            case 2: Send(hero, Replays.RunOp.Up); break;
+            case 3: Send(hero, Replays.RunOp.Down); break;
+            case 4: Send(hero, Replays.RunOp.Board); break;
             case 5: PressHeadStart(); break;
             default: return;
         }
@@ -208,10 +231,10 @@ public sealed class RunnerBot : Behaviour
     {
         switch (act)
         {
-            case Act.Jump: hero.MoveUp(); break;
-            case Act.Roll: hero.MoveDown(); break;
-            case Act.Left: hero.MoveLeft(); break;
-            case Act.Right: hero.MoveRight(); break;
+            case Act.Jump: Send(hero, Replays.RunOp.Up); break;
+            case Act.Roll: Send(hero, Replays.RunOp.Down); break;
+            case Act.Left: Send(hero, Replays.RunOp.Left); break;
+            case Act.Right: Send(hero, Replays.RunOp.Right); break;
         }
         moves++;
     }

@@ -397,7 +397,8 @@ public partial class PageMainGame : Behaviour
         if (!mesAniStart) return;
         if (runTimeAniStart >= timeAniStart)
         {
-            FinishAniStart();
+            // the run itself begins at the start of the next frame, from a state made afresh
+            Replays.RunRecorder.Of(gameObject.runtime).RequestStart(this);
             return;
         }
         float dt = GameTime.deltaTime;
@@ -409,7 +410,7 @@ public partial class PageMainGame : Behaviour
         runTimeAniStart += dt;
     }
 
-    void FinishAniStart()
+    internal void FinishAniStart()
     {
         mesAniStart = false;
         var hero = Modules.mainCharacter;
@@ -653,7 +654,9 @@ public partial class PageMainGame : Behaviour
     }
 
     /// <summary>Opens the pause dialog, which stops the game clock; never during an online match.</summary>
-    public void ButtonPauseGameClick()
+    public void ButtonPauseGameClick() => Replays.RunInput.Send(Replays.RunOp.Pause);
+
+    internal void PauseNow()
     {
         if (Modules.startViewOnline) return;
         Modules.PlayAudioClipFree(Modules.audioButton);
