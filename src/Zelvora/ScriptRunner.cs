@@ -234,7 +234,8 @@ public sealed class ScriptRunner
                     throw new NotSupportedException("the script asked for an error: " + string.Join(' ', s.Skip(1)));
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
-                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
+                    // through the run's input, as a player steers: the run is recorded and its record proves it
+                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>().throughInput = true;
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
