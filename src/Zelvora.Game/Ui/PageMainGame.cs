@@ -357,6 +357,8 @@ public partial class PageMainGame : Behaviour
     /// <summary>End of the play transition: the run-in begins.</summary>
     public void StartMainGame()
     {
+        // a race decided during the play transition has stopped the run before it began
+        if (Modules.statusGame != StatusGame.menu) return;
         Modules.statusGame = StatusGame.start;
         SetupCharacterStart();
     }
