@@ -21,8 +21,10 @@ namespace Zelvora;
 /// until state NAME [S]      until the run state is NAME (menu, start, play, over, …), failing after S seconds (20)
 /// until shown NAME [S]      until an object of that name is shown
 /// until hidden NAME [S]
+/// until text NAME TEXT [S]  until a shown label of that name has TEXT in what it says
 /// tap NAME                  press and release at the middle of a shown interface element
 /// key NAME                  press and release a key (escape, enter, …)
+/// type TEXT                 type the rest of the line into the field that has the focus
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
 /// coins N                   the player owns N coins
@@ -108,14 +110,19 @@ public sealed class ScriptRunner
         {
             case "wait":
                 return args == 1 && IsNumber(s[1], 0) ? null : "wait needs a number of seconds, 0 or more";
+            case "until" when args >= 1 && s[1] == "text":
+                if (args is < 3 or > 4) return "until text needs a label's name, the text and maybe a number of seconds";
+                return args == 4 && !IsNumber(s[4], 0) ? "the time limit of until is a number of seconds" : null;
             case "until":
-                if (args is < 2 or > 3) return "until needs state, shown or hidden, a name and maybe a number of seconds";
-                if (s[1] is not ("state" or "shown" or "hidden")) return "until needs state, shown or hidden";
+                if (args is < 2 or > 3) return "until needs state, shown, hidden or text, a name and maybe a number of seconds";
+                if (s[1] is not ("state" or "shown" or "hidden")) return "until needs state, shown, hidden or text";
                 if (s[1] == "state" && !Enum.GetNames<StatusGame>().Contains(s[2], StringComparer.OrdinalIgnoreCase))
                     return "until state needs a run state (" + string.Join(", ", Enum.GetNames<StatusGame>()) + ")";
                 return args == 3 && !IsNumber(s[3], 0) ? "the time limit of until is a number of seconds" : null;
             case "tap":
                 return args == 1 ? null : "tap needs the name of one interface element";
+            case "type":
+                return args >= 1 ? null : "type needs the text to type";
             case "key":
                 return args == 1 && KeyNamed(s[1]) != Key.None ? null
                     : "key needs a key name (" + string.Join(", ", Enum.GetNames<Key>().Skip(1)) + ")";
@@ -190,7 +197,7 @@ public sealed class ScriptRunner
                     _waitUntil = -1;
                     break;
                 case "until":
-                    if (_deadline < 0) _deadline = now + (s.Length > 3 ? Number(s, 3) : 20);
+                    if (_deadline < 0) _deadline = now + (s.Length > Limit(s) ? Number(s, Limit(s)) : 20);
                     if (!Holds(s))
                     {
                         if (now > _deadline) Fail("timed out: " + string.Join(' ', s));
@@ -204,6 +211,10 @@ public sealed class ScriptRunner
                     return;
                 case "key":
                     PressKey(Arg(s, 1));
+                    _next++;
+                    return;
+                case "type":
+                    foreach (char c in string.Join(' ', s.Skip(1))) _input.State.typed.Add(c);
                     _next++;
                     return;
                 case "language":
@@ -283,9 +294,13 @@ public sealed class ScriptRunner
         {
             "state" => string.Equals(Modules.statusGame.ToString(), name, StringComparison.OrdinalIgnoreCase),
             "shown" => Rt.FindActive(name) != null,
+            "text" => Rt.FindActive(name)?.GetComponent<UiLabel>()?.text.Contains(Arg(s, 3), StringComparison.Ordinal) == true,
             _ => Rt.FindActive(name) == null,
         };
     }
+
+    // where an until step's time limit stands: after the text of "until text"
+    static int Limit(string[] s) => s[1] == "text" ? 4 : 3;
 
     bool Press(string name)
     {

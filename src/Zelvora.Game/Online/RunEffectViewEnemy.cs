@@ -50,6 +50,13 @@ public sealed class RunEffectViewEnemy : Behaviour
     {
         if (statusRun) return;
         statusRun = true;
+        // decided before the run is in play (its start, or the second before the panel shows): the outcome
+        // shows on the panel all the same
+        if (!gameObject.activeInHierarchy)
+        {
+            PageMainGame.Main?.containUIPlay?.SetActive(true);
+            gameObject.SetActive(true);
+        }
         if (gameWin)
         {
             EngineSeams.ResetTrigger(gameObject, "TriLose");
@@ -107,6 +114,9 @@ public sealed class RunEffectViewEnemy : Behaviour
         }
         else
         {
+            // a loss not by a crash (the connection went, or the race ended before the run began) stops the run,
+            // which would otherwise go on under the result
+            if (Modules.statusGame != StatusGame.over) Modules.mainCharacter?.SetStopGame();
             page?.containUIPlay?.SetActive(false);
             Modules.ShowMessageWinLose(1, "", 0);
         }

@@ -121,6 +121,37 @@ public class OnlineRaceTests
         Assert.False(s.Client.inRoom);
     }
 
+    [Theory]
+    [InlineData(true, StatusGame.menu)]        // the rival leaves during the play transition: the game wins
+    [InlineData(true, StatusGame.start)]       // ... during the run-in
+    [InlineData(false, StatusGame.start)]      // the connection goes during the run-in: the game loses
+    public void A_race_decided_before_the_run_is_in_play_shows_its_outcome_and_the_run_never_starts(bool rivalLeaves, StatusGame during)
+    {
+        using var s = OnlineScene.Start();
+        s.Game.page.ButtonOnlineClick();
+        s.Until(() => s.Client.inRoom, "the game's own room");
+        s.Rival.Client.Connect(NetworkMagnager.GameVersion);
+        s.Until(() => s.Rival.Client.insideLobby, "the rival in the lobby");
+        s.Rival.Client.JoinRandomRoom(s.Rival.Name);
+        s.Until(() => Modules.startViewOnline && Modules.statusGame == during, "the race at " + during);
+
+        if (rivalLeaves) s.Rival.Client.LeaveRoom();
+        else s.CutServer();
+        s.Until(() => s.Panel.statusRun, "the outcome", seconds: 10);
+        Assert.Equal(rivalLeaves, s.Panel.mesWin);
+        Assert.True(s.Game.page.panelViewEnemy!.activeInHierarchy, "the outcome is not on the panel");
+        s.Until(() => Modules.resultOnlineBox!.activeSelf, "the result box");
+
+        // past the end of the run-in and the rival display's start: the run stays stopped under the result
+        s.For(3.0);
+        Assert.Equal(StatusGame.stop, Modules.statusGame);
+        Assert.False(s.Game.page.panelViewEnemy.activeSelf);
+        Assert.False(s.Game.page.containUIPlay!.activeSelf);
+        Assert.Equal(rivalLeaves ? (1, 0, 0) : (0, 1, 1), (Modules.winNow, Modules.loseNow, Modules.failNow));
+        Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
     [Fact]
     public void A_lost_connection_in_the_race_counts_as_a_failure_and_shows_the_loss()
     {
