@@ -99,6 +99,14 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        // the fullscreen key is the window's to read; the controls page may move it
+        var bindings = Zelvora.Game.Core.KeyBindings.Of(runtime);
+        bindings.changed = b =>
+        {
+            host.FullscreenKeys = b.KeysOf(Zelvora.Game.Core.GameAction.Fullscreen);
+            host.FullscreenButtons = b.PadOf(Zelvora.Game.Core.GameAction.Fullscreen) is { } pad ? new[] { pad } : Array.Empty<Zelvora.Engine.Input.PadButton>();
+        };
+        bindings.changed(bindings);
         StartupReport.AttachIfAsked(host, sinceMain);
         host.FrameDrawn += _ => recorder.CaptureFrame();
         host.WindowClosing += _ => recorder.Dispose();

@@ -23,7 +23,7 @@ public sealed class RaylibHost
     RaylibScreen? _screen;
     SoundOutput? _sound;
     volatile bool _quit;
-    bool _running, _f11Held;
+    bool _running, _fullscreenHeld;
     double _elapsed;
 
     public RaylibHost(Runtime runtime, HostOptions? options = null)
@@ -43,6 +43,12 @@ public sealed class RaylibHost
 
     /// <summary>Where input comes from; the real devices unless a test sets another source.</summary>
     public IInputSource InputSource { get; set; } = new RaylibInputSource();
+
+    /// <summary>Keys that switch borderless fullscreen on and off (the game's controls page may change them).</summary>
+    public IReadOnlyList<Key> FullscreenKeys { get; set; } = new[] { Key.F11 };
+
+    /// <summary>Gamepad buttons that do the same.</summary>
+    public IReadOnlyList<PadButton> FullscreenButtons { get; set; } = Array.Empty<PadButton>();
 
     /// <summary>Background of every frame, behind the world layers.</summary>
     public Color ClearColor { get; set; } = new(18, 20, 34, 255);
@@ -139,9 +145,9 @@ public sealed class RaylibHost
         Runtime.MakeCurrent();
 
         InputSource.Poll(_snapshot);
-        bool f11 = _snapshot[Key.F11];
-        if (f11 && !_f11Held && _screen != null) _screen.Fullscreen = !_screen.Fullscreen;
-        _f11Held = f11;
+        bool toggle = FullscreenHeld();
+        if (toggle && !_fullscreenHeld && _screen != null) _screen.Fullscreen = !_screen.Fullscreen;
+        _fullscreenHeld = toggle;
         UpdateScreenSize();
 
         bool focused = !Options.PauseWhenUnfocused || RL.IsWindowFocused();
@@ -188,6 +194,15 @@ public sealed class RaylibHost
         RL.EndDrawing();
         FramesDrawn++;
         return last;
+    }
+
+    bool FullscreenHeld()
+    {
+        var keys = FullscreenKeys;
+        for (int i = 0; i < keys.Count; i++) if (_snapshot[keys[i]]) return true;
+        var buttons = FullscreenButtons;
+        for (int i = 0; i < buttons.Count; i++) if (_snapshot[buttons[i]]) return true;
+        return false;
     }
 
     void UpdateScreenSize()
