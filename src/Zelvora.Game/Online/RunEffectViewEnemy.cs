@@ -28,6 +28,14 @@ public sealed class RunEffectViewEnemy : Behaviour
     public int bonusCoins;
     /// <summary>Length of the win and lose animations, whose end opens the result scene.</summary>
     public float timeEffect = 2.0f;
+    /// <summary>
+    /// Where the result scene's character is shown (the scene is interface, the character is seen by a camera of
+    /// its own there); used when <see cref="hasModelStage"/>.
+    /// </summary>
+    public System.Numerics.Vector3 pointShowModel;
+    public bool hasModelStage;
+
+    public const string ShowLayer = "KRV-Preview";
 
     public void ResetView()
     {
@@ -130,6 +138,13 @@ public sealed class RunEffectViewEnemy : Behaviour
             modelResultOnline.transform.localPosition = System.Numerics.Vector3.Zero;
             modelResultOnline.transform.localEulerAngles = System.Numerics.Vector3.Zero;
             modelResultOnline.transform.localScale = System.Numerics.Vector3.One;
+            if (hasModelStage)
+            {
+                // turned to its camera, on the layer only the stages' cameras draw
+                modelResultOnline.transform.position = pointShowModel;
+                modelResultOnline.transform.eulerAngles = new System.Numerics.Vector3(0f, 180f, 0f);
+                Modules.SetLayer(modelResultOnline, ShowLayer, true);
+            }
             modelResultOnline.SetActive(true);
         }
         parent?.GetComponent<ColorBGWinLose>()?.SetColor(mesWin);

@@ -56,6 +56,11 @@ public class OnlineRaceTests
         using var s = OnlineScene.Start();
         s.RaceByRandomMatch();
         Modules.totalWin = 2;
+        // a pose model as the catalogue gives its characters
+        var pose = new Zelvora.Engine.Objects.GameObject("HeroIdelWin");
+        new Zelvora.Engine.Objects.GameObject("Body", pose.transform).AddComponent(new Zelvora.Engine.Rendering.MeshRenderer(Zelvora.Engine.Rendering.Primitives.Box(System.Numerics.Vector3.One), new Zelvora.Engine.Rendering.Material("Pose")));
+        pose.SetActive(false);
+        s.Game.Hero.modelIdelWin = pose;
 
         s.Rival.Client.LeaveRoom();
         double took = s.Until(() => s.Panel.statusRun, "the result on the game's side");
@@ -71,6 +76,13 @@ public class OnlineRaceTests
         Assert.False(Modules.startViewOnline);
         Assert.True(Modules.parentResultOnline!.activeSelf);
         Assert.True(Modules.panelTextEffectWinLose!.activeSelf);
+        // the character in the result scene stands on a stage whose camera the scene shows
+        var model = s.Panel.modelResultOnline!;
+        var view = Modules.parentResultOnline.GetComponentInChildren<Zelvora.Engine.Ui.UiModelView>()!;
+        Assert.True(model.activeInHierarchy);
+        Assert.Equal(s.Panel.pointShowModel, model.transform.position);
+        Assert.All(model.GetComponentsInChildren<Zelvora.Engine.Rendering.MeshRenderer>(), r => Assert.True(view.camera!.Draws(r.gameObject.layer), r.gameObject.name));
+        Assert.InRange(System.Numerics.Vector3.Distance(view.camera!.transform.position, model.transform.position), 2f, view.camera.farClipPlane);
         int coins = Modules.totalCoin;
         Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
         Assert.Equal(StatusGame.menu, Modules.statusGame);

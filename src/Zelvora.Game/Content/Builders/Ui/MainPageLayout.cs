@@ -220,7 +220,7 @@ public static class MainPageLayout
         // the bonus-road banner and the online result text
         page.panelTextEffectBonus = BonusBanner(p);
         // beside the in-run layer, which the race's end hides
-        page.parentResultOnline = OnlineLayouts.ResultScene(root);
+        page.parentResultOnline = OnlineLayouts.ResultScene(root, page.panelViewEnemy?.GetComponent<Online.RunEffectViewEnemy>());
         page.panelTextEffectWinLose = OnlineLayouts.WinLoseBanner(root);
 
         BuildTemplates(page, p);
