@@ -6,7 +6,8 @@ namespace Zelvora.Server.Scores;
 /// <summary>The boards in the server's database; the same statements on SQLite and PostgreSQL.</summary>
 public sealed class SqlScoreStore : IScoreStore, IAsyncDisposable
 {
-    const string Columns = "public_id, name, avatar, country, score, win, lose, fail, verified";
+    // The flag column is a 32-bit integer on PostgreSQL and a 64-bit one on SQLite; read it as one type on both.
+    const string Columns = "public_id, name, avatar, country, score, win, lose, fail, CAST(verified AS BIGINT) AS verified";
 
     readonly Database _db;
     readonly TimeProvider _time;
