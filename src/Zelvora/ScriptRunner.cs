@@ -34,7 +34,7 @@ namespace Zelvora;
 /// score N                   the run in progress has scored N
 /// guide off                 the first-run guide is over (it would hold the run at each step)
 /// fail TEXT                 an error escapes the frame loop (checks the crash report)
-/// steer                     the character steers itself for the rest of the run
+/// steer [off]               the character steers itself for the rest of the run (off: the player's hands again)
 /// pickup KIND [N]           the character picks up N (1) items of a kind (coin, mysteryBox, missions, …)
 /// crash                     the character runs head-on into an obstacle
 /// item KIND                 the character takes a power-up (sneaker, magnet, jetpack, xpoint, hoverbike, hoverboard)
@@ -150,7 +150,9 @@ public sealed class ScriptRunner
                     ? null : "item needs sneaker, magnet, jetpack, xpoint, hoverbike or hoverboard";
             case "fail":
                 return null;
-            case "crash" or "bonusroad" or "quit" or "steer":
+            case "steer":
+                return args == 0 || args == 1 && s[1] == "off" ? null : "steer takes no argument or off";
+            case "crash" or "bonusroad" or "quit":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
                 return "unknown step " + s[0];
@@ -248,7 +250,9 @@ public sealed class ScriptRunner
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
                     // through the run's input, as a player steers: the run is recorded and its record proves it
-                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>().throughInput = true;
+                    var bot = Modules.mainCharacter.GetComponent<RunnerBot>();
+                    if (s.Length > 1) GameObject.Destroy(bot);
+                    else if (bot == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>().throughInput = true;
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);

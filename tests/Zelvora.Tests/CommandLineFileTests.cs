@@ -39,6 +39,7 @@ public class CommandLineFileTests
     [InlineData("keys lots", "keys needs a whole number")]
     [InlineData("shot {missing}/a.png", "the folder of the picture does not exist")]
     [InlineData("quit now", "quit takes no argument")]
+    [InlineData("steer now", "steer takes no argument or off")]
     [InlineData("jump", "unknown step jump")]
     public void A_bad_step_is_refused_before_the_window_opens_with_its_line_and_exit_3(string step, string message)
     {
