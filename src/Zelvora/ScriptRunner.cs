@@ -273,8 +273,11 @@ public sealed class ScriptRunner
                     Modules.mainCharacter.ColliderWithBarrier(TypeFalling.front);
                     break;
                 case "shot":
+                    // the picture is of this frame: the steps after it wait for the next one
                     host.RequestScreenshot(Arg(s, 1));
-                    break;
+                    _next++;
+                    if (_next >= _steps.Count) host.RequestQuit();
+                    return;
                 case "log":
                     Console.WriteLine("script: " + string.Join(' ', s.Skip(1)));
                     break;

@@ -43,7 +43,7 @@ public class WalkthroughTests
         "tap ButtonHome", "until shown ContainUIMenu 5", "coins 30000", "tap ButtonHero", "until shown ContainHeroConstruct 5", "wait 1", "shot " + shot("20-characters"),
         "tap Thumb002", "wait 0.4", "tap ButtonCoinHero", "wait 0.4", "shot " + shot("21-character-bought"),
         "tap ButtonTabBoards", "wait 1", "tap Thumb003", "wait 0.4", "tap ButtonCoinSkis", "wait 0.4", "shot " + shot("22-board-bought"),
-        "tap ButtonPlay", "until state play 10", "wait 0.8", "key space", "wait 0.6", "shot " + shot("23-run-new-pair"),
+        "tap ButtonPlay", "until state play 10", "wait 0.8", "key space", "wait 3", "shot " + shot("23-run-new-pair"),
     };
 
     [AppWindowTests.WindowFact]
