@@ -8,7 +8,7 @@ namespace Zelvora.Tests;
 /// goal dialogs, a run that picks up a mystery box and finishes its mission, the end of the run through save-me,
 /// buy-keys, the first-run bonus, the new best, the box and the leaderboard's three tabs, the shop and the
 /// characters page, and a run with the new character on the new board. Every page and dialog is photographed in
-/// "zelvora-screenshots" for a person to look at, in English, Arabic and Japanese.
+/// "zelvora-screenshots/<checkout>" for a person to look at, in English, Arabic and Japanese.
 /// </summary>
 public class WalkthroughTests
 {
@@ -43,13 +43,13 @@ public class WalkthroughTests
         "tap ButtonHome", "until shown ContainUIMenu 5", "coins 30000", "tap ButtonHero", "until shown ContainHeroConstruct 5", "wait 1", "shot " + shot("20-characters"),
         "tap Thumb002", "wait 0.4", "tap ButtonCoinHero", "wait 0.4", "shot " + shot("21-character-bought"),
         "tap ButtonTabBoards", "wait 1", "tap Thumb003", "wait 0.4", "tap ButtonCoinSkis", "wait 0.4", "shot " + shot("22-board-bought"),
-        "tap ButtonPlay", "until state play 10", "wait 0.8", "key space", "wait 0.6", "shot " + shot("23-run-new-pair"),
+        "tap ButtonPlay", "until state play 10", "wait 0.8", "key space", "wait 3", "shot " + shot("23-run-new-pair"),
     };
 
     [AppWindowTests.WindowFact]
     public void From_a_fresh_profile_every_page_and_dialog_in_English_Arabic_and_Japanese()
     {
-        var dir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "zelvora-screenshots")).FullName;
+        var dir = Zelvora.TestSupport.TestShots.Folder;
         var display = TestDisplay.Ensure();
         foreach (var (language, code) in new[] { (0, "en"), (6, "ar"), (7, "ja") })
         {
