@@ -28,7 +28,6 @@ public sealed partial class ModulesState
     internal readonly List<LocalizedLabel> localizedLabels = new();
 
     // hooks the host or the web layer sets
-    internal Func<string, Task<Texture?>>? avatarLoader;
     internal string linkPrivacyPolicy = "";
     internal Action? quitApplication;
     internal Action<TypeItems>? endItemEffect;

@@ -51,8 +51,10 @@ public static class ScoreService
     }
 
     /// <summary>The best score as the server takes it: rounded to the nearest whole number, halves to even.</summary>
-    public static string ScoreText(float score) =>
-        ((long)Math.Round((double)score, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+    public static string ScoreText(float score) => WholeScore(score).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A score as the lists carry it, a whole number (the run's score has fractions).</summary>
+    public static long WholeScore(float score) => (long)Math.Round((double)score, MidpointRounding.ToEven);
 
     /// <summary>The score post's form, fields in the order the server reads them.</summary>
     public static WebForm ScoreForm(string idUser)
@@ -200,7 +202,8 @@ public static class ScoreService
         foreach (var e in ParseList(reply))
         {
             if (!int.TryParse(e.score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score)) return;
-            if (score < totalScore) continue;
+            // the lists hold whole scores: the player's own best, posted rounded, is one of them
+            if (score < WholeScore(totalScore)) continue;
             Modules.fbNameEnemy.Add(e.name);
             Modules.fbHighScore.Add(score);
             Modules.fbAvatarEnemy.Add(e.avatar);

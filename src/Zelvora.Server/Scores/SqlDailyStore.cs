@@ -6,7 +6,11 @@ namespace Zelvora.Server.Scores;
 /// <summary>The day's boards in the server's database; the same statements on SQLite and PostgreSQL.</summary>
 public sealed class SqlDailyStore : IDailyStore
 {
-    const string Columns = "public_id, name, avatar, score, verified";
+    // The flag column is a 32-bit integer on PostgreSQL and a 64-bit one on SQLite; the rows take it as one type.
+    // (A cast on SQLite would lose the column's declared type, which an empty result needs.)
+    string Columns => _db.Kind == StorageKind.Postgres
+        ? "public_id, name, avatar, score, CAST(verified AS BIGINT) AS verified"
+        : "public_id, name, avatar, score, verified";
 
     readonly Database _db;
     readonly TimeProvider _time;

@@ -6,7 +6,11 @@ namespace Zelvora.Server.Scores;
 /// <summary>The boards in the server's database; the same statements on SQLite and PostgreSQL.</summary>
 public sealed class SqlScoreStore : IScoreStore, IAsyncDisposable
 {
-    const string Columns = "public_id, name, avatar, country, score, win, lose, fail, verified";
+    // The flag column is a 32-bit integer on PostgreSQL and a 64-bit one on SQLite; the rows take it as one type.
+    // (A cast on SQLite would lose the column's declared type, which an empty result needs.)
+    string Columns => _db.Kind == StorageKind.Postgres
+        ? "public_id, name, avatar, country, score, win, lose, fail, CAST(verified AS BIGINT) AS verified"
+        : "public_id, name, avatar, country, score, win, lose, fail, verified";
 
     readonly Database _db;
     readonly TimeProvider _time;

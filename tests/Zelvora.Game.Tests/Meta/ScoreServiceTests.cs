@@ -194,6 +194,16 @@ public class ScoreServiceTests
         Assert.Equal(new[] { "A" }, Modules.fbNameEnemy);
     }
 
+    [Theory]
+    [InlineData(1234.4f, new[] { "Me", "Up" })]      // posted as 1234: the player's own entry is a rival
+    [InlineData(1234.6f, new[] { "Up" })]            // posted as 1235, above the entry of 1234
+    public void The_best_is_compared_as_the_lists_hold_it_a_whole_number(float best, string[] rivals)
+    {
+        GameState.Fresh();
+        ScoreService.AddRivals("Up;Null;1235\nMe;Null;1234\nLow;Null;1233", best);
+        Assert.Equal(rivals.OrderBy(n => n), Modules.fbNameEnemy.OrderBy(n => n));
+    }
+
     [Fact]
     public void The_rival_loader_posts_first_then_fetches_the_country_list_and_starts_over_at_each_reset()
     {

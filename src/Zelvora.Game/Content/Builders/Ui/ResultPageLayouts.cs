@@ -212,7 +212,7 @@ public static class ResultPageLayouts
     }
 
     /// <summary>A ranking's template: a child "Content" whose first child "Item" is the row.</summary>
-    static GameObject ListTemplate(Transform holder, string name, bool race = false)
+    public static GameObject ListTemplate(Transform holder, string name, bool race = false)
     {
         var list = UiKit.Node(holder, name);
         var content = UiKit.Node(list.transform, "Content");
