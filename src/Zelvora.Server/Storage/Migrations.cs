@@ -68,7 +68,7 @@ public static class Migrations
         """,
         // 2: whether a best score was proved by its run's record; refused records; posts already taken; the day's boards
         """
-        ALTER TABLE scores ADD COLUMN verified BIGINT NOT NULL DEFAULT 0;
+        ALTER TABLE scores ADD COLUMN verified INTEGER NOT NULL DEFAULT 0;
         CREATE TABLE refused_runs (
             public_id TEXT NOT NULL,
             board TEXT NOT NULL,
@@ -89,7 +89,7 @@ public static class Migrations
             avatar TEXT NOT NULL,
             country TEXT NOT NULL,
             score BIGINT NOT NULL,
-            verified BIGINT NOT NULL,
+            verified INTEGER NOT NULL,
             record TEXT NOT NULL,
             score_time BIGINT NOT NULL,
             PRIMARY KEY (day, public_id)
