@@ -66,6 +66,31 @@ public static class DailyRun
         return ScoreService.Request(Modules.linkGetDaily, form, done, Modules.requestTime, Modules.maxTime);
     }
 
+    /// <summary>
+    /// The day's board with the player's friends added where they are not on it already (a friend lower down is
+    /// still there to race), best first; rows of one runner once, by the ghost they name.
+    /// </summary>
+    public static string WithFriends(string board, string friends)
+    {
+        var rows = new List<(string line, long score, int order)>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        void Take(string reply)
+        {
+            if (ScoreService.IsFailedList(reply)) return;
+            foreach (var line in reply.Split('\n'))
+            {
+                var f = line.Split(';');
+                if (f.Length < 5 || f[4].Length == 0 || !seen.Add(f[4])) continue;
+                long.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out long score);
+                rows.Add((line, score, rows.Count));
+            }
+        }
+        Take(board);
+        Take(friends);
+        rows.Sort((a, b) => a.score != b.score ? b.score.CompareTo(a.score) : a.order.CompareTo(b.order));
+        return string.Join('\n', rows.Select(r => r.line));
+    }
+
     /// <summary>The record of a player's best run of the day (the id from the board's fifth field); null when none came.</summary>
     public static IEnumerator GetGhost(int day, string ghost, Action<RunRecord?> done)
     {

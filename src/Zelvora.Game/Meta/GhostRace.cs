@@ -101,8 +101,9 @@ public sealed class GhostRace : Behaviour
         }
         // one frame of the ghost for each frame of the player (a late ghost catches up)
         var me = gameObject.runtime;
-        while (!_replay!.Ended && _replay.Frame <= recorder.Frame) _replay.Step();
-        me.MakeCurrent();
+        // the ghost's frames run as its own game; whatever happens there, this game is the current one after
+        try { while (!_replay!.Ended && _replay.Frame <= recorder.Frame) _replay.Step(); }
+        finally { me.MakeCurrent(); }
         Place();
     }
 

@@ -192,6 +192,13 @@ public class PageAchievement : Behaviour
         int day = DailyRun.Today;
         string reply = "";
         yield return DailyRun.GetBoard(day, friends: false, r => reply = r);
+        // signed in, the player's friends of the day are there to race too, wherever they stand
+        if (Facebook() is { IsLoggedIn: true } && !ScoreService.IsFailedList(reply))
+        {
+            string friends = "";
+            yield return DailyRun.GetBoard(day, friends: true, r => friends = r);
+            reply = DailyRun.WithFriends(reply, friends);
+        }
         if (!Visible || listTempDaily == null) yield break;
         // no answer (or no run yet today) keeps the loading text, as the other tabs do
         if (ScoreService.IsFailedList(reply)) yield break;
