@@ -2,6 +2,8 @@
 # Runs every test project; window tests need a display, so start a virtual one when none is set.
 set -uo pipefail
 cd "$(dirname "$0")/.."
+# what the tests need from the system: installed when root or sudo allows, else named in one line
+bash scripts/test-deps.sh
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   n=97
   while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
@@ -11,15 +13,8 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   export DISPLAY=":$n"
   for _ in 1 2 3 4 5 6 7 8 9 10; do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.3; done
 fi
-# --- PostgreSQL and Redis for the server tests: installed from Debian's packages when root or sudo allows
-if [ "$(id -u)" -eq 0 ]; then asroot=""; elif command -v sudo >/dev/null 2>&1 && sudo -n true 2>/dev/null; then asroot="sudo -n"; else asroot="none"; fi
+# --- PostgreSQL and Redis for the server tests (installed above when they could be)
 pgbin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
-if { [ -z "$pgbin" ] || ! command -v redis-server >/dev/null 2>&1; } && [ "$asroot" != none ]; then
-  export DEBIAN_FRONTEND=noninteractive
-  $asroot apt-get update -qq >/dev/null 2>&1 || true
-  $asroot apt-get install -y -qq postgresql redis-server >/dev/null 2>&1 || echo "test.sh: postgresql or redis-server could not be installed"
-  pgbin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
-fi
 # Redis for the room hub's tests across nodes: a throwaway server on a free loopback port for this run only;
 # without the package those tests skip and say why
 redis_pid=""

@@ -18,6 +18,12 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WindowBench.RunCounters(args)) return 0;
+        // ten minutes of play: only when asked for
+        if (args.Length >= 1 && args[0] == "soak")
+        {
+            SoakBench.Run(args);
+            return 0;
+        }
         // pictures for a look, not figures: only when asked for
         if (args.Length >= 1 && args[0] == "pictures")
         {

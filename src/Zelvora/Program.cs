@@ -105,7 +105,7 @@ public static class Program
         Zelvora.Game.Ui.MessageSetting.QuitApplication = host.RequestQuit;
         // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
         // (the demo's stand-in runner plays no run of the player's)
-        if (!options.Demo) host.WindowClosing += _ => Modules.BankRunOnQuit();
+        if (!options.Demo) host.WindowClosing += _ => Zelvora.Game.Replays.RunInput.Send(Zelvora.Game.Replays.RunOp.Quit);
         // the first scene is built once the window shows, and its sounds meanwhile
         if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareSounds();
         host.WindowOpened += h =>

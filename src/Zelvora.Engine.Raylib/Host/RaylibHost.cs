@@ -18,6 +18,7 @@ public sealed class RaylibHost
     readonly InputSnapshot _snapshot = new();
     readonly InputPump _pump = new();
     readonly FocusPause _focus = new();
+    Zelvora.Engine.Time.FixedFrames _frames = new();
     readonly List<string> _screenshots = new();
     RaylibScreen? _screen;
     SoundOutput? _sound;
@@ -122,6 +123,7 @@ public sealed class RaylibHost
         if (Options.Fullscreen) _screen.Fullscreen = true;
         UpdateScreenSize();
 
+        _frames = new Zelvora.Engine.Time.FixedFrames(Options.TargetFrameRate);
         _sound = new SoundOutput(AudioMixer.Of(Runtime));
         if (Options.Sound) _sound.Open();
         _elapsed = 0;
@@ -149,12 +151,18 @@ public sealed class RaylibHost
             case FocusPause.Step.Run:
                 _sound?.SetPaused(false);
                 _pump.Apply(_snapshot, Runtime.Input, RL.GetScreenHeight());
-                Runtime.Tick(dt);
-                _sound?.Update(dt);
+                // every game frame has the same length; input of a drawn frame without one waits for the next
+                int steps = _frames.Next(dt, Runtime.Clock.maximumDeltaTime);
+                for (int i = 0; i < steps; i++)
+                {
+                    Runtime.Tick(_frames.FrameSeconds);
+                    _sound?.Update(_frames.FrameSeconds);
+                }
                 break;
             case FocusPause.Step.Release:
+                // the game sees everything released on its next frame; no frame of another length is stepped
                 _pump.Release(Runtime.Input);
-                Runtime.Tick(0f);
+                _frames.Reset();
                 _sound?.SetPaused(true);
                 break;
             case FocusPause.Step.Hold:

@@ -12,6 +12,8 @@ internal sealed unsafe class GpuTextures
     readonly Dictionary<Texture, Entry> _map = new(ReferenceEqualityComparer.Instance);
     uint _white;
 
+    public int Count => _map.Count;
+
     /// <summary>A 1 × 1 white texture for materials without one.</summary>
     public uint white
     {

@@ -385,6 +385,10 @@ public sealed unsafe class WorldRenderer
         _scaled = default;
     }
 
+    /// <summary>Meshes and textures held on the GPU (for reports).</summary>
+    public int MeshesOnGpu => _meshes.Count;
+    public int TexturesOnGpu => _textures.Count;
+
     /// <summary>Frees the GPU copy of a mesh the game no longer uses; it is uploaded again if drawn later.</summary>
     public void Forget(Mesh mesh)
     {

@@ -68,6 +68,17 @@ public sealed class FaceSlot : IDisposable
     }
 
     /// <summary>The atlas for <paramref name="pixelHeight"/> holding the current set, built or rebuilt if needed.</summary>
+    /// <summary>Atlas texels held for this face, over every size drawn (for reports).</summary>
+    public long AtlasTexels
+    {
+        get
+        {
+            long n = 0;
+            foreach (var (atlas, _) in _atlases.Values) n += (long)atlas.Texture.Width * atlas.Texture.Height;
+            return n;
+        }
+    }
+
     public GlyphAtlas GetAtlas(int pixelHeight)
     {
         if (_atlases.TryGetValue(pixelHeight, out var entry))

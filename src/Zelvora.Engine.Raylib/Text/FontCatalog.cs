@@ -163,6 +163,17 @@ public sealed class FontCatalog : IDisposable
     }
 
     /// <summary>Releases every atlas (before the window closes).</summary>
+    /// <summary>Glyph atlas texels held over every face and size (for reports).</summary>
+    public long AtlasTexels
+    {
+        get
+        {
+            long n = 0;
+            foreach (var s in _faceSlots.Values) n += s.AtlasTexels;
+            return n;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var s in _faceSlots.Values) s.Dispose();

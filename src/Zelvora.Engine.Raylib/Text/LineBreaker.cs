@@ -2,8 +2,11 @@ namespace Zelvora.Engine.Raylib.Text;
 
 /// <summary>
 /// Splits text into lines at '\n' and, when a line is wider than the box, at the last place a line may break:
-/// after spaces, and between Chinese, Japanese and Korean characters (never before closing punctuation nor
-/// after opening punctuation). A word wider than the box is cut between characters. Buffers are reused.
+/// after spaces and slashes, and between Chinese, Japanese and Korean characters (never before closing punctuation
+/// nor after opening punctuation). A word wider than the box is cut between characters, and <see cref="CutWord"/>
+/// says so, so that a label can rather be drawn smaller. A line of Arabic stored in display order (presentation
+/// forms, the characters of the line reversed) is read from its right end: its first words make the top line.
+/// Buffers are reused.
 /// </summary>
 public sealed class LineBreaker
 {
@@ -13,6 +16,9 @@ public sealed class LineBreaker
 
     public int LineCount { get; private set; }
     public float MaxLineWidth { get; private set; }
+
+    /// <summary>The last break had to cut a word between two of its characters.</summary>
+    public bool CutWord { get; private set; }
 
     /// <summary>First character of line <paramref name="line"/>.</summary>
     public int Start(int line) => _start[line];
@@ -25,11 +31,21 @@ public sealed class LineBreaker
     {
         LineCount = 0;
         MaxLineWidth = 0;
+        CutWord = false;
         int n = codepoints.Length;
         float limit = maxWidth + 0.01f;
         int start = 0;
         while (true)
         {
+            int lineEnd = start;
+            while (lineEnd < n && codepoints[lineEnd] != '\n') lineEnd++;
+            if (IsDisplayOrderRtl(codepoints, start, lineEnd))
+            {
+                BreakFromTheRight(codepoints, advances, start, lineEnd, limit);
+                if (lineEnd >= n) break;
+                start = lineEnd + 1;
+                continue;
+            }
             float pen = 0;
             int lastBreak = -1;
             int j = start;
@@ -48,6 +64,7 @@ public sealed class LineBreaker
                 if (after > limit && j > start && HasInk(codepoints, start, j))
                 {
                     int cut = lastBreak > start ? lastBreak : j;
+                    if (cut == j && lastBreak <= start) CutWord = true;
                     Emit(codepoints, advances, start, cut);
                     start = cut;
                     while (start < n && IsSpace(codepoints[start])) start++;
@@ -61,6 +78,63 @@ public sealed class LineBreaker
             if (j >= n) break;
             start = j + 1; // past the '\n'
         }
+    }
+
+    /// <summary>
+    /// The same greedy filling from the line's right end leftward, for text stored in display order right to left;
+    /// the lines come out top first.
+    /// </summary>
+    void BreakFromTheRight(ReadOnlySpan<int> codepoints, ReadOnlySpan<float> advances, int from, int to, float limit)
+    {
+        int end = to;
+        while (true)
+        {
+            float pen = 0;
+            int lastBreak = -1;
+            bool wrapped = false;
+            int j = end - 1;
+            for (; j >= from; j--)
+            {
+                int c = codepoints[j];
+                if (IsSpace(c))
+                {
+                    pen += advances[j];
+                    lastBreak = j;
+                    continue;
+                }
+                if (j < end - 1 && CanBreakBetween(c, codepoints[j + 1])) lastBreak = j + 1;
+                float after = pen + advances[j];
+                if (after > limit && j < end - 1 && HasInk(codepoints, j + 1, end))
+                {
+                    int cut = lastBreak >= 0 && lastBreak < end ? lastBreak : j + 1;
+                    if (lastBreak < 0 || lastBreak >= end) CutWord = true;
+                    int s = cut;
+                    while (s < end && IsSpace(codepoints[s])) s++;
+                    Emit(codepoints, advances, s, end);
+                    end = cut;
+                    while (end > from && IsSpace(codepoints[end - 1])) end--;
+                    wrapped = true;
+                    break;
+                }
+                pen = after;
+            }
+            if (wrapped) continue;
+            int first = from;
+            while (first < end && IsSpace(codepoints[first])) first++;
+            Emit(codepoints, advances, first, end);
+            return;
+        }
+    }
+
+    /// <summary>Whether a line holds Arabic presentation forms, which are stored in display order.</summary>
+    static bool IsDisplayOrderRtl(ReadOnlySpan<int> cps, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            int c = cps[i];
+            if (c is >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFC) return true;
+        }
+        return false;
     }
 
     static bool HasInk(ReadOnlySpan<int> cps, int from, int to)
@@ -113,6 +187,8 @@ public sealed class LineBreaker
     /// <summary>Whether a line may break between <paramref name="before"/> and <paramref name="after"/> (neither a space).</summary>
     public static bool CanBreakBetween(int before, int after)
     {
+        // a path or an address breaks after its slashes
+        if (before == '/' && after != '/') return true;
         if (!IsCjk(before) && !IsCjk(after)) return false;
         return !NoLineStart(after) && !NoLineEnd(before);
     }

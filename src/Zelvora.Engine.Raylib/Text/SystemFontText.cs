@@ -260,8 +260,12 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
         BreakAt(state, size, width, scale, out float ppu);
         var face = state.slot!.Face;
         float block = BlockHeight((face.Height + face.LineGap) * ppu, _breaker.LineCount, spacing);
-        return (width <= 0 || _breaker.MaxLineWidth <= width + 0.01f) && (height <= 0 || block <= height + 0.01f);
+        // a word cut in two does not fit: the label is drawn smaller first
+        return (width <= 0 || (_breaker.MaxLineWidth <= width + 0.01f && !_breaker.CutWord)) && (height <= 0 || block <= height + 0.01f);
     }
+
+    /// <summary>The size a label may shrink to, below its own smallest, to keep a long word whole.</summary>
+    const int SmallestForWholeWords = 6;
 
     int ChooseSize(LabelState state, UiLabel label, float width, float height, float scale)
     {
@@ -269,16 +273,24 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
         if (!label.autoSize) return max;
         int min = Math.Clamp(label.minFontSize, 1, max);
         if (Fits(state, max, width, height, scale, label.lineSpacing)) return max;
-        // Largest size that fits; the smallest allowed when none does.
+        // Largest size that fits; when none does, the largest below the smallest that keeps the words whole, else the smallest.
         int lo = min, hi = max - 1;
         int best = min;
+        bool any = false;
         while (lo <= hi)
         {
             int mid = (lo + hi) >> 1;
-            if (Fits(state, mid, width, height, scale, label.lineSpacing)) { best = mid; lo = mid + 1; }
+            if (Fits(state, mid, width, height, scale, label.lineSpacing)) { best = mid; lo = mid + 1; any = true; }
             else hi = mid - 1;
         }
-        return best;
+        if (any || width <= 0) return best;
+        // nothing fits: below the smallest size, a word is still better whole than cut in two
+        for (int size = min; size >= SmallestForWholeWords; size--)
+        {
+            BreakAt(state, size, width, scale, out _);
+            if (!_breaker.CutWord) return size;
+        }
+        return min;
     }
 
     void Layout(LabelState state, UiLabel label, float width, float height, float scale)

@@ -6,7 +6,8 @@ namespace Zelvora.Engine.Raylib.Ui;
 
 /// <summary>
 /// GPU copies of engine textures: uploaded on first use, re-uploaded when the texture's version changes.
-/// One table for the whole window, so the UI and the world share uploads.
+/// One table for the interface of the window; the world renderer keeps copies of its own, with mipmaps and
+/// repeating edges, so a texture drawn by both is uploaded twice.
 /// </summary>
 public static unsafe class GpuTextures
 {

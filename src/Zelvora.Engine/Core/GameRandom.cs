@@ -10,8 +10,12 @@ public sealed class GameRandom
 
     public GameRandom(int seed) { Seed(seed); }
 
+    /// <summary>Draws taken since the last seeding (a replay's draws must come in the same number).</summary>
+    public long DrawCount { get; private set; }
+
     public void Seed(int seed)
     {
+        DrawCount = 0;
         ulong x = (ulong)(uint)seed ^ 0x9E3779B97F4A7C15UL;
         _s0 = (uint)SplitMix(ref x); _s1 = (uint)SplitMix(ref x);
         _s2 = (uint)SplitMix(ref x); _s3 = (uint)SplitMix(ref x);
@@ -28,6 +32,7 @@ public sealed class GameRandom
 
     public uint NextUInt()
     {
+        DrawCount++;
         uint result = BitRotate(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;
         _s2 ^= _s0; _s3 ^= _s1; _s1 ^= _s2; _s0 ^= _s3;

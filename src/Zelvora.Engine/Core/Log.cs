@@ -12,6 +12,8 @@ public static class Log
 
     public static void Info(string line)
     {
+        // a runtime that replays or simulates in the background says nothing
+        if (Runtime.HasCurrent && Runtime.Current.Quiet) return;
         lock (s_lock)
         {
             s_recent.Add(line);

@@ -9,4 +9,7 @@ public static class Random
     public static float Range(float min, float max) => R.Range(min, max);
     public static float value => R.Value;
     public static void InitState(int seed) => R.Seed(seed);
+
+    /// <summary>The random source for looks only; draws from it never change how a run goes.</summary>
+    public static GameRandom Look => Runtime.Current.LookRandom;
 }

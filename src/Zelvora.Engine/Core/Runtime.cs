@@ -43,6 +43,11 @@ public sealed class Runtime
     public RoutineRunner Routines { get; }
     public SceneManager Scenes { get; }
     public GameRandom Random { get; }
+    /// <summary>
+    /// Randomness for looks only (idle animations, lights, sounds): kept apart so what decides a run never depends
+    /// on how long a menu was shown.
+    /// </summary>
+    public GameRandom LookRandom { get; }
     public InputState Input { get; } = new();
     public PreferenceStore Prefs { get; }
     public IDeviceInfo Device { get; }
@@ -60,6 +65,12 @@ public sealed class Runtime
     /// <summary>Exceptions thrown by behaviours are logged and the frame goes on; tests may set this to fail fast.</summary>
     public bool RethrowBehaviourExceptions { get; set; }
 
+    /// <summary>Lines logged while this runtime is current are dropped (replays on a server, a ghost).</summary>
+    public bool Quiet { get; set; }
+
+    /// <summary>True while a frame is being stepped.</summary>
+    public bool InFrame { get; private set; }
+
     /// <summary>Bumped whenever a transform whose world matrix had been read changes; lets caches of world poses skip work.</summary>
     internal long transformVersion;
 
@@ -69,6 +80,7 @@ public sealed class Runtime
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Random = new GameRandom(options.Seed);
+        LookRandom = new GameRandom(options.Seed ^ 0x5F3759DF);
         Device = options.Device;
         Prefs = new PreferenceStore(options.PreferenceFile, () => Device.LocalNow);
         Platform = options.Platform;
@@ -132,6 +144,13 @@ public sealed class Runtime
     public void Tick(float realDeltaSeconds)
     {
         t_current = this;
+        InFrame = true;
+        try { Step(realDeltaSeconds); }
+        finally { InFrame = false; }
+    }
+
+    void Step(float realDeltaSeconds)
+    {
         var c = Clock;
         float real = realDeltaSeconds < 0f ? 0f : realDeltaSeconds;
         c.unscaledDeltaTime = real;
@@ -140,6 +159,7 @@ public sealed class Runtime
         c.deltaTime = dt;
         if (real > 0f) c.smoothDeltaTime += (real - c.smoothDeltaTime) * 0.1f;
 
+        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].BeginFrame();
         if (!_posted.IsEmpty) RunPosted();
         Lifecycle.RunStarts();
 
@@ -173,6 +193,18 @@ public sealed class Runtime
         Lifecycle.Compact();
         Input.EndFrame();
         c.frameCount++;
+    }
+
+    /// <summary>
+    /// Sets the clock to <paramref name="state"/> between frames; delayed calls and waiting routines keep the time
+    /// they still had to wait.
+    /// </summary>
+    public void SetClock(ClockState state)
+    {
+        var before = Clock.Capture();
+        Scheduler.Shift(state.time - before.time);
+        Routines.Shift(state.time - before.time, state.unscaledTime - before.unscaledTime);
+        Clock.Restore(state);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>

@@ -28,4 +28,18 @@ public sealed class GameClock
     public bool inFixedTimeStep { get; internal set; }
 
     internal double fixedAccumulator;
+
+    /// <summary>The clock's values now.</summary>
+    public ClockState Capture() => new(time, unscaledTime, fixedTime, fixedAccumulator, frameCount, fixedStepCount, smoothDeltaTime);
+
+    internal void Restore(ClockState s)
+    {
+        time = s.time;
+        unscaledTime = s.unscaledTime;
+        fixedTime = s.fixedTime;
+        fixedAccumulator = s.fixedAccumulator;
+        frameCount = s.frameCount;
+        fixedStepCount = s.fixedStepCount;
+        smoothDeltaTime = s.smoothDeltaTime;
+    }
 }

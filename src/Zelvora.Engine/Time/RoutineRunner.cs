@@ -40,6 +40,12 @@ public sealed class RoutineRunner
             if (_running[i].owner == owner) _running[i].finished = true;
     }
 
+    internal void Shift(double scaled, double unscaled)
+    {
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].waiting is IClockShift w) w.Shift(scaled, unscaled);
+    }
+
     internal void Run()
     {
         _batch.Clear();

@@ -69,6 +69,11 @@ public sealed class Scheduler
         return false;
     }
 
+    internal void Shift(double scaled)
+    {
+        for (int i = 0; i < _entries.Count; i++) _entries[i].due += scaled;
+    }
+
     /// <summary>Runs every call whose time has come, in order of due time.</summary>
     internal void Run()
     {

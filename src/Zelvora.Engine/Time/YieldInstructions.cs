@@ -9,20 +9,22 @@ public interface IYieldInstruction
 }
 
 /// <summary>Waits the given seconds of game time (stands still while the clock is paused).</summary>
-public sealed class WaitForSeconds : IYieldInstruction
+public sealed class WaitForSeconds : IYieldInstruction, IClockShift
 {
     readonly float _seconds;
     double _until;
+    void IClockShift.Shift(double scaled, double unscaled) => _until += scaled;
     public WaitForSeconds(float seconds) { _seconds = seconds; }
     public void Begin(GameClock clock) => _until = clock.time + _seconds;
     public bool KeepWaiting(GameClock clock) => clock.time + 1e-9 < _until;
 }
 
 /// <summary>Waits the given seconds of real time, paused or not.</summary>
-public sealed class WaitForSecondsRealtime : IYieldInstruction
+public sealed class WaitForSecondsRealtime : IYieldInstruction, IClockShift
 {
     readonly float _seconds;
     double _until;
+    void IClockShift.Shift(double scaled, double unscaled) => _until += unscaled;
     public WaitForSecondsRealtime(float seconds) { _seconds = seconds; }
     public void Begin(GameClock clock) => _until = clock.unscaledTime + _seconds;
     public bool KeepWaiting(GameClock clock) => clock.unscaledTime + 1e-9 < _until;
@@ -52,4 +54,10 @@ public sealed class WaitForFixedUpdate : IYieldInstruction
     long _step;
     public void Begin(GameClock clock) => _step = clock.fixedStepCount;
     public bool KeepWaiting(GameClock clock) => clock.fixedStepCount == _step;
+}
+
+/// <summary>A wait that holds a moment on the clock, moved along when the clock is set to other values.</summary>
+internal interface IClockShift
+{
+    void Shift(double scaled, double unscaled);
 }

@@ -103,7 +103,7 @@ public sealed class BotDriver : Behaviour
             case StatusGame.play:
                 _menu = 0f;
                 var hero = Modules.mainCharacter;
-                if (hero != null && hero.GetComponent<RunnerBot>() == null) hero.gameObject.AddComponent<RunnerBot>();
+                if (hero != null && hero.GetComponent<RunnerBot>() == null) hero.gameObject.AddComponent<RunnerBot>().throughInput = true;
                 break;
             case StatusGame.over:
                 if (!_crashed)

@@ -74,6 +74,35 @@ public static partial class Modules
         startViewOnline = false;
     }
 
+    /// <summary>
+    /// The run's own state as every run starts with it, set again when the run begins, after its seed: what the
+    /// menu before it did cannot carry into the run.
+    /// </summary>
+    public static void ResetRunFields()
+    {
+        startBonusRoad = false;
+        runAffterDownBonus = false;
+        speedGame = 0.78f;
+        speedAddMoreUse = 1.0f;
+        coinPlayer = 0;
+        scorePlayer = 0f;
+        xPointPlayer = 1;
+        numberXpoint = 1;
+        ClearUseFlags();
+        allowUseHoverbike = true;
+        distanceEnemy = 1;
+        timeSaveMe = 0;
+        totalMysteryBox = 0;
+        pitchCoin = 0.95f;
+        oldTime = 0f;
+        runGameOverEffect = false;
+        getPointFirst = false;
+        if (gameGuide == "YES") stepGuide = 0;
+        ResetMissions();
+        ResetChallenge();
+        poolOthers?.GetComponent<HighItemsController>()?.ResetForRun();
+    }
+
     /// <summary>Resumes play after a paid revival.</summary>
     public static void RebornGame()
     {
@@ -114,6 +143,7 @@ public static partial class Modules
     /// <summary>Ends the run: banks the coins, keeps a new best score and opens the result page.</summary>
     public static void HandleGameOver()
     {
+        Replays.RunRecorder.Current.Finish(Replays.RunEnd.Over);
         CheckShowAds();
         UpdateIndexRunTerrain();
         showScorePlay = true;
@@ -151,6 +181,7 @@ public static partial class Modules
     public static void BankRunOnQuit()
     {
         if (statusGame is StatusGame.menu or StatusGame.stop or StatusGame.pause || showScorePlay) return;
+        Replays.RunRecorder.Current.Finish(Replays.RunEnd.Quit);
         KeepRun();
         // once: the result pages of an ended run take the same mark
         showScorePlay = true;

@@ -19,6 +19,9 @@ public sealed partial class ModulesState
 
     // ---- Run state ----
 
+    /// <summary>Seed of the current run: its track and everything drawn in it come from this.</summary>
+    public int seedRun = 0;
+
     /// <summary>State of the run (see the run flow).</summary>
     public StatusGame statusGame = StatusGame.menu;
     /// <summary>Current track speed factor; the track stream raises it toward <c>maxSpeedGame</c>.</summary>

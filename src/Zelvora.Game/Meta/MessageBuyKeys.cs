@@ -21,18 +21,25 @@ public class MessageBuyKeys : Behaviour
     }
 
     /// <summary>Tries the revival again with the keys owned now.</summary>
-    public void ButtonApply()
+    public void ButtonApply() => Replays.RunInput.Send(Replays.RunOp.KeysApply);
+
+    /// <summary>The revival; true when the keys paid for it.</summary>
+    internal bool ApplyNow()
     {
-        if (!Modules.HandleReborn())
+        bool paid = Modules.HandleReborn();
+        if (!paid)
         {
             if (Modules.bonusFirst < 1) Modules.ShowBonusFirst();
             else Modules.HandleGameOver();
             Modules.PlayAudioClipFree(Modules.audioButton);
         }
         gameObject.SetActive(false);
+        return paid;
     }
 
-    public void ButtonCancel()
+    public void ButtonCancel() => Replays.RunInput.Send(Replays.RunOp.KeysCancel);
+
+    internal void CancelNow()
     {
         if (Modules.bonusFirst < 1) Modules.ShowBonusFirst();
         else Modules.HandleGameOver();

@@ -24,5 +24,5 @@ public sealed class CallAniRandom : Behaviour
         Schedule();
     }
 
-    void Schedule() => Invoke(nameof(PlayAnimation), Engine.Core.Random.Range(timeRandom.X, timeRandom.Y));
+    void Schedule() => Invoke(nameof(PlayAnimation), Engine.Core.Random.Look.Range(timeRandom.X, timeRandom.Y));
 }

@@ -38,7 +38,9 @@ public sealed class MoveToMagnet : Behaviour
     protected override void FixedUpdate()
     {
         if (_done) return;
-        if (myMagnet == null || !myMagnet.alive || Modules.statusGame == StatusGame.over)
+        // a run ended some other way than by a crash (home, the menu) ends its pulls too: left running, the coin
+        // would stay off its segment and come back in the wrong place on the segment's next layout
+        if (myMagnet == null || !myMagnet.alive || Modules.statusGame is StatusGame.over or StatusGame.menu or StatusGame.start)
         {
             DestroyMe();
             return;
@@ -60,12 +62,24 @@ public sealed class MoveToMagnet : Behaviour
     /// <summary>The coin goes back to its segment, hidden and ready for its next layout.</summary>
     void DestroyMe()
     {
+        Return();
+        GetComponent<ItemInformation>()?.ResetItem();
+        enabled = false;
+        gameObject.SetActive(false);
+    }
+
+    void Return()
+    {
         _done = true;
         if (oldParent != null && oldParent.gameObject.alive) transform.SetParent(oldParent, true);
         var collider = GetComponent<Collider>();
         if (collider != null) collider.enabled = true;
-        GetComponent<ItemInformation>()?.ResetItem();
-        enabled = false;
-        gameObject.SetActive(false);
+    }
+
+    // a coin hidden while it is pulled (it fell behind the character) goes back to its segment all the same:
+    // otherwise it would lie off the segment at its next layout
+    protected override void OnDisable()
+    {
+        if (!_done && enabled) Return();
     }
 }

@@ -16,6 +16,12 @@ public class ItemButtonCode : Behaviour
     /// <summary>The button's press (sent by its click message).</summary>
     public void ClickButton()
     {
+        if (codeItem == "headStart") Replays.RunInput.Send(Replays.RunOp.HeadStart, this);
+        else if (codeItem == "scoreBooster") Replays.RunInput.Send(Replays.RunOp.ScoreBooster, this);
+    }
+
+    internal void ClickNow()
+    {
         // not during the balloon flight, the bonus road's entry or with the save-me offer open
         if (Modules.statusGame != StatusGame.play) return;
         var hero = Modules.mainCharacter;

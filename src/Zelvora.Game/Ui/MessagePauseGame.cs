@@ -35,7 +35,9 @@ public class MessagePauseGame : Behaviour
     /// <summary>The dialog is closing and its countdown runs; the back key has nothing left to do here.</summary>
     public bool counting => countTimeResume != null && countTimeResume.activeSelf;
 
-    public void ButtonCloseClick()
+    public void ButtonCloseClick() => Replays.RunInput.Send(Replays.RunOp.Resume);
+
+    internal void ResumeNow()
     {
         EngineSeams.CloseDialog(gameObject);
         if (countTimeResume != null)
@@ -61,8 +63,11 @@ public class MessagePauseGame : Behaviour
         Modules.PlayAudioClipFree(Modules.audioButton);
     }
 
-    public void ButtonHomeClick()
+    public void ButtonHomeClick() => Replays.RunInput.Send(Replays.RunOp.Home);
+
+    internal void HomeNow()
     {
+        Replays.RunRecorder.Current.Finish(Replays.RunEnd.Left);
         Modules.CheckShowAds();
         GameTime.timeScale = 1f;
         Modules.KeepRun();

@@ -61,12 +61,16 @@ public class MessageSaveMe : Behaviour
     }
 
     /// <summary>Tries to revive; with too few keys the buy-keys dialog takes over.</summary>
-    public void ButtonSaveMeClick()
+    public void ButtonSaveMeClick() => Replays.RunInput.Send(Replays.RunOp.SaveMe);
+
+    /// <summary>The revival; true when the keys paid for it.</summary>
+    internal bool SaveMeNow()
     {
         // Once the offer is taken or has run out the dialog is only closing: a second tap must not pay again.
-        if (!mesShow || tunTime >= totalTime) return;
+        if (!mesShow || tunTime >= totalTime) return false;
         Modules.PlayAudioClipFree(Modules.audioButton);
-        if (!Modules.HandleReborn())
+        bool paid = Modules.HandleReborn();
+        if (!paid)
         {
             var buyKeys = Modules.mesNotEnoughKey;
             if (buyKeys != null)
@@ -78,10 +82,13 @@ public class MessageSaveMe : Behaviour
         EngineSeams.CloseDialog(gameObject);
         tunTime = 0;
         mesShow = false;
+        return paid;
     }
 
     /// <summary>Declines the revival.</summary>
-    public void PanelOutsideClick()
+    public void PanelOutsideClick() => Replays.RunInput.Send(Replays.RunOp.SaveMeDecline);
+
+    internal void DeclineNow()
     {
         if (Modules.bonusFirst < 1) Modules.ShowBonusFirst();
         else Modules.HandleGameOver();

@@ -40,7 +40,7 @@ public partial class PageMainGame
         float scale = Input.screenWidth / Modules.KTCScenes.X;
         if (Vector2.Distance(oldTap, p) <= 10f * scale)
         {
-            Modules.mainCharacter?.UseSkis();
+            Replays.RunInput.Send(Replays.RunOp.Board);
             oldTap = s_noTap;
         }
         else
@@ -112,24 +112,20 @@ public partial class PageMainGame
         surface.onDown = _ => InputButtonDown();
         surface.onHeld = _ => InputButtonStay();
         surface.onUp = _ => InputButtonUp();
-        if (GetComponent<GestureDriver>() == null) gameObject.AddComponent<GestureDriver>();
+        Replays.RunInput.Of(gameObject.runtime);
     }
 
     /// <summary>1 left, 2 right, 3 up, 4 down.</summary>
     static void SendMove(int move, bool checkMoreMove)
     {
-        var hero = Modules.mainCharacter;
-        if (hero == null) return;
-        switch (move)
-        {
-            case 1: hero.MoveLeft(checkMoreMove); break;
-            case 2: hero.MoveRight(checkMoreMove); break;
-            case 3: hero.MoveUp(checkMoreMove); break;
-            case 4: hero.MoveDown(checkMoreMove); break;
-        }
+        var op = move switch { 1 => Replays.RunOp.Left, 2 => Replays.RunOp.Right, 3 => Replays.RunOp.Up, _ => Replays.RunOp.Down };
+        Replays.RunInput.Send(op, checkMoreMove);
     }
 
-    /// <summary>Keys and the gamepad steer like swipes during a run, each press as a fresh touch.</summary>
+    /// <summary>
+    /// Keys and the gamepad steer like swipes during a run, each press as a fresh touch; read where the run's input
+    /// applies (<see cref="Replays.RunInput"/>), in the frame the key went down.
+    /// </summary>
     public void UpdateSteering()
     {
         if (GameTime.timeScale == 0f || Modules.statusGame != StatusGame.play) return;
@@ -138,7 +134,7 @@ public partial class PageMainGame
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) || input.GetPadButtonDown(PadButton.DpadRight)) SendMove(2, true);
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DpadUp)) SendMove(3, true);
         if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) || input.GetPadButtonDown(PadButton.DpadDown)) SendMove(4, true);
-        if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.FaceDown)) Modules.mainCharacter?.UseSkis();
+        if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.FaceDown)) Replays.RunInput.Send(Replays.RunOp.Board);
 
         var stick = input.padStick;
         float ax = MathF.Abs(stick.X), ay = MathF.Abs(stick.Y);
@@ -151,20 +147,6 @@ public partial class PageMainGame
             _stickHeld = true;
             if (ax > ay) SendMove(stick.X > 0f ? 2 : 1, true);
             else SendMove(stick.Y > 0f ? 3 : 4, true);
-        }
-    }
-
-    /// <summary>Reads the steering keys and the gamepad every frame.</summary>
-    public sealed class GestureDriver : Behaviour
-    {
-        PageMainGame? _page;
-
-        public override int ExecutionOrder => -100;
-
-        protected override void Update()
-        {
-            _page ??= GetComponent<PageMainGame>();
-            _page?.UpdateSteering();
         }
     }
 }

@@ -414,7 +414,8 @@ public partial class PageMainGame : Behaviour
         }
         if (runTimeAniStart >= timeAniStart)
         {
-            FinishAniStart();
+            // the run itself begins at the start of the next frame, from a state made afresh
+            Replays.RunRecorder.Of(gameObject.runtime).RequestStart(this);
             return;
         }
         float dt = GameTime.deltaTime;
@@ -426,7 +427,7 @@ public partial class PageMainGame : Behaviour
         runTimeAniStart += dt;
     }
 
-    void FinishAniStart()
+    internal void FinishAniStart()
     {
         mesAniStart = false;
         var hero = Modules.mainCharacter;
@@ -731,7 +732,9 @@ public partial class PageMainGame : Behaviour
     }
 
     /// <summary>Opens the pause dialog, which stops the game clock; never during an online match.</summary>
-    public void ButtonPauseGameClick()
+    public void ButtonPauseGameClick() => Replays.RunInput.Send(Replays.RunOp.Pause);
+
+    internal void PauseNow()
     {
         if (Modules.startViewOnline) return;
         Modules.PlayAudioClipFree(Modules.audioButton);

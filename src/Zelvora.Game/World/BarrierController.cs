@@ -46,7 +46,7 @@ public class BarrierController : Behaviour
 
         if ((Modules.useRocket || Modules.useCable) && lengthBarrier <= 3.0f) { Hide(); return; }
 
-        int r = Zelvora.Engine.Core.Random.Range(0, 100);
+        int r = TrackDraws.For(this).Range(0, 100);
         if (r < percentShow)
         {
             listLights?.SetActive(false);
@@ -108,7 +108,7 @@ public class BarrierController : Behaviour
             var h = hero.transform.position;
             // only a train in or next to the character's lane
             if (MathF.Abs(h.Y - p.Y) > 7f || MathF.Abs(h.X - p.X) > 5f) return;
-            if (Zelvora.Engine.Core.Random.Range(0, 100) < percentPlay)
+            if (TrackDraws.For(this).Range(0, 100) < percentPlay)
             {
                 Modules.PlayAudioClipFree(audioHorn);
                 listLights?.SetActive(true);

@@ -45,7 +45,7 @@ public sealed class BonusRoadDown : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (statusRun) return;
-        if (Zelvora.Engine.Core.Random.Range(0, 100) >= percentPlay || collision.gameObject.layer != HeroLayer) return;
+        if (TrackDraws.For(this).Range(0, 100) >= percentPlay || collision.gameObject.layer != HeroLayer) return;
         statusRun = true;
         if (!_hasOrigin)
         {
@@ -80,7 +80,7 @@ public sealed class BonusRoadDown : Behaviour
             if (runEnd >= timeDownEnd)
             {
                 startRunEnd = false;
-                Invoke(nameof(StartTrap), Zelvora.Engine.Core.Random.Range(timeFall.X, timeFall.Y));
+                Invoke(nameof(StartTrap), TrackDraws.For(this).Range(timeFall.X, timeFall.Y));
             }
             else { Move(speedDownEnd * dt); runEnd += dt; }
         }

@@ -24,7 +24,7 @@ public sealed class ChangeLightFence : Behaviour
         ScheduleChange();
     }
 
-    void ScheduleChange() => Invoke(nameof(ChangeLight), Zelvora.Engine.Core.Random.Range(timeChange.X, timeChange.Y));
+    void ScheduleChange() => Invoke(nameof(ChangeLight), Zelvora.Engine.Core.Random.Look.Range(timeChange.X, timeChange.Y));
 
     void ChangeLight()
     {

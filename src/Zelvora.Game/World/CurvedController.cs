@@ -44,7 +44,7 @@ public sealed class CurvedController : Behaviour
     {
         if (!moving)
         {
-            step = Zelvora.Engine.Core.Random.Range(speed.X, speed.Y) * Modules.speedGame;
+            step = Zelvora.Engine.Core.Random.Look.Range(speed.X, speed.Y) * Modules.speedGame;
             moving = true;
             return amount;
         }

@@ -15,7 +15,7 @@ public sealed class DestroyParticle : Behaviour
 
     protected override void Start()
     {
-        if (listSound.Count > 0) sound = listSound[Zelvora.Engine.Core.Random.Range(0, listSound.Count)];
+        if (listSound.Count > 0) sound = listSound[Zelvora.Engine.Core.Random.Look.Range(0, listSound.Count)];
         Modules.PlayAudioClipFree(sound, sound != null && sound.name == "EatCoin");
         if (timeMore < 0f) return;
         var effect = GetComponent<ParticleEmitter>();

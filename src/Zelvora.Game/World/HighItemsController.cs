@@ -38,6 +38,17 @@ public sealed class HighItemsController : Behaviour
         for (int i = 0; i < listItems.Count; i++) HideItem(listItems[i]);
     }
 
+    /// <summary>Hides every air pickup and starts the trail's lanes afresh, as on the first run.</summary>
+    public void ResetForRun()
+    {
+        ResetAllItems();
+        lockAllItem = true;
+        oldIndexCoins = 0;
+        runCoinLane = 0;
+        totalCoinLane = 15;
+        indexLane = oldLane = 0;
+    }
+
     void HideItem(ItemInformation item)
     {
         item.ResetItem();

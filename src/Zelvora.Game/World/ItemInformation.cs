@@ -43,7 +43,7 @@ public sealed class ItemInformation : Behaviour
         if (typeItem == TypeItems.missions && Modules.dataMissionsUse == "") { Hide(); return; }
         if (typeItem == TypeItems.challenge && Modules.dataChallengeUse == "") { Hide(); return; }
 
-        int r = Zelvora.Engine.Core.Random.Range(0, 100);
+        int r = TrackDraws.For(this).Range(0, 100);
         if (r >= percentShow)
         {
             if (objectOther != null) BarrierController.ShowOther(objectOther);

@@ -44,6 +44,19 @@ public sealed class TerrainController : Behaviour
     public float oldTimeLoad;
     /// <summary>How far the track has moved toward the character since it was last reset.</summary>
     public float distanceRun;
+    /// <summary>Times the current scene's sequence has wrapped since the track was reset; with the position it names a place on the track.</summary>
+    public int lapTerrain;
+    /// <summary>Scene changes since the track was reset.</summary>
+    public int sceneChanges;
+
+    readonly Zelvora.Engine.Core.GameRandom _draws = new(0);
+
+    /// <summary>The draws for one choice of the stream, the same at the same place of the same run's track.</summary>
+    Zelvora.Engine.Core.GameRandom Draws(int kind, int position)
+    {
+        _draws.Seed(TrackDraws.SeedAt(Modules.seedRun, kind, kind == 0 ? indexScenesNow : 0, kind == 0 ? lapTerrain : sceneChanges, position));
+        return _draws;
+    }
 
     /// <summary>The stream on the main camera object of the current runtime.</summary>
     public static TerrainController? Main => ModulesState.Current.mainTerrain;
@@ -85,6 +98,8 @@ public sealed class TerrainController : Behaviour
         listCodeTerrain = Modules.listCodeTerrain;
         runFront = 1;
         distanceRun = 0f;
+        lapTerrain = 0;
+        sceneChanges = 0;
         HideAll();
         for (int i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i != 0);
         Invoke(nameof(UpdateSpeedMap), timeChangeSpeed);
@@ -121,6 +136,7 @@ public sealed class TerrainController : Behaviour
         {
             if (Modules.useBonus) return;
             runCodeTerrain = 0;
+            lapTerrain++;
         }
         if (Modules.gameGuide == "YES" && runCodeTerrain >= maxShowTerrainFront) runCodeTerrain = 0;
 
@@ -139,8 +155,9 @@ public sealed class TerrainController : Behaviour
             }
             else
             {
-                int r = Zelvora.Engine.Core.Random.Range(0, 100);
-                if (alts != null && r < t.percentRan && alts.Count > 0) v = Zelvora.Engine.Core.Random.Range(0, alts.Count);
+                var draws = Draws(0, runCodeTerrain);
+                int r = draws.Range(0, 100);
+                if (alts != null && r < t.percentRan && alts.Count > 0) v = draws.Range(0, alts.Count);
             }
             if (v >= 0 && alts != null)
             {
@@ -157,6 +174,7 @@ public sealed class TerrainController : Behaviour
             z = last.transform.position.Z + runFront * 0.5f * last.lengthTerrain + runFront * 0.5f * t.lengthTerrain;
         }
         t.transform.position = new Vector3(0, 0, z);
+        t.draws.Seed(TrackDraws.SeedAt(Modules.seedRun, 1, indexScenesNow, lapTerrain, runCodeTerrain));
         t.gameObject.SetActive(true);
         t.Restart(handleSafe);
         listShowTerrain.Add(t);
@@ -195,7 +213,8 @@ public sealed class TerrainController : Behaviour
             {
                 bool anyOther = false;
                 for (int i = 0; i < listIndexScenesNormal.Count; i++) anyOther |= listIndexScenesNormal[i] != before;
-                do indexScenesNow = listIndexScenesNormal[Zelvora.Engine.Core.Random.Range(0, listIndexScenesNormal.Count)];
+                var draws = Draws(2, sceneChanges++);
+                do indexScenesNow = listIndexScenesNormal[draws.Range(0, listIndexScenesNormal.Count)];
                 while (anyOther && indexScenesNow == before);
             }
         }
@@ -216,7 +235,7 @@ public sealed class TerrainController : Behaviour
         HideAll();
         oldIndexScenesNow = indexScenesNow;
         if (listIndexScenesBonus.Count > 0)
-            indexScenesNow = listIndexScenesBonus[Zelvora.Engine.Core.Random.Range(0, listIndexScenesBonus.Count)];
+            indexScenesNow = listIndexScenesBonus[Draws(3, sceneChanges++).Range(0, listIndexScenesBonus.Count)];
         runCodeTerrain = poolTerrains != null && indexScenesNow < poolTerrains.listUseTerrain.Count ? Instances(indexScenesNow).Count - 1 : 0;
         pointCodeTerrain = 0;
         listCodeTerrain = "";

@@ -29,6 +29,9 @@ public sealed class TerrainInformation : Behaviour
     public bool startReset;
     public int handelPerTime = 10;
 
+    /// <summary>The draws of this layout's contents, seeded by the stream when it lays the segment out.</summary>
+    public readonly Zelvora.Engine.Core.GameRandom draws = new(0);
+
     /// <summary>Collects the segment's contents once; called by the pool.</summary>
     public void GetStart()
     {

@@ -40,10 +40,11 @@ public sealed unsafe class AtlasTests
         }
     }
 
-    [WindowTheory]
+    [WindowFontTheory]
     [MemberData(nameof(Samples.Rows), MemberType = typeof(Samples))]
     public void Each_language_sample_rasterises_completely(string family, string sample)
     {
+        SystemFonts.Need(family);
         Assert.True(_window.Open);
         using var catalog = new FontCatalog(FontConfigQuery.Shared);
         catalog.RegisterTexts(family, new[] { sample });
@@ -65,9 +66,10 @@ public sealed unsafe class AtlasTests
         }
     }
 
-    [WindowFact]
+    [WindowFontFact]
     public void A_collection_face_holds_more_glyphs_than_the_default_font()
     {
+        SystemFonts.NeedCollection();
         Assert.True(_window.Open);
         using var catalog = new FontCatalog(FontConfigQuery.Shared);
         var slot = catalog.Slot("JP", false);
@@ -84,12 +86,13 @@ public sealed unsafe class AtlasTests
         AssertComplete(slot, atlas, ParsedText.Parse(texts[0], true).Codepoints);
     }
 
-    [WindowTheory]
+    [WindowFontTheory]
     [InlineData("JP", 92)]
     [InlineData("KR", 140)]
     [InlineData("EN", 300)]
     public void Large_sizes_build(string family, int px)
     {
+        SystemFonts.Need(family);
         Assert.True(_window.Open);
         using var catalog = new FontCatalog(FontConfigQuery.Shared);
         var sample = Samples.All.First(s => s.family == family).text;

@@ -44,8 +44,40 @@ public class LineBreakerTests
     [InlineData("日本語。です", 3, "日本|語。で|す")]              // 。 stays on the line before
     [InlineData("「日本」語", 2, "「日|本」|語")]               // 「 stays with what follows
     [InlineData("Score 点击播放", 7, "Score 点|击播放")]        // Latin next to CJK may break at the CJK side
+    [InlineData("/tmp/zelvora/config/preferences.json", 14, "/tmp/zelvora/|config/|preferences.js|on")] // a path breaks after its slashes
     [InlineData("", 5, "")]
     public void Breaks(string text, float width, string expected) => Assert.Equal(expected, Break(text, width));
+
+    [Theory]
+    [InlineData("Supercalifragilistic", 8, true)]
+    [InlineData("Tap to play", 5, false)]
+    [InlineData("点击播放这是中文", 3, false)]
+    [InlineData("КОНФИДЕНЦИАЛЬНОСТЬ", 10, true)]
+    [InlineData("abc", 0.5f, true)]
+    public void A_word_cut_between_its_letters_is_reported(string text, float width, bool cut)
+    {
+        var cps = new List<int>();
+        foreach (var r in text.EnumerateRunes()) cps.Add(r.Value);
+        var adv = new float[cps.Count];
+        Array.Fill(adv, 1f);
+        var b = new LineBreaker();
+        b.Break(cps.ToArray(), adv, width);
+        Assert.Equal(cut, b.CutWord);
+    }
+
+    // Three Arabic words in presentation forms, stored in display order: the line reads from its right end.
+    const string W1 = "\uFE8D\uFE8F", W2 = "\uFE91\uFE93", W3 = "\uFE95\uFE97\uFE99";
+
+    [Theory]
+    [InlineData(100, W3 + " " + W2 + " " + W1)]                 // fits: as stored
+    [InlineData(5, W2 + " " + W1 + "|" + W3)]                  // the first words (the right end) make the top line
+    [InlineData(3, W1 + "|" + W2 + "|" + W3)]
+    public void Display_order_arabic_wraps_from_its_right_end(float width, string expected)
+    {
+        Assert.Equal(expected, Break(W3 + " " + W2 + " " + W1, width));
+        // each line of a text with line breaks on its own
+        Assert.Equal(expected + "|x y", Break(W3 + " " + W2 + " " + W1 + "\nx y", width));
+    }
 
     [Fact]
     public void Without_a_limit_only_line_breaks_split()

@@ -14,10 +14,11 @@ public class SystemFacesTests
         return null;
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Samples.Rows), MemberType = typeof(Samples))]
     public void Each_language_gets_a_face_that_draws_its_sample(string family, string sample)
     {
+        SystemFonts.Need(family);
         var catalog = new FontCatalog(FontConfigQuery.Shared);
         catalog.RegisterTexts(family, new[] { sample });
         foreach (bool bold in new[] { false, true })
@@ -30,19 +31,21 @@ public class SystemFacesTests
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("JP", "Noto Sans CJK JP")]
     [InlineData("KR", "Noto Sans CJK KR")]
     [InlineData("CN", "Noto Sans CJK SC")]
     public void Each_cjk_language_takes_its_own_face_of_the_collection(string family, string expected)
     {
+        SystemFonts.NeedCollection();
         var face = new FontCatalog(FontConfigQuery.Shared).Slot(family, false).Face;
         Assert.Equal(expected, face.Info!.Family);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Titles_get_the_bold_face_and_body_text_the_regular_one()
     {
+        SystemFonts.Need("EN", "RU", "JP", "SA");
         var catalog = new FontCatalog(FontConfigQuery.Shared);
         foreach (var family in new[] { "EN", "RU", "JP", "SA" })
         {
@@ -51,9 +54,10 @@ public class SystemFacesTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Families_on_the_same_face_share_it_and_its_glyph_set()
     {
+        SystemFonts.Need("EN", "DE", "JP");
         var catalog = new FontCatalog(FontConfigQuery.Shared);
         catalog.RegisterTexts("DE", new[] { "Größe" });
         var en = catalog.Slot("EN", false);
@@ -63,9 +67,10 @@ public class SystemFacesTests
         Assert.NotSame(en, catalog.Slot("JP", false));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Texts_registered_late_that_the_face_cannot_draw_choose_the_face_again()
     {
+        SystemFonts.Need("EN", "KR");
         var catalog = new FontCatalog(FontConfigQuery.Shared);
         var before = catalog.Slot("EN", false);
         Assert.False(before.Face.HasGlyph('가'));
@@ -79,11 +84,11 @@ public class SystemFacesTests
         Assert.Same(before, catalog.Slot("FR", false)); // other families keep their face
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_collection_member_is_cut_into_a_single_face_file()
     {
+        SystemFonts.NeedCollection();
         var path = FindCollection();
-        Assert.True(path != null, "no .ttc collection installed (fonts-noto-cjk)");
         var ttc = File.ReadAllBytes(path!);
         int faces = OpenTypeFont.FaceCount(ttc);
         Assert.True(faces > 1);
@@ -151,9 +156,11 @@ public class SystemFacesTests
         Assert.Throws<InvalidDataException>(() => OpenTypeFont.FromBytes(bytes, 0, "cut"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Asking_for_a_face_a_file_does_not_have_is_refused()
     {
+        SystemFonts.NeedCollection();
+        SystemFonts.Need("EN");
         var path = FindCollection()!;
         var ttc = File.ReadAllBytes(path);
         Assert.Throws<InvalidDataException>(() => OpenTypeFont.FromBytes(ttc, OpenTypeFont.FaceCount(ttc), path));

@@ -19,7 +19,7 @@ public sealed class SystemFontTextTests : IDisposable
     static UiLabel Label(string text, string family = "EN", int size = 28, TextAnchor anchor = TextAnchor.UpperLeft, bool bold = false) =>
         new() { text = text, font = new UiFont(family, bold), fontSize = size, alignment = anchor, color = EngineColor.white };
 
-    [WindowTheory]
+    [WindowFontTheory]
     [InlineData(TextAnchor.UpperLeft)]
     [InlineData(TextAnchor.UpperCenter)]
     [InlineData(TextAnchor.UpperRight)]
@@ -31,6 +31,7 @@ public sealed class SystemFontTextTests : IDisposable
     [InlineData(TextAnchor.LowerRight)]
     public void Ink_lands_where_the_alignment_puts_it(TextAnchor anchor)
     {
+        SystemFonts.NeedNotoSans();
         Assert.True(_window.Open);
         var label = Label("Tap to play", size: 20, anchor: anchor);
         const int x = 40, y = 30, w = 240, h = 120;
@@ -50,9 +51,10 @@ public sealed class SystemFontTextTests : IDisposable
         Assert.InRange(ink.top, expectedTop - 9, expectedTop + 9);
     }
 
-    [WindowFact]
+    [WindowFontFact]
     public void Colour_tags_and_the_label_colour_tint_the_ink()
     {
+        SystemFonts.NeedNotoSans();
         Assert.True(_window.Open);
         var tagged = Label("<color=#FF0000>MMMM</color>    <color=blue>MMMM</color>", size: 30);
         var tinted = Label("MMMM <color=#ffffff80>MMMM</color>", size: 30);
@@ -125,6 +127,23 @@ public sealed class SystemFontTextTests : IDisposable
         bigger.autoSize = true;
         bigger.minFontSize = 1;
         Assert.True(_text.FittedFontSize(bigger, w, h, 1f) < fitted + 1);
+    }
+
+    [WindowTheory]
+    [InlineData("RU", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", 20, 174, 48)]   // the settings' privacy button
+    [InlineData("EN", "Supercalifragilisticexpialidocious", 30, 320, 80)]
+    [InlineData("RU", "КОНФИДЕНЦИАЛЬНОСТЬ", 20, 108, 48)]                 // whole only below the label's smallest size
+    public void Auto_size_draws_a_word_too_long_for_the_box_smaller_rather_than_cutting_it(string family, string text, int size, int w, int h)
+    {
+        Assert.True(_window.Open);
+        var label = Label(text, family, size);
+        label.autoSize = true;
+        label.minFontSize = size / 2;
+        int fitted = _text.FittedFontSize(label, w, h, 1f);
+        Assert.InRange(fitted, 6, size - 1);
+        // every word whole on its line
+        int words = text.Split(' ').Length;
+        Assert.Equal(words, _text.LineCountOf(label, w, h, 1f));
     }
 
     [WindowFact]
@@ -263,9 +282,10 @@ public sealed class SystemFontTextTests : IDisposable
         Assert.Equal(later.Data, first.Data);
     }
 
-    [WindowFact]
+    [WindowFontFact]
     public void Registered_texts_are_in_the_atlas_before_they_are_shown()
     {
+        SystemFonts.Need("CN");
         Assert.True(_window.Open);
         _text.RegisterTexts("CN", new[] { "点击播放", "<color=lime>钥匙</color>" });
         var label = Label("点击", "CN", 24);

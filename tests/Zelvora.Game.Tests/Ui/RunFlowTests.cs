@@ -40,9 +40,10 @@ public class RunFlowTests
         Assert.Equal(7.5f * MainScene.Frame, Vector3.Distance(chaser0, s.Chaser.transform.position), 4);
         Assert.True(s.Hero.transform.position.Z > hero0.Z && s.Chaser.transform.position.X < chaser0.X);
 
-        // the run-in ends when its time (the start clip's length) has passed, tested every frame
+        // the run-in ends when its time (the start clip's length) has passed, tested every frame; the run itself
+        // begins at the start of the frame after that
         float runIn = s.RunUntil(() => Modules.statusGame == StatusGame.play) + MainScene.Frame;
-        Assert.InRange(runIn, MainScene.RunInSeconds - 0.001f, MainScene.RunInSeconds + 2 * MainScene.Frame + 0.001f);
+        Assert.InRange(runIn, MainScene.RunInSeconds - 0.001f, MainScene.RunInSeconds + 3 * MainScene.Frame + 0.001f);
         Assert.False(s.page.IsRunningIn);
         Assert.Equal(new Vector3(0f, 0.3f, 0f), s.Hero.transform.position);
         // the tutorial starts with the chaser far: from his near place he has begun to drop back

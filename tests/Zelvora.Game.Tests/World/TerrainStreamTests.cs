@@ -125,6 +125,8 @@ public class TerrainStreamTests
         var seen = new HashSet<string>();
         for (int i = 0; i < 40; i++)
         {
+            // each run's own seed draws its own variants
+            Modules.seedRun = i;
             Modules.indexRunTerrain = 0;
             f.stream.ResetTerrain();
             seen.Add(f.stream.listShowTerrain[1].codeTerrain);

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using System.Globalization;
+using Zelvora.Engine.Core;
+using Zelvora.Engine.Raylib.Host;
+using Zelvora.Engine.Raylib.Text;
+using Zelvora.Engine.Raylib.Ui;
+using Zelvora.Engine.Rendering;
+using Zelvora.Engine.Storage;
+using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Automation;
+
+namespace Zelvora.Bench;
+
+/// <summary>
+/// Memory over a long session: the game in its window at 60 frames a second, played by the bot round the whole loop
+/// (runs, the save-me offer, the result pages, play again; a run meets a crash every 30 s of play unless told
+/// otherwise), for ten minutes unless told otherwise ("soak MINUTES SECONDS-BETWEEN-CRASHES"). It reports the
+/// resident size after the first minute and at the end and the growth per hour between them (a line fitted through a
+/// sample every ten seconds), beside what might be growing: the managed heap, the meshes and textures on the GPU, the
+/// glyph atlases and the scene's objects.
+/// </summary>
+internal static class SoakBench
+{
+    sealed record Sample(double minutes, double rssMb, double heapMb, int worldMeshes, int worldTextures, int uiTextures, long atlasTexels, int meshesSeen, int objects);
+
+    /// <summary>The runtime's allocation samples (one about every 100 KB) by type: what the allocations are.</summary>
+    sealed class AllocationTypes : EventListener
+    {
+        public readonly Dictionary<string, int> ticks = new();
+        public bool on;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            var name = i >= 0 ? e.Payload?[i] as string ?? "?" : "?";
+            lock (ticks) ticks[name] = ticks.GetValueOrDefault(name) + 1;
+        }
+    }
+
+    public static void Run(string[] args)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            Console.WriteLine("soak: skipped (no display)");
+            return;
+        }
+        double minutes = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m >= 2 ? m : 10;
+        // the bot seldom crashes by itself: a run meets a head-on crash after this many seconds of play (0: never),
+        // so the whole loop goes round again and again
+        double crashEvery = args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 0 ? c : 30;
+        var profile = Path.Combine(Path.GetTempPath(), "zelvora-soak-" + Environment.ProcessId);
+        var rt = new Runtime(new RuntimeOptions { Seed = 11, PreferenceFile = new AtomicFile(Path.Combine(profile, "preferences.json")) });
+        var host = new RaylibHost(rt, new HostOptions { QuitAfterSeconds = (float)(minutes * 60), Sound = false, PauseWhenUnfocused = false });
+        var samples = new List<Sample>();
+        using var types = new AllocationTypes();
+        WorldLayer? layer = null;
+        BotDriver? bot = null;
+        var clock = Stopwatch.StartNew();
+        double next = 0;
+        // bytes allocated by the loop between frames: stepping (devices, game) and drawing, after the first minute
+        long mark = 0, stepBytes = 0, drawBytes = 0, frames = 0;
+        bool counting = false;
+        host.FrameDrawn += _ =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (counting) drawBytes += now - mark;
+            mark = now;
+        };
+        host.WindowOpened += h =>
+        {
+            layer = Zelvora.Program.AttachDrawing(h);
+            GameScenes.Register(rt);
+            bot = BotDriver.Drive(rt);
+            rt.Scenes.LoadScene(GameScenes.First);
+        };
+        double playing = 0;
+        host.FrameStepped += h =>
+        {
+            if (Zelvora.Game.Core.Modules.statusGame == Zelvora.Game.Core.StatusGame.play && Zelvora.Game.Core.Modules.mainCharacter is { } hero)
+            {
+                playing += rt.Clock.unscaledDeltaTime;
+                if (crashEvery > 0 && playing >= crashEvery)
+                {
+                    playing = 0;
+                    hero.ColliderWithBarrier(Zelvora.Game.Runner.TypeFalling.front);
+                }
+            }
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (counting) { stepBytes += now - mark; frames++; }
+            mark = now;
+            double at = clock.Elapsed.TotalSeconds;
+            counting = at >= 60;
+            types.on = counting;
+            if (at < next) return;
+            next = at + 10;
+            // the live heap, after a full collection, at the first minute's sample and the last ones
+            bool full = samples.Count(x => x.minutes >= 1) == 0 && at >= 60 || at >= minutes * 60 - 15;
+            samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(full) / 1048576.0,
+                layer!.Renderer.MeshesOnGpu, layer.Renderer.TexturesOnGpu, GpuTextures.Count,
+                (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt)));
+        };
+        try { host.Run(); }
+        finally { try { Directory.Delete(profile, true); } catch (IOException) { } }
+
+        var after = samples.Where(s => s.minutes >= 1).ToList();
+        if (after.Count < 3)
+        {
+            Console.WriteLine("soak: too short to measure");
+            return;
+        }
+        var first = after[0];
+        var last = after[^1];
+        Console.WriteLine($"soak.rss_after_1_min: {first.rssMb:0.0} MB");
+        Console.WriteLine($"soak.rss_after_{minutes:0}_min: {last.rssMb:0.0} MB");
+        Console.WriteLine($"soak.rss_growth_per_hour: {Slope(after, s => s.rssMb) * 60:0.0} MB/h (after the first minute; target under 5)");
+        Console.WriteLine($"soak.managed_heap_growth_per_hour: {Slope(after, s => s.heapMb) * 60:0.0} MB/h (garbage included)");
+        Console.WriteLine($"soak.live_heap: {first.heapMb:0.0} then {last.heapMb:0.0} MB (after a full collection)");
+        Console.WriteLine($"soak.alloc_per_frame: {stepBytes / (double)Math.Max(1, frames):0.#} bytes stepping, {drawBytes / (double)Math.Max(1, frames):0.#} drawing (after the first minute)");
+        lock (types.ticks)
+            Console.WriteLine("soak.alloc_types: " + string.Join(", ", types.ticks.OrderByDescending(t => t.Value).Take(8).Select(t => $"{t.Key} {t.Value}")));
+        Console.WriteLine($"soak.collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} gen2");
+        Console.WriteLine($"soak.gpu_meshes: {first.worldMeshes} then {last.worldMeshes} (world), {first.meshesSeen} then {last.meshesSeen} seen");
+        Console.WriteLine($"soak.gpu_textures: {first.worldTextures} then {last.worldTextures} (world), {first.uiTextures} then {last.uiTextures} (interface)");
+        Console.WriteLine($"soak.glyph_atlas_texels: {first.atlasTexels} then {last.atlasTexels}");
+        Console.WriteLine($"soak.scene_objects: {first.objects} then {last.objects}");
+        Console.WriteLine($"soak.bot: {bot!.runs} runs, {bot.offersTaken} offers taken, {bot.offersDeclined} declined, {bot.resultPages} result pages, {bot.pagesGivenUp} pages given up");
+        if (Environment.GetEnvironmentVariable("ZELVORA_SOAK_SAMPLES") is { Length: > 0 })
+            foreach (var s in samples) Console.WriteLine($"soak.sample: {s}");
+    }
+
+    /// <summary>Least-squares slope of a figure per minute.</summary>
+    static double Slope(List<Sample> samples, Func<Sample, double> y)
+    {
+        double mx = samples.Average(s => s.minutes), my = samples.Average(y);
+        double sxy = samples.Sum(s => (s.minutes - mx) * (y(s) - my)), sxx = samples.Sum(s => (s.minutes - mx) * (s.minutes - mx));
+        return sxx > 0 ? sxy / sxx : 0;
+    }
+
+    static int Objects(Runtime rt)
+    {
+        int n = 0;
+        foreach (var root in rt.Roots) n += Count(root.transform);
+        return n;
+    }
+
+    static int Count(Zelvora.Engine.Objects.Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.childCount; i++) n += Count(t.GetChild(i));
+        return n;
+    }
+}
