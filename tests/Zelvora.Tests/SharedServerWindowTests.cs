@@ -56,8 +56,9 @@ public class SharedServerWindowTests
             Assert.True(await Eventually(async () => (await Board(http)).Split('\n').Length == 2, 60), "the two copies do not share a board: " + await Board(http));
 
             AppRun.Terminate(first!);
-            var hostQuit = Stopwatch.StartNew();
             Assert.Equal(0, (await runs[0]).ExitCode);
+            // counted from the host's exit: how long a loaded machine takes to close a game is not the takeover's
+            var hostQuit = Stopwatch.StartNew();
             Assert.True(await Eventually(async () => (await Board(http)).Split('\n').Length == 2, 10), "nobody took over the server");
             Assert.True(hostQuit.Elapsed.TotalSeconds < 10, "the takeover took " + hostQuit.Elapsed);
             Assert.Contains("server: hosting the score server", (await Task.Run(() =>
