@@ -22,6 +22,7 @@ namespace Zelvora;
 /// until shown NAME [S]      until an object of that name is shown
 /// until hidden NAME [S]
 /// until text NAME TEXT [S]  until a shown label of that name has TEXT in what it says
+/// until lane N [S]          until the character stands in lane N (-1, 0 or 1)
 /// tap NAME                  press and release at the middle of a shown interface element
 /// key NAME                  press and release a key (escape, enter, …)
 /// type TEXT                 type the rest of the line into the field that has the focus
@@ -114,8 +115,9 @@ public sealed class ScriptRunner
                 if (args is < 3 or > 4) return "until text needs a label's name, the text and maybe a number of seconds";
                 return args == 4 && !IsNumber(s[4], 0) ? "the time limit of until is a number of seconds" : null;
             case "until":
-                if (args is < 2 or > 3) return "until needs state, shown, hidden or text, a name and maybe a number of seconds";
-                if (s[1] is not ("state" or "shown" or "hidden")) return "until needs state, shown, hidden or text";
+                if (args is < 2 or > 3) return "until needs state, shown, hidden, text or lane, what to wait for and maybe a number of seconds";
+                if (s[1] is not ("state" or "shown" or "hidden" or "lane")) return "until needs state, shown, hidden, text or lane";
+                if (s[1] == "lane" && s[2] is not ("-1" or "0" or "1")) return "until lane needs -1, 0 or 1";
                 if (s[1] == "state" && !Enum.GetNames<StatusGame>().Contains(s[2], StringComparer.OrdinalIgnoreCase))
                     return "until state needs a run state (" + string.Join(", ", Enum.GetNames<StatusGame>()) + ")";
                 return args == 3 && !IsNumber(s[3], 0) ? "the time limit of until is a number of seconds" : null;
@@ -294,6 +296,7 @@ public sealed class ScriptRunner
             "state" => string.Equals(Modules.statusGame.ToString(), name, StringComparison.OrdinalIgnoreCase),
             "shown" => Rt.FindActive(name) != null,
             "text" => Rt.FindActive(name)?.GetComponent<UiLabel>()?.text.Contains(Arg(s, 3), StringComparison.Ordinal) == true,
+            "lane" => Modules.mainCharacter != null && Modules.mainCharacter.Lane.ToString(CultureInfo.InvariantCulture) == name,
             _ => Rt.FindActive(name) == null,
         };
     }
