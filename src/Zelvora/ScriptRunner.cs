@@ -24,6 +24,7 @@ namespace Zelvora;
 /// until text NAME TEXT [S]  until a shown label of that name has TEXT in what it says
 /// until lane N [S]          until the character stands in lane N (-1, 0 or 1)
 /// tap NAME                  press and release at the middle of a shown interface element
+/// drag NAME DX DY           press at the middle of a shown element, move by DX, DY (canvas units, y up), release
 /// key NAME                  press and release a key (escape, enter, …)
 /// type TEXT                 type the rest of the line into the field that has the focus
 /// language INDEX            choose an interface language as its row in the language list does
@@ -34,7 +35,7 @@ namespace Zelvora;
 /// score N                   the run in progress has scored N
 /// guide off                 the first-run guide is over (it would hold the run at each step)
 /// fail TEXT                 an error escapes the frame loop (checks the crash report)
-/// steer                     the character steers itself for the rest of the run
+/// steer [off]               the character steers itself for the rest of the run (off: the player's hands again)
 /// pickup KIND [N]           the character picks up N (1) items of a kind (coin, mysteryBox, missions, …)
 /// crash                     the character runs head-on into an obstacle
 /// item KIND                 the character takes a power-up (sneaker, magnet, jetpack, xpoint, hoverbike, hoverboard)
@@ -53,6 +54,8 @@ public sealed class ScriptRunner
     int _next;
     double _waitUntil = -1, _deadline = -1;
     int _release = -1;
+    // pointer positions (from the top left) still to be played, one a frame; held until the last
+    readonly Queue<Vector2> _dragPath = new();
 
     public int ExitCode { get; private set; }
 
@@ -125,6 +128,9 @@ public sealed class ScriptRunner
                 return args == 1 ? null : "tap needs the name of one interface element";
             case "type":
                 return args >= 1 ? null : "type needs the text to type";
+            case "drag":
+                return args == 3 && IsNumber(s[2], double.MinValue) && IsNumber(s[3], double.MinValue) ? null
+                    : "drag needs the name of one interface element and a move in x and y";
             case "key":
                 return args == 1 && KeyNamed(s[1]) != Key.None ? null
                     : "key needs a key name (" + string.Join(", ", Enum.GetNames<Key>().Skip(1)) + ")";
@@ -150,7 +156,9 @@ public sealed class ScriptRunner
                     ? null : "item needs sneaker, magnet, jetpack, xpoint, hoverbike or hoverboard";
             case "fail":
                 return null;
-            case "crash" or "bonusroad" or "quit" or "steer":
+            case "steer":
+                return args == 0 || args == 1 && s[1] == "off" ? null : "steer takes no argument or off";
+            case "crash" or "bonusroad" or "quit":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
                 return "unknown step " + s[0];
@@ -178,6 +186,12 @@ public sealed class ScriptRunner
 
     void Step(RaylibHost host)
     {
+        if (_dragPath.Count > 0)
+        {
+            _input.State.pointer = _dragPath.Dequeue();
+            if (_dragPath.Count == 0) _release = (int)host.FramesDrawn + 1;
+            return;
+        }
         // a tap lasts one frame down, then it is released where it was
         if (_release >= 0 && host.FramesDrawn >= _release)
         {
@@ -209,6 +223,10 @@ public sealed class ScriptRunner
                     break;
                 case "tap":
                     if (!Press(Arg(s, 1))) { Fail("nothing shown to tap: " + Arg(s, 1)); return; }
+                    _next++;
+                    return;
+                case "drag":
+                    if (!Drag(Arg(s, 1), new Vector2((float)Number(s, 2), (float)Number(s, 3)))) { Fail("nothing shown to drag: " + Arg(s, 1)); return; }
                     _next++;
                     return;
                 case "key":
@@ -247,7 +265,10 @@ public sealed class ScriptRunner
                     throw new NotSupportedException("the script asked for an error: " + string.Join(' ', s.Skip(1)));
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
-                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
+                    // through the run's input, as a player steers: the run is recorded and its record proves it
+                    var bot = Modules.mainCharacter.GetComponent<RunnerBot>();
+                    if (s.Length > 1) GameObject.Destroy(bot);
+                    else if (bot == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>().throughInput = true;
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
@@ -270,8 +291,11 @@ public sealed class ScriptRunner
                     Modules.mainCharacter.ColliderWithBarrier(TypeFalling.front);
                     break;
                 case "shot":
+                    // the picture is of this frame: the steps after it wait for the next one
                     host.RequestScreenshot(Arg(s, 1));
-                    break;
+                    _next++;
+                    if (_next >= _steps.Count) host.RequestQuit();
+                    return;
                 case "log":
                     Console.WriteLine("script: " + string.Join(' ', s.Skip(1)));
                     break;
@@ -315,6 +339,22 @@ public sealed class ScriptRunner
         _input.State.pointer = new Vector2(centre.X, Rt.Input.screenHeight - centre.Y);
         _input.State.pointerHeld = true;
         _release = (int)_host!.FramesDrawn + 1;
+        return true;
+    }
+
+    /// <summary>
+    /// A press at the element's middle, then the move over twelve frames, slowing to a stop so that the release
+    /// flings nothing, then the release.
+    /// </summary>
+    bool Drag(string name, Vector2 move)
+    {
+        if (!Press(name)) return false;
+        var canvas = Rt.FindActive(name)!.GetComponentInParent<Canvas>()!;
+        var from = _input.State.pointer;
+        // the devices' y grows downward
+        var by = new Vector2(move.X, -move.Y) * canvas.scaleFactor;
+        for (int i = 1; i <= 12; i++) _dragPath.Enqueue(from + by * (1f - MathF.Pow(1f - i / 12f, 3f)));
+        _release = -1;
         return true;
     }
 

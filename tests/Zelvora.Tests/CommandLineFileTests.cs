@@ -35,10 +35,13 @@ public class CommandLineFileTests
     [InlineData("type", "type needs the text to type")]
     [InlineData("until shown Box soon", "the time limit of until is a number of seconds")]
     [InlineData("tap", "tap needs the name of one interface element")]
+    [InlineData("drag Thumb004 -380", "drag needs the name of one interface element and a move")]
+    [InlineData("drag Thumb004 left 0", "drag needs the name of one interface element and a move")]
     [InlineData("language 11", "language needs a language number from 0 to 10")]
     [InlineData("keys lots", "keys needs a whole number")]
     [InlineData("shot {missing}/a.png", "the folder of the picture does not exist")]
     [InlineData("quit now", "quit takes no argument")]
+    [InlineData("steer now", "steer takes no argument or off")]
     [InlineData("jump", "unknown step jump")]
     public void A_bad_step_is_refused_before_the_window_opens_with_its_line_and_exit_3(string step, string message)
     {

@@ -22,6 +22,8 @@ public sealed partial class ModulesState
     // scene handles
     internal PageMainGame? mainPage;
     internal TerrainController? mainTerrain;
+    /// <summary>A ghost race set up for the next run or under way.</summary>
+    internal Meta.GhostRace? ghostRace;
     internal MainUi? mainUi;
     internal readonly List<LocalizedLabel> localizedLabels = new();
 
