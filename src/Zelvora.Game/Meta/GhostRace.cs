@@ -57,7 +57,8 @@ public sealed class GhostRace : Behaviour
         // the ghost's game loads on a worker thread while the player's run-in plays, and is handed over at a frame's start
         race._preparing = true;
         var runtime = page.gameObject.runtime;
-        _ = Task.Run(() =>
+        // a thread of its own: the whole game loads there, which a busy pool of shared threads could hold up for long
+        new Thread(() =>
         {
             RunReplay? replay = null;
             try { replay = RunReplay.Prepare(record, out var problem); if (replay == null) Log.Info("ghost race: " + problem); }
@@ -70,7 +71,7 @@ public sealed class GhostRace : Behaviour
                 race._failed = replay == null;
                 if (replay != null) Log.Info("ghost race: the ghost of a run of " + record.ScoreWhole + " is ready");
             });
-        });
+        }) { IsBackground = true, Name = "ghost-race" }.Start();
         state.ghostRace = race;
     }
 
