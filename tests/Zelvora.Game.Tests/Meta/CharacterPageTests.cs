@@ -14,7 +14,7 @@ namespace Zelvora.Game.Tests.Meta;
 
 public class CharacterPageTests
 {
-    static readonly int PreviewLayer = Layers.NameToLayer(ModelStage.PreviewLayer);
+    const int PreviewLayer = GameLayers.Preview;
 
     static (UiScene s, PageConstructHero page) Opened(int coins)
     {

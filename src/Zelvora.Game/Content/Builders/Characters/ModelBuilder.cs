@@ -5,6 +5,7 @@ using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Definitions.Characters;
+using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Content.Builders.Characters;
 
@@ -36,7 +37,7 @@ internal sealed class ModelBuilder
     public GameObject Character(CharacterLook look, List<Meta.SetupMeshHoverboard> boardSkins)
     {
         var root = NewTemplate("Hero" + look.code);
-        root.layer = Layers.NameToLayer("KRV-Hero");
+        root.layer = GameLayers.Hero;
         var bones = Skeleton.Build(_rt, root.transform);
         var parts = CharacterBody.Build(look.body);
         parts.AddRange(look.parts);
