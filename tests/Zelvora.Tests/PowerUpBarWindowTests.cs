@@ -57,7 +57,9 @@ public class PowerUpBarWindowTests
                     if (bars[i] != "board") continue;
                     // the boards left, in white, beside the board's icon and not over it
                     Assert.True(Count(img, IconRight, IconRight + 22, y - 12, y + 12, White) >= 12, $"{n}: no count beside the board");
-                    Assert.True(Count(img, IconLeft, IconRight - 4, y - IconHalf, y + IconHalf, White) < 8, $"{n}: the count is over the board's icon");
+                    // where a count drawn over the icon would sit: its middle, at the count's height (the world's white
+                    // poles show through the bar's edge, so the edge is left out)
+                    Assert.True(Count(img, IconLeft + 12, IconRight - 4, y - 12, y + 12, White) < 8, $"{n}: the count is over the board's icon");
                 }
             }
             finally { RL.UnloadImage(img); }
