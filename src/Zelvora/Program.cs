@@ -163,7 +163,7 @@ public static class Program
         foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
         text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
         h.Ui.Text = text;
-        var world = new WorldLayer();
+        var world = new WorldLayer(h.Textures);
         h.WorldLayers.Add(world);
         h.Runtime.Platform.ViewCapture = new Zelvora.Engine.Raylib.Render3D.RaylibViewCapture(world.Renderer);
         h.Ui.Views = world;

@@ -30,6 +30,7 @@ public sealed class RaylibHost
     {
         Runtime = runtime;
         Options = options ?? new HostOptions();
+        Ui = new UiDrawer(Textures);
     }
 
     public Runtime Runtime { get; }
@@ -38,8 +39,11 @@ public sealed class RaylibHost
     /// <summary>Drawn in order before the UI, each frame (the 3D world goes here).</summary>
     public List<IFrameLayer> WorldLayers { get; } = new();
 
+    /// <summary>The window's GPU copies of textures, for the interface and the world layers alike.</summary>
+    public GpuTextures Textures { get; } = new();
+
     /// <summary>Draws the canvases; its text renderer can be replaced.</summary>
-    public UiDrawer Ui { get; } = new();
+    public UiDrawer Ui { get; }
 
     /// <summary>Where input comes from; the real devices unless a test sets another source.</summary>
     public IInputSource InputSource { get; set; } = new RaylibInputSource();
@@ -219,7 +223,7 @@ public sealed class RaylibHost
         {
             for (int i = 0; i < WorldLayers.Count; i++) (WorldLayers[i] as IDisposable)?.Dispose();
             (Ui.Text as IDisposable)?.Dispose();
-            GpuTextures.ReleaseAll();
+            Textures.Unload();
             _sound?.Dispose();
             _sound = null;
             if (ReferenceEquals(Runtime.Platform.Screen, _screen))

@@ -53,8 +53,8 @@ public class SceneTreeTests
     {
         Runtime.CreateHeadless();
         var t = new GameObject("t").transform;
-        t.localRotation = Mathematics.Rotation.FromEuler(x, y, z);
-        var back = Mathematics.Rotation.FromEuler(t.localEulerAngles);
+        t.localRotation = Zelvora.Engine.Mathematics.Rotation.FromEuler(x, y, z);
+        var back = Zelvora.Engine.Mathematics.Rotation.FromEuler(t.localEulerAngles);
         var q = t.localRotation;
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
     }
