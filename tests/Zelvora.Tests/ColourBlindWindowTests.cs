@@ -99,8 +99,10 @@ public class ColourBlindWindowTests
             pickups.Add(cat.Instantiate(Pickups[0], null, new Vector3(-5f, 1.2f, 4f + i * 4f)));
         for (int i = 1; i < Pickups.Length; i++)
             pickups.Add(cat.Instantiate(Pickups[i], null, new Vector3(5f, 1.2f, 2f + i * 6f)));
+        // the cones past the end of the coin row, where the high barrier does not hide them
+        var places = new[] { new Vector3(0f, 0f, 6f), new Vector3(0f, 0f, 15f), new Vector3(-5f, 0f, 34f) };
         for (int i = 0; i < Barriers.Length; i++)
-            barriers.Add(cat.Instantiate(Barriers[i], null, new Vector3(0f, 0f, 6f + i * 9f)));
+            barriers.Add(cat.Instantiate(Barriers[i], null, places[i]));
         return (rt, pickups, barriers);
     }
 
