@@ -99,7 +99,7 @@ internal static class WorldBench
                 Console.WriteLine($"world.render_meshes_only_median: {overhead.meshesOnlyMedian:0.00} ms");
                 Console.WriteLine($"world.render_overhead_ratio: {overhead.ratio:0.00} x");
                 // what each part adds: the full picture against the same frames without it
-                var parts = new[] { RenderFeatures.Sky, RenderFeatures.Backdrop, RenderFeatures.BlobShadows, RenderFeatures.Particles, RenderFeatures.Fog };
+                var parts = new[] { RenderFeatures.Sky, RenderFeatures.Backdrop, RenderFeatures.BlobShadows, RenderFeatures.Particles, RenderFeatures.Fog, RenderFeatures.Outlines };
                 var sets = new RenderFeatures[parts.Length + 1];
                 sets[0] = RenderFeatures.All;
                 for (int p = 0; p < parts.Length; p++) sets[p + 1] = RenderFeatures.All & ~parts[p];

@@ -5,6 +5,7 @@ using Zelvora.Engine.Input;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Input;
+using Zelvora.Engine.Raylib.Text;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
 using Zelvora.Game.Runner;
@@ -41,6 +42,7 @@ namespace Zelvora;
 /// item KIND                 the character takes a power-up (sneaker, magnet, jetpack, xpoint, hoverbike, hoverboard)
 /// bonusroad                 the bonus-road banner shows
 /// shot FILE                 write the next frame to FILE (PNG)
+/// text PIXELS               every label of the next frame is drawn at least PIXELS high (fails naming the smallest)
 /// log TEXT                  print TEXT
 /// quit
 /// </code>
@@ -145,6 +147,8 @@ public sealed class ScriptRunner
                 return string.IsNullOrEmpty(dir) || Directory.Exists(dir) ? null : "the folder of the picture does not exist";
             case "log":
                 return null;
+            case "text":
+                return args == 1 && IsNumber(s[1], 1) ? null : "text needs a number of pixels, 1 or more";
             case "pickup":
                 return args is 1 or 2 && Enum.TryParse<TypeItems>(s[1], ignoreCase: true, out _)
                     && (args == 1 || int.TryParse(s[2], NumberStyles.None, CultureInfo.InvariantCulture, out _))
@@ -299,6 +303,25 @@ public sealed class ScriptRunner
                 case "log":
                     Console.WriteLine("script: " + string.Join(' ', s.Skip(1)));
                     break;
+                case "text":
+                    if (host.Ui.Text is not SystemFontText fonts) { Fail("text sizes are known only with the system's fonts"); return; }
+                    if (!_measuring)
+                    {
+                        // the next frame draws every label shown; its smallest is looked at on the step after
+                        fonts.ResetSmallest();
+                        _measuring = true;
+                        return;
+                    }
+                    _measuring = false;
+                    var smallest = fonts.SmallestLabel;
+                    string where = smallest == null ? "no text" : PathOf(smallest.gameObject) + " \"" + smallest.text + "\"";
+                    if (fonts.SmallestPixelHeight < Number(s, 1))
+                    {
+                        Fail($"text drawn {fonts.SmallestPixelHeight} pixels high, below {s[1]}: {where}");
+                        return;
+                    }
+                    Console.WriteLine($"script: smallest text {(smallest == null ? 0 : fonts.SmallestPixelHeight)} pixels high: {where}");
+                    break;
                 case "quit":
                     host.RequestQuit();
                     _next = _steps.Count;
@@ -367,6 +390,14 @@ public sealed class ScriptRunner
     }
 
     Key _keyHeld = Key.None;
+    bool _measuring;
+
+    static string PathOf(GameObject go)
+    {
+        var path = go.name;
+        for (var t = go.transform.parent; t != null; t = t.parent) path = t.gameObject.name + "/" + path;
+        return path;
+    }
 
     /// <summary>Lets go of a held key with the pointer.</summary>
     public void ReleaseKeys()

@@ -17,6 +17,16 @@ public class AppWindowTests
         }
     }
 
+    /// <summary>A table of window cases; skipped where no display can be had.</summary>
+    public sealed class WindowTheoryAttribute : TheoryAttribute
+    {
+        public WindowTheoryAttribute()
+        {
+            var reason = TestDisplay.SkipReason;
+            if (reason != null) Skip = reason;
+        }
+    }
+
     /// <summary>Where the screenshots are kept for a person to look at.</summary>
     static string ShotFolder()
     {

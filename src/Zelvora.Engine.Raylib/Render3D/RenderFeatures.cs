@@ -11,7 +11,9 @@ public enum RenderFeatures
     BlobShadows = 4,
     Particles = 8,
     Fog = 16,
-    All = Sky | Backdrop | BlobShadows | Particles | Fog,
+    /// <summary>Rims round the meshes whose material asks for one.</summary>
+    Outlines = 32,
+    All = Sky | Backdrop | BlobShadows | Particles | Fog | Outlines,
 }
 
 /// <summary>How runs of the same mesh and material are drawn.</summary>

@@ -13,7 +13,9 @@ public struct RenderStats
     public int particles;
     /// <summary>Meshes sent to the GPU this frame.</summary>
     public int uploads;
+    /// <summary>Meshes drawn again as their outline's shell.</summary>
+    public int outlines;
 
     public override readonly string ToString() =>
-        $"{drawCalls} calls, {triangles} triangles, {meshesDrawn} meshes ({instancedRuns} instanced runs), {culled} culled, {shadows} shadows, {particles} particles";
+        $"{drawCalls} calls, {triangles} triangles, {meshesDrawn} meshes ({instancedRuns} instanced runs), {culled} culled, {shadows} shadows, {particles} particles, {outlines} outlined";
 }

@@ -86,6 +86,7 @@ public sealed unsafe class WorldRenderer
     }
 
     readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(Mesh mesh, float width), (Mesh hull, int version)> _hulls = new();
     readonly GpuTextures _textures;
     readonly bool _ownsTextures;
     LitProgram? _lit, _litInstanced;
@@ -376,6 +377,7 @@ public sealed unsafe class WorldRenderer
     {
         foreach (var m in _meshes.Values) m.Release();
         _meshes.Clear();
+        _hulls.Clear();
         if (_ownsTextures) _textures.Unload();
         else
         {
@@ -408,6 +410,11 @@ public sealed unsafe class WorldRenderer
     public void Forget(Mesh mesh)
     {
         if (_meshes.Remove(mesh, out var g)) g.Release();
+        foreach (var key in _hulls.Keys.Where(k => ReferenceEquals(k.mesh, mesh)).ToArray())
+        {
+            if (_meshes.Remove(_hulls[key].hull, out var hg)) hg.Release();
+            _hulls.Remove(key);
+        }
     }
 
     public void Forget(Texture texture) => _textures.Release(texture);
@@ -662,9 +669,54 @@ public sealed unsafe class WorldRenderer
                 stats.triangles += gpu.indexCount / 3 * n;
             }
             stats.meshesDrawn += n;
+            if (current.outlineWidth > 0f && (features & RenderFeatures.Outlines) != 0)
+            {
+                DrawOutlines(program, current, item.mesh, i, n, offset - (program == _litInstanced ? n : 0));
+                ApplyMaterial(program, current);
+            }
             i = j;
         }
         Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>The rims of one run: its shell in the material's flat outline colour, with the run's own matrices.</summary>
+    void DrawOutlines(LitProgram program, Material m, Mesh mesh, int first, int n, int instanceOffset)
+    {
+        var gpu = Gpu(Hull(mesh, m.outlineWidth));
+        if (gpu.indexCount == 0) return;
+        GlProgram.Set(program.colDiffuse, Rgba(m.outline));
+        GlProgram.Set(program.emission, Vector4.Zero);
+        GlProgram.Set(program.lighting, new Vector4(1, 0, 0, 0));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.White);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableVertexArray(gpu.vao);
+        if (program == _litInstanced)
+        {
+            BindInstances(gpu, instanceOffset);
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, n);
+            stats.drawCalls++;
+        }
+        else
+        {
+            for (int k = first; k < first + n; k++)
+            {
+                GlProgram.SetMatrix(program.model, _opaque[k].model);
+                Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+                stats.drawCalls++;
+            }
+        }
+        stats.triangles += gpu.indexCount / 3 * n;
+        stats.outlines += n;
+    }
+
+    Mesh Hull(Mesh mesh, float width)
+    {
+        if (_hulls.TryGetValue((mesh, width), out var h) && h.version == mesh.version) return h.hull;
+        if (h.hull != null && _meshes.Remove(h.hull, out var old)) old.Release();
+        var hull = OutlineHull.Build(mesh, width);
+        _hulls[(mesh, width)] = (hull, mesh.version);
+        return hull;
     }
 
     int RunEnd(int i)

@@ -59,6 +59,18 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
 
     public FontCatalog Catalog => _catalog;
 
+    /// <summary>Pixel height of the smallest text drawn since <see cref="ResetSmallest"/>; int.MaxValue when none.</summary>
+    public int SmallestPixelHeight { get; private set; } = int.MaxValue;
+
+    /// <summary>The label drawn at <see cref="SmallestPixelHeight"/>.</summary>
+    public UiLabel? SmallestLabel { get; private set; }
+
+    public void ResetSmallest()
+    {
+        SmallestPixelHeight = int.MaxValue;
+        SmallestLabel = null;
+    }
+
     /// <inheritdoc cref="FontCatalog.RegisterTexts"/>
     public void RegisterTexts(string family, IEnumerable<string> texts) => _catalog.RegisterTexts(family, texts);
 
@@ -76,6 +88,11 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
             || state.minFontSize != label.minFontSize || state.autoSize != label.autoSize || state.alignment != label.alignment
             || state.lineSpacing != label.lineSpacing || state.count < 0)
             Layout(state, label, width, height, scale);
+        if (state.pixelHeight < SmallestPixelHeight)
+        {
+            SmallestPixelHeight = state.pixelHeight;
+            SmallestLabel = label;
+        }
 
         var atlas = slot.GetAtlas(state.pixelHeight);
         if (state.slotVersion != slot.Version)

@@ -22,6 +22,10 @@ public sealed class Material
     public bool fog = true;
     /// <summary>Added to the draw order within its pass; lower draws first.</summary>
     public int renderQueue;
+    /// <summary>Flat colour of a rim drawn round the silhouette of opaque meshes, so they read without their hue.</summary>
+    public Color outline = Color.black;
+    /// <summary>How far the rim reaches past the surface, in the mesh's own units; 0 draws none.</summary>
+    public float outlineWidth;
 
     /// <summary>Stable number for sorting draws.</summary>
     public int id { get; }
@@ -37,7 +41,7 @@ public sealed class Material
     public Material Clone(string? newName = null) => new(newName ?? name)
     {
         color = color, texture = texture, emission = emission, unlit = unlit, transparent = transparent,
-        doubleSided = doubleSided, fog = fog, renderQueue = renderQueue,
+        doubleSided = doubleSided, fog = fog, renderQueue = renderQueue, outline = outline, outlineWidth = outlineWidth,
     };
 
     public override string ToString() => name;

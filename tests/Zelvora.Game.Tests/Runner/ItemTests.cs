@@ -111,6 +111,21 @@ public class ItemTests
         Assert.InRange(s.Bar(TypeItems.jetpack)!.runTimeCool - jetpack, 49, 51);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_jetpack_sweeps_speed_lines_over_the_screen_unless_the_player_asked_for_reduced_motion(bool reduced, int lines)
+    {
+        var s = Scene();
+        DesktopOptions.Of(s.runtime).reducedMotion = reduced;
+        Modules.parSpeedFly = new GameObject("SpeedFly");
+        var played = new List<GameObject>();
+        EngineSeams.PlayParticle = played.Add;
+        s.hero.RunFunctionItem(TypeItems.jetpack, 0f);
+        Assert.True(Modules.useRocket);
+        Assert.Equal(lines, played.Count(p => p == Modules.parSpeedFly));
+    }
+
     [Fact]
     public void The_jetpack_flies_at_its_height_while_its_bar_lasts_then_falls_back_running()
     {

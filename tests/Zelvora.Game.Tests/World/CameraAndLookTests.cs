@@ -218,6 +218,22 @@ public class CameraAndLookTests
     }
 
     [Fact]
+    public void With_reduced_motion_the_bend_holds_still_through_play()
+    {
+        var (rt, cc, s) = Curve();
+        DesktopOptions.Of(rt).reducedMotion = true;
+        Modules.speedGame = 2f;
+        Modules.statusGame = StatusGame.play;
+        rt.RunFor(2f, 0.02f);
+        Assert.Equal(new CurveAmounts(0f, 1f, 10f, 10f), s.curve);
+        Assert.True(s.curvedWorld);
+        // switched off again, the drift takes up where it stood
+        DesktopOptions.Of(rt).reducedMotion = false;
+        rt.RunFor(0.5f, 0.02f);
+        Assert.NotEqual(new CurveAmounts(0f, 1f, 10f, 10f), s.curve);
+    }
+
+    [Fact]
     public void With_the_curved_world_off_the_controller_hides_itself()
     {
         var rt = GameState.Fresh();

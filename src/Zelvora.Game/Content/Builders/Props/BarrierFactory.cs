@@ -38,7 +38,7 @@ internal static class BarrierFactory
     {
         var b = new ModelBuilder();
         LowBody(b);
-        return new PropModel(PropNames.BarrierLow, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierLow), m.solid, blobShadow: true) },
+        return new PropModel(PropNames.BarrierLow, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierLow), m.barrier, blobShadow: true) },
             new[] { new PropSolid("Body", SolidRole.Obstacle, new Vector3(0, LowHeight / 2, 0), new Vector3(4.2f, LowHeight, 0.5f)) });
     }
 
@@ -96,7 +96,7 @@ internal static class BarrierFactory
         b.Box(new Vector3(0, 2.95f, -0.02f), new Vector3(1.0f, 0.7f, 0.06f), blue);
         b.Box(new Vector3(0, 3.0f, -0.06f), new Vector3(0.12f, 0.4f, 0.02f), White);
         b.Prism(new Vector3(0, 2.76f, -0.06f), new Vector2[] { new(-0.22f, 0.1f), new(0.22f, 0.1f), new(0f, -0.14f) }, 0.02f, White);
-        return new PropModel(PropNames.BarrierHigh, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierHigh), m.solid, blobShadow: true) },
+        return new PropModel(PropNames.BarrierHigh, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierHigh), m.barrier, blobShadow: true) },
             new[]
             {
                 new PropSolid("Bar", SolidRole.Obstacle, new Vector3(0, barY, 0), new Vector3(4.2f, barH, 0.3f)),
@@ -123,7 +123,7 @@ internal static class BarrierFactory
         // Paint on the lower part.
         b.Box(new Vector3(-1.2f, 0.8f, -0.41f), new Vector3(1.4f, 0.5f, 0.02f), new Color(0.9f, 0.35f, 0.6f));
         b.Box(new Vector3(0.9f, 0.65f, -0.41f), new Vector3(1.2f, 0.35f, 0.02f), new Color(0.25f, 0.75f, 0.85f));
-        return new PropModel(PropNames.BarrierWall, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierWall), m.solid) },
+        return new PropModel(PropNames.BarrierWall, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierWall), m.barrier) },
             new[] { new PropSolid("Wall", SolidRole.Crash, new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f)) });
     }
 
@@ -148,7 +148,7 @@ internal static class BarrierFactory
         // Warning sign.
         b.Box(new Vector3(0, 1.8f, -0.05f), new Vector3(1.1f, 0.7f, 0.04f), Amber);
         b.Box(new Vector3(0, 1.8f, -0.08f), new Vector3(0.8f, 0.1f, 0.02f), Dark);
-        return new PropModel(PropNames.BarrierFence, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierFence), m.solid) },
+        return new PropModel(PropNames.BarrierFence, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierFence), m.barrier) },
             new[] { new PropSolid("Fence", SolidRole.Crash, new Vector3(0, h / 2, 0), new Vector3(w, h, 0.4f)) });
     }
 
@@ -163,7 +163,7 @@ internal static class BarrierFactory
             b.Cone(new Vector3(x, 0.43f, 0), 0.27f, 0.78f, orange, segments: 10);
             b.Cylinder(new Vector3(x, 0.45f, 0), 0.16f, 0.14f, White, segments: 10, caps: false);
         }
-        return new PropModel(PropNames.BarrierCones, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierCones), m.solid, blobShadow: true) },
+        return new PropModel(PropNames.BarrierCones, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierCones), m.barrier, blobShadow: true) },
             new[] { new PropSolid("Cones", SolidRole.Slow, new Vector3(0, 0.4f, 0), new Vector3(3.7f, 0.8f, 0.62f)) });
     }
 
@@ -184,7 +184,7 @@ internal static class BarrierFactory
             float x = -w / 2 + (i + 0.5f) * w / n;
             b.Prism(new Vector3(x, 0, 0), hump, w / n, (i & 1) == 0 ? Amber : Dark, new Vector3(0, 90, 0));
         }
-        return new PropModel(PropNames.BarrierBump, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierBump), m.solid) },
+        return new PropModel(PropNames.BarrierBump, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierBump), m.barrier) },
             new[] { new PropSolid("Bump", SolidRole.Slow, new Vector3(0, 0.16f, 0), new Vector3(w, 0.32f, 1.2f)) });
     }
 
@@ -234,7 +234,7 @@ internal static class BarrierFactory
         var center = new Vector3(0, 4.4f, 0);
         Housing(b, center, 0.55f, 1.5f, spacing, r, -0.21f);
         b.Box(new Vector3(0, 4.4f, 0.22f), new Vector3(0.8f, 1.8f, 0.04f), new Color(0.1f, 0.1f, 0.1f));
-        var parts = new List<PropPart> { new("", b.Build(PropNames.SignalPost), m.solid) };
+        var parts = new List<PropPart> { new("", b.Build(PropNames.SignalPost), m.barrier) };
         parts.AddRange(Lenses(m, cache, new Vector3(0, center.Y + spacing, -0.23f), spacing, r));
         return new PropModel(PropNames.SignalPost, PropKind.Signal, parts,
             new[] { new PropSolid("Post", SolidRole.Obstacle, new Vector3(0, 2.6f, 0.05f), new Vector3(0.6f, 5.2f, 0.5f)) });
@@ -248,7 +248,7 @@ internal static class BarrierFactory
         var center = new Vector3(1.75f, 1.62f, -0.05f);
         b.Box(new Vector3(1.75f, 1.2f, -0.05f), new Vector3(0.08f, 0.3f, 0.08f), Steel);
         Housing(b, center, 0.32f, 0.88f, spacing, r, -0.26f);
-        var parts = new List<PropPart> { new("", b.Build(PropNames.BarrierSignal), m.solid, blobShadow: true) };
+        var parts = new List<PropPart> { new("", b.Build(PropNames.BarrierSignal), m.barrier, blobShadow: true) };
         parts.AddRange(Lenses(m, cache, new Vector3(center.X, center.Y + spacing, -0.28f), spacing, r));
         return new PropModel(PropNames.BarrierSignal, PropKind.Barrier, parts,
             new[] { new PropSolid("Body", SolidRole.Obstacle, new Vector3(0, LowHeight / 2, 0), new Vector3(4.2f, LowHeight, 0.5f)) });

@@ -27,21 +27,32 @@ public sealed class PropMaterials
     /// <summary>Coins: lit with a warm glow of their own.</summary>
     public Material coin { get; }
 
+    /// <summary>What blocks a lane: lit like the street, ringed in black where pickups are ringed in white.</summary>
+    public Material barrier { get; }
+
+    /// <summary>
+    /// Rims that tell what to take from what to avoid by lightness alone, which no kind of colour blindness takes away.
+    /// </summary>
+    public static readonly Color PickupOutline = new(1f, 1f, 1f), BarrierOutline = new(0.04f, 0.04f, 0.05f);
+
+    public const float OutlineWidth = 0.07f;
+
     public PropMaterials()
     {
         atlas = PropAtlas.Build();
         solid = new Material("Props") { texture = atlas };
         glow = new Material("PropsGlow") { texture = atlas, unlit = true };
         lampOff = new Material("PropsLampOff", new Color(0.32f, 0.32f, 0.32f)) { texture = atlas };
-        pickup = new Material("Pickup") { texture = atlas, emission = new Color(0.14f, 0.14f, 0.14f) };
-        coin = new Material("Coin") { texture = atlas, emission = new Color(0.28f, 0.2f, 0.02f) };
+        pickup = new Material("Pickup") { texture = atlas, emission = new Color(0.14f, 0.14f, 0.14f), outline = PickupOutline, outlineWidth = OutlineWidth };
+        coin = new Material("Coin") { texture = atlas, emission = new Color(0.28f, 0.2f, 0.02f), outline = PickupOutline, outlineWidth = OutlineWidth };
+        barrier = new Material("Barrier") { texture = atlas, outline = BarrierOutline, outlineWidth = OutlineWidth };
     }
 
     public IEnumerable<Material> all
     {
         get
         {
-            yield return solid; yield return glow; yield return lampOff; yield return pickup; yield return coin;
+            yield return solid; yield return glow; yield return lampOff; yield return pickup; yield return coin; yield return barrier;
         }
     }
 }

@@ -117,8 +117,10 @@ public static class ResultPageLayouts
     {
         var b = UiKit.Button(page, name, UiPalette.Rgba(120, 70, 200), click, 16f);
         button = b;
-        b.Place(TopLeft, new Vector2(111, 52), new Vector2(12 + index * 115, -332), TopLeft);
-        UiKit.ButtonIcon(b, icon, new RectInsets(5, 8, 78, 8));
+        // a quarter of the page's width each, so a wide window widens them instead of shrinking their names
+        b.Span(new Vector2(index / 4f, 1), new Vector2((index + 1) / 4f, 1), TopLeft, new Vector2(-10, 52), new Vector2(12 - 6 * index, -332));
+        // the icon keeps its size at the tab's left however wide the tab
+        UiKit.ButtonIcon(b, icon, default).GetComponent<RectTransform>()!.Span(new Vector2(0, 0), new Vector2(0, 1), Left, new Vector2(28, -16), new Vector2(5, 0));
         var label = UiKit.ButtonLabel(b, name, 13, new RectInsets(32, 3, 4, 4));
         label.gameObject.AddComponent<AutoScaleUILabel>();
         return label;

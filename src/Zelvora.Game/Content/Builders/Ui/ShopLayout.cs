@@ -71,6 +71,9 @@ public static class ShopLayout
     }
 
     /// <summary>A folding row: closed it shows its header, open also its note. Returns the row's elements.</summary>
+    /// <summary>Canvas units a row's title and notes leave free on the right: their left inset, the price and the buy button.</summary>
+    const float TextsRightOf = 306f;
+
     static Transform Row(RectTransform list, ScrollView scroll, string name, Texture icon, out UiLabel title, out UiLabel note)
     {
         var row = UiKit.Image(list.transform, "Row" + name, UiPalette.PanelInset, 16f);
@@ -97,7 +100,8 @@ public static class ShopLayout
 
         var a = all.transform;
         UiKit.Icon(a, "Icon", icon).Place(TopLeft, new Vector2(60, 60), new Vector2(10, -10), TopLeft);
-        title = UiKit.Label(a, "Title", name, 24, UiPalette.Text, TextAnchor.MiddleLeft).Place(TopLeft, new Vector2(150, 34), new Vector2(80, -8), TopLeft);
+        // the texts take the row's width up to the price, so a wide window gives them room instead of shrinking them
+        title = UiKit.Label(a, "Title", name, 24, UiPalette.Text, TextAnchor.MiddleLeft).Span(new Vector2(0, 1), new Vector2(1, 1), TopLeft, new Vector2(-TextsRightOf, 34), new Vector2(80, -8));
         note = UiKit.Label(a, "Detail", "", 18, UiPalette.TextDim, TextAnchor.UpperLeft, autoSize: true)
             .Span(new Vector2(0, 1), new Vector2(1, 1), TopLeft, new Vector2(-28, 70), new Vector2(14, -RowClosed - 4));
         return a;
@@ -110,7 +114,7 @@ public static class ShopLayout
         title = t;
         note = n;
         var total = UiKit.Label(a, "TextTotal", "", 18, UiPalette.TextDim, TextAnchor.MiddleLeft)
-            .Place(TopLeft, new Vector2(150, 26), new Vector2(80, -44), TopLeft);
+            .Span(new Vector2(0, 1), new Vector2(1, 1), TopLeft, new Vector2(-TextsRightOf, 26), new Vector2(80, -44));
         var row = list.transform.GetChild(list.transform.childCount - 1).gameObject;
         var totals = row.AddComponent<BuyItemController>();
         totals.codeItem = code;
@@ -148,7 +152,7 @@ public static class ShopLayout
         for (int i = 1; i < 10; i++)
             UiKit.Image(progress.transform, "Step" + i, UiPalette.PanelInset).Span(new Vector2(i / 10f, 0), new Vector2(i / 10f, 1), Centre, new Vector2(3, 0));
         var error = UiKit.Label(a, "TextNote", "", 18, UiPalette.Text, TextAnchor.MiddleLeft)
-            .Place(TopLeft, new Vector2(150, 26), new Vector2(80, -44), TopLeft);
+            .Span(new Vector2(0, 1), new Vector2(1, 1), TopLeft, new Vector2(-TextsRightOf, 26), new Vector2(80, -44));
 
         var cost = Price(a, "Price", "500", TopRight, new Vector2(-124, -24));
         var upgrades = row.AddComponent<UpgradesController>();
