@@ -110,14 +110,13 @@ internal static class CityFactory
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            var b = new ModelBuilder();
-            if (side > 0) b.frame = Matrix4x4.CreateScale(-1f, 1f, 1f);
-            build(b, side);
             var name = Sided(design, side);
+            int s = side;
+            var part = ModelBuilder.DetailedPart(name, m.solid, side > 0 ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity, b => build(b, s));
             var ss = solids?.Invoke(side) ?? Array.Empty<PropSolid>();
             if (side > 0)
                 for (int i = 0; i < ss.Length; i++) ss[i] = ss[i] with { center = ss[i].center * new Vector3(-1, 1, 1) };
-            yield return new PropModel(name, kind, new[] { new PropPart("", b.Build(name), m.solid) }, ss);
+            yield return new PropModel(name, kind, new[] { part }, ss);
         }
     }
 
@@ -176,8 +175,8 @@ internal static class CityFactory
         switch (kind)
         {
             case 0:
-                // Water tank on legs.
-                for (int k = 0; k < 4; k++)
+                // Water tank on legs; from afar the back legs hide behind the front ones.
+                for (int k = 0; k < (b.detail == PropDetail.Far ? 2 : 4); k++)
                     b.Box(new Vector3(x + (k % 2 - 0.5f) * 1.2f, h + 0.8f, z + (k / 2 - 0.5f) * 1.2f), new Vector3(0.12f, 1.6f, 0.12f), dark, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX);
                 b.Cylinder(new Vector3(x, h + 2.4f, z), 0.95f, 1.6f, new Color(0.55f, 0.38f, 0.25f), segments: 10);
                 b.Cone(new Vector3(x, h + 3.5f, z), 1.0f, 0.6f, dark, segments: 10);
@@ -191,7 +190,8 @@ internal static class CityFactory
                 // Stair hut with an antenna.
                 b.Box(new Vector3(x, h + 1.1f, z), new Vector3(2.2f, 2.2f, 2.2f), look.wall * 0.9f, faces: BoxFaces.NoBottom);
                 b.Box(new Vector3(x, h + 2.25f, z), new Vector3(2.4f, 0.1f, 2.4f), look.roof, faces: BoxFaces.NoBottom);
-                b.Cylinder(new Vector3(x + 0.6f, h + 3.5f, z + 0.6f), 0.04f, 2.6f, dark, segments: 5, caps: false);
+                // a thread in the picture once the fog begins
+                if (b.detail == PropDetail.Full) b.Cylinder(new Vector3(x + 0.6f, h + 3.5f, z + 0.6f), 0.04f, 2.6f, dark, segments: 5, caps: false);
                 break;
         }
     }
@@ -228,7 +228,9 @@ internal static class CityFactory
             float z0 = -W / 2 + k * sw, z1 = z0 + sw;
             b.Quad(new Vector3(0, top, z0), new Vector3(0, top, z1), new Vector3(reach, low, z1), new Vector3(reach, low, z0), new Vector3(top - low, reach, 0), col);
             b.Quad(new Vector3(reach, low, z0), new Vector3(reach, low, z1), new Vector3(reach, low - 0.3f, z1), new Vector3(reach, low - 0.3f, z0), Vector3.UnitX, col);
-            b.Quad(new Vector3(reach, low, z0), new Vector3(reach, low, z1), new Vector3(0, top, z1), new Vector3(0, top, z0), new Vector3(low - top, -reach, 0), col * 0.7f);
+            // the underside is seen from the pavement only, never from the track's height farther off
+            if (b.detail == PropDetail.Full)
+                b.Quad(new Vector3(reach, low, z0), new Vector3(reach, low, z1), new Vector3(0, top, z1), new Vector3(0, top, z0), new Vector3(low - top, -reach, 0), col * 0.7f);
         }
         b.Tri(new Vector3(0, top, -W / 2), new Vector3(reach, low, -W / 2), new Vector3(reach, low - 0.3f, -W / 2), -Vector3.UnitZ, d.awningA * 0.85f);
         // Sign board over the awning.
@@ -281,12 +283,17 @@ internal static class CityFactory
     {
         var green = new Color(0.2f, 0.4f, 0.32f);
         const float len = 5f, h = 1.5f;
+        // The backs face away from the track and are never seen; they stay near by, where the look is checked closely.
+        var back = b.detail == PropDetail.Full ? BoxFaces.NegX : BoxFaces.None;
         for (float z = -len / 2 + 0.1f; z < len / 2; z += 2.5f)
-            b.Box(new Vector3(-0.06f, h / 2, z), new Vector3(0.1f, h, 0.1f), green, faces: BoxFaces.PosX | BoxFaces.NegZ | BoxFaces.NegX | BoxFaces.PosY);
-        b.Box(new Vector3(-0.06f, h - 0.05f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegX);
-        b.Box(new Vector3(-0.06f, 0.3f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegX);
-        for (float z = -len / 2 + 0.4f; z < len / 2 - 0.1f; z += 0.4f)
-            b.Box(new Vector3(-0.06f, h / 2 + 0.05f, z), new Vector3(0.03f, h - 0.2f, 0.04f), green, faces: BoxFaces.PosX);
+            b.Box(new Vector3(-0.06f, h / 2, z), new Vector3(0.1f, h, 0.1f), green, faces: BoxFaces.PosX | BoxFaces.NegZ | back | BoxFaces.PosY);
+        b.Box(new Vector3(-0.06f, h - 0.05f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | back);
+        b.Box(new Vector3(-0.06f, 0.3f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | back);
+        // Farther off the bars are under a pixel wide: fewer, as wide together, give the same shade.
+        int every = b.detail switch { PropDetail.Full => 1, PropDetail.Mid => 2, _ => 4 };
+        int k = 0;
+        for (float z = -len / 2 + 0.4f; z < len / 2 - 0.1f; z += 0.4f, k++)
+            if (k % every == 0) b.Box(new Vector3(-0.06f, h / 2 + 0.05f, z + (every - 1) * 0.2f), new Vector3(0.03f, h - 0.2f, 0.04f * every), green, faces: BoxFaces.PosX);
     }
 
     static void LowWallModel(ModelBuilder b)
@@ -299,15 +306,17 @@ internal static class CityFactory
     static void LampModel(ModelBuilder b)
     {
         var pole = new Color(0.25f, 0.27f, 0.3f);
-        b.Cylinder(new Vector3(0, 0.3f, 0), 0.2f, 0.6f, pole, segments: 8);
+        b.Cylinder(new Vector3(0, 0.3f, 0), 0.2f, 0.6f, pole, segments: 8, caps: b.detail == PropDetail.Full);
         b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 5.4f, pole, segments: 8, caps: false);
         b.Box(new Vector3(0.7f, 5.6f, 0), new Vector3(1.5f, 0.08f, 0.08f), pole);
         b.Box(new Vector3(1.35f, 5.5f, 0), new Vector3(0.6f, 0.18f, 0.32f), pole);
         b.Box(new Vector3(1.35f, 5.4f, 0), new Vector3(0.5f, 0.03f, 0.26f), new Color(1f, 0.97f, 0.82f), faces: BoxFaces.NegY);
     }
 
+    /// <summary>Low and small behind the fence: from <see cref="DetailDistance.Far"/> a few fogged pixels, left out.</summary>
     static void BenchModel(ModelBuilder b)
     {
+        if (b.detail == PropDetail.Far) return;
         var wood = new Color(0.62f, 0.4f, 0.22f);
         var iron = new Color(0.2f, 0.2f, 0.22f);
         for (int s = -1; s <= 1; s += 2)
@@ -333,6 +342,7 @@ internal static class CityFactory
 
     static void HydrantModel(ModelBuilder b)
     {
+        if (b.detail == PropDetail.Far) return;
         var red = new Color(0.85f, 0.12f, 0.1f);
         b.Cylinder(new Vector3(-0.3f, 0.35f, 0), 0.16f, 0.7f, red, segments: 8);
         b.Sphere(new Vector3(-0.3f, 0.72f, 0), 0.17f, red, 8, 4);
@@ -346,7 +356,8 @@ internal static class CityFactory
         var bark = new Color(0.45f, 0.3f, 0.18f);
         var leaf = kind switch { 0 => new Color(0.3f, 0.6f, 0.25f), 1 => new Color(0.18f, 0.42f, 0.25f), _ => new Color(0.45f, 0.65f, 0.2f) };
         const float x = -1.5f;
-        b.Cylinder(new Vector3(x, 0.06f, 0), 0.7f, 0.12f, new Color(0.4f, 0.32f, 0.25f), segments: 8);
+        // the ring of earth round the trunk is a flat smudge from afar
+        if (b.detail != PropDetail.Far) b.Cylinder(new Vector3(x, 0.06f, 0), 0.7f, 0.12f, new Color(0.4f, 0.32f, 0.25f), segments: 8);
         switch (kind)
         {
             case 0:
@@ -379,8 +390,10 @@ internal static class CityFactory
         b.Box(new Vector3(-0.3f, y, 0), new Vector3(0.3f, h + 0.3f, w + 0.3f), steel, faces: BoxFaces.All & ~BoxFaces.NegY);
         b.Quad(new Vector3(-0.14f, y + h / 2, -w / 2), new Vector3(-0.14f, y + h / 2, w / 2), new Vector3(-0.14f, y - h / 2, w / 2), new Vector3(-0.14f, y - h / 2, -w / 2), Vector3.UnitX, Color.white, PropAtlas.Ad(ad));
         b.Box(new Vector3(0.2f, y - h / 2 - 0.15f, 0), new Vector3(0.9f, 0.06f, w), steel, faces: BoxFaces.PosY | BoxFaces.PosX | BoxFaces.NegZ);
-        for (int k = -1; k <= 1; k++)
-            b.Box(new Vector3(0.45f, y + h / 2 + 0.2f, k * 2f), new Vector3(0.5f, 0.12f, 0.3f), steel);
+        // the lamps over the picture are specks from afar
+        if (b.detail == PropDetail.Full)
+            for (int k = -1; k <= 1; k++)
+                b.Box(new Vector3(0.45f, y + h / 2 + 0.2f, k * 2f), new Vector3(0.5f, 0.12f, 0.3f), steel);
         b.frame = keep;
     }
 }

@@ -31,6 +31,29 @@ internal sealed class ModelBuilder
     /// <summary>Applied after each shape's own placement; lets a group of shapes be moved or turned together.</summary>
     public Matrix4x4 frame = Matrix4x4.Identity;
 
+    /// <summary>How much of the prop to build; shapes read it.</summary>
+    public PropDetail detail = PropDetail.Full;
+
+    /// <summary>
+    /// Longest a piece of a tiled face may run along z: the curved world bends a face at its corners only, so longer
+    /// pieces would show their straight edges near the camera.
+    /// </summary>
+    public float bendLength => detail switch { PropDetail.Full => 5f, PropDetail.Mid => 10f, _ => 15f };
+
+    /// <summary>
+    /// Sides of a round shape built with <paramref name="full"/> sides at full detail; fewer farther out, never fewer
+    /// than <paramref name="least"/>.
+    /// </summary>
+    public int Sides(int full, int least = 4) => detail switch
+    {
+        PropDetail.Full => full,
+        PropDetail.Mid => Math.Max(Math.Min(least, full), (full * 2 + 2) / 3),
+        _ => Math.Max(Math.Min(least, full), (full + 1) / 2),
+    };
+
+    /// <summary>Longest edge of a cut face at this detail: the bend of a far piece is smaller in the picture.</summary>
+    float Edge(float maxEdge) => maxEdge <= 0 ? maxEdge : maxEdge * (detail switch { PropDetail.Full => 1f, PropDetail.Mid => 2f, _ => 3f });
+
     public int vertexCount => _p.Count;
     public int triangleCount => _i.Count / 3;
     public bool isEmpty => _i.Count == 0;
@@ -133,7 +156,24 @@ internal sealed class ModelBuilder
     /// </summary>
     public void Face(Vector3 topLeft, Vector3 right, Vector3 down, Vector3 outward, Color col, UvRect? uv = null, float maxEdge = 4f, bool tile = false)
     {
+        // a tiled face repeats its picture once per cut, so only untiled faces may be cut more coarsely
+        if (!tile) maxEdge = Edge(maxEdge);
         int nu = Cells(right.Length(), maxEdge), nv = Cells(down.Length(), maxEdge);
+        if (tile && uv is { } cellRect && PropAtlas.SheetOf(cellRect) is { } sheet)
+        {
+            // a sheet repeats the picture, so one piece covers several cells: the same pixels in fewer triangles
+            int cu = Math.Min(sheet.columns, CellsAlongZ(right / nu)), cv = Math.Min(sheet.rows, CellsAlongZ(down / nv));
+            for (int j = 0; j < nv; j += cv)
+                for (int i = 0; i < nu; i += cu)
+                {
+                    int ku = Math.Min(cu, nu - i), kv = Math.Min(cv, nv - j);
+                    var p0 = topLeft + right * (i / (float)nu) + down * (j / (float)nv);
+                    var du = right * (ku / (float)nu);
+                    var dv = down * (kv / (float)nv);
+                    Quad(p0, p0 + du, p0 + du + dv, p0 + dv, outward, col, sheet.Part(ku, kv));
+                }
+            return;
+        }
         for (int j = 0; j < nv; j++)
             for (int i = 0; i < nu; i++)
             {
@@ -149,6 +189,13 @@ internal sealed class ModelBuilder
                 }
                 Quad(p0, p0 + du, p0 + du + dv, p0 + dv, outward, col, cell);
             }
+    }
+
+    /// <summary>How many cells of <paramref name="cell"/> (placed by <see cref="frame"/>) one piece may run along z.</summary>
+    int CellsAlongZ(Vector3 cell)
+    {
+        float z = MathF.Abs(Vector3.TransformNormal(cell, frame).Z);
+        return z < 1e-4f ? int.MaxValue : Math.Max(1, (int)MathF.Floor(bendLength / z + 1e-4f));
     }
 
     static int Cells(float length, float maxEdge) => maxEdge <= 0 ? 1 : Math.Clamp((int)MathF.Ceiling(length / maxEdge - 1e-4f), 1, 256);
@@ -175,7 +222,7 @@ internal sealed class ModelBuilder
 
     /// <summary>Cylinder whose axis is y before <paramref name="euler"/> turns it.</summary>
     public void Cylinder(Vector3 center, float radius, float height, Color col, Vector3 euler = default, int segments = 12, bool caps = true) =>
-        Merge(Shapes.Cylinder(segments, caps), Trs(center, euler, new Vector3(radius, height, radius)), col);
+        Merge(Shapes.Cylinder(Sides(segments), caps), Trs(center, euler, new Vector3(radius, height, radius)), col);
 
     /// <summary>Cylinder along x (axles, rails, bars).</summary>
     public void CylinderX(Vector3 center, float radius, float length, Color col, int segments = 12, bool caps = true) =>
@@ -187,11 +234,11 @@ internal sealed class ModelBuilder
 
     /// <summary>Cone with its apex toward +y before <paramref name="euler"/>.</summary>
     public void Cone(Vector3 center, float radius, float height, Color col, Vector3 euler = default, int segments = 12) =>
-        Merge(Shapes.Cone(segments), Trs(center, euler, new Vector3(radius, height, radius)), col);
+        Merge(Shapes.Cone(Sides(segments)), Trs(center, euler, new Vector3(radius, height, radius)), col);
 
     /// <summary>Ellipsoid of the given radii.</summary>
     public void Sphere(Vector3 center, Vector3 radii, Color col, int segments = 12, int rings = 8, Vector3 euler = default) =>
-        Merge(Shapes.Sphere(segments, rings), Trs(center, euler, radii), col);
+        Merge(Shapes.Sphere(Sides(segments, 5), Sides(rings, 4)), Trs(center, euler, radii), col);
 
     public void Sphere(Vector3 center, float radius, Color col, int segments = 12, int rings = 8) =>
         Sphere(center, new Vector3(radius), col, segments, rings);
@@ -202,11 +249,11 @@ internal sealed class ModelBuilder
 
     /// <summary>Ring round the z axis before <paramref name="euler"/>.</summary>
     public void Torus(Vector3 center, float majorRadius, float minorRadius, Color col, Vector3 euler = default, int segments = 18, int minorSegments = 6) =>
-        Merge(Primitives.Torus(majorRadius, minorRadius, segments, minorSegments), Trs(center, euler, Vector3.One), col);
+        Merge(Primitives.Torus(majorRadius, minorRadius, Sides(segments), Sides(minorSegments, 3)), Trs(center, euler, Vector3.One), col);
 
     /// <summary>Round slab facing ±z before <paramref name="euler"/>.</summary>
     public void Disc(Vector3 center, float radius, float thickness, Color col, Vector3 euler = default, int segments = 16) =>
-        Merge(Shapes.Disc(segments), Trs(center, euler, new Vector3(radius, radius, thickness)), col);
+        Merge(Shapes.Disc(Sides(segments)), Trs(center, euler, new Vector3(radius, radius, thickness)), col);
 
     /// <summary>
     /// Part of a ring round the z axis: a tube of <paramref name="tubeRadius"/> along the circle of
@@ -216,6 +263,8 @@ internal sealed class ModelBuilder
     {
         var keep = frame;
         frame = Trs(center, euler, Vector3.One) * keep;
+        segments = Sides(segments, 3);
+        sides = Sides(sides, 3);
         int start = _p.Count;
         int cols = sides + 1;
         var w = PropAtlas.whiteUv;
@@ -302,6 +351,29 @@ internal sealed class ModelBuilder
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A root part built by <paramref name="build"/> at every detail, each coarser level kept only where it saves
+    /// triangles; the renderer switches at <see cref="DetailDistance.Mid"/> and <see cref="DetailDistance.Far"/>.
+    /// </summary>
+    public static PropPart DetailedPart(string name, Material material, Matrix4x4 frame, Action<ModelBuilder> build)
+    {
+        Mesh Make(PropDetail d, string suffix)
+        {
+            var b = new ModelBuilder { frame = frame, detail = d };
+            build(b);
+            return b.Build(name + suffix);
+        }
+        var full = Make(PropDetail.Full, "");
+        var mid = Make(PropDetail.Mid, ".Mid");
+        var far = Make(PropDetail.Far, ".Far");
+        bool midSaves = mid.triangleCount < full.triangleCount;
+        bool farSaves = far.triangleCount < (midSaves ? mid : full).triangleCount;
+        var box = full.bounds;
+        return new PropPart("", full, material,
+            lod: midSaves ? mid : null, lodPixels: midSaves ? DetailDistance.Pixels(box, DetailDistance.Mid) : 0f,
+            far: farSaves ? far : null, farPixels: farSaves ? DetailDistance.Pixels(box, DetailDistance.Far) : 0f);
     }
 
     public Mesh Build(string name)

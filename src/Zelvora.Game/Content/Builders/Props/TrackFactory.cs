@@ -32,18 +32,33 @@ internal static class TrackFactory
     public static PropModel Bed(PropMaterials m, float length)
     {
         if (!(length > 0) || length > 400f) throw new ArgumentOutOfRangeException(nameof(length), "A bed is between 0 and 400 long.");
-        var b = new ModelBuilder();
+        var name = BedName(length);
+        return new PropModel(name, PropKind.Track, new[] { ModelBuilder.DetailedPart(name, m.solid, Matrix4x4.Identity, b => BedModel(b, length)) },
+            new[] { new PropSolid("Bed", SolidRole.Ground, new Vector3(0, -0.2f, 0), new Vector3(BedHalfWidth * 2, 0.4f, length)) });
+    }
+
+    static void BedModel(ModelBuilder b, float length)
+    {
         float hl = length / 2;
         b.Face(new Vector3(-BedHalfWidth, 0, hl), new Vector3(BedHalfWidth * 2, 0, 0), new Vector3(0, 0, -length), Vector3.UnitY, Color.white, PropAtlas.Surface(PropAtlas.Gravel), 2.5f, tile: true);
-        for (int s = -1; s <= 1; s += 2)
-            b.Face(new Vector3(s * BedHalfWidth, 0, s < 0 ? hl : -hl), new Vector3(0, 0, s < 0 ? -length : length), new Vector3(0, -0.4f, 0), new Vector3(s, 0, 0), new Color(0.4f, 0.38f, 0.35f), maxEdge: 4f);
+        // the sides face away from the track; seen only from beside the bed
+        if (b.detail == PropDetail.Full)
+            for (int s = -1; s <= 1; s += 2)
+                b.Face(new Vector3(s * BedHalfWidth, 0, s < 0 ? hl : -hl), new Vector3(0, 0, s < 0 ? -length : length), new Vector3(0, -0.4f, 0), new Vector3(s, 0, 0), new Color(0.4f, 0.38f, 0.35f), maxEdge: 4f);
         int sleepers = Math.Max(1, (int)MathF.Round(length / SleeperSpacing));
         float step = length / sleepers;
         for (int lane = -1; lane <= 1; lane++)
         {
             float x = lane * LaneSpacing;
-            for (int k = 0; k < sleepers; k++)
-                b.Box(new Vector3(x, 0.07f, -hl + (k + 0.5f) * step), new Vector3(2.5f, 0.14f, 0.32f), Sleeper * (0.92f + PropAtlas.Hash(k, lane, 4) * 0.12f), faces: BoxFaces.PosY | BoxFaces.NegZ);
+            if (b.detail == PropDetail.Far)
+            {
+                // Far off the sleepers are closer together than a pixel and their fronts hide the gravel between them:
+                // one band at their height, in their colour.
+                b.Face(new Vector3(x - 1.25f, 0.14f, hl), new Vector3(2.5f, 0, 0), new Vector3(0, 0, -length), Vector3.UnitY, Sleeper * 0.98f, maxEdge: 5f);
+            }
+            else
+                for (int k = 0; k < sleepers; k++)
+                    b.Box(new Vector3(x, 0.07f, -hl + (k + 0.5f) * step), new Vector3(2.5f, 0.14f, 0.32f), Sleeper * (0.92f + PropAtlas.Hash(k, lane, 4) * 0.12f), faces: BoxFaces.PosY | BoxFaces.NegZ);
             for (int r = -1; r <= 1; r += 2)
             {
                 float rx = x + r * RailGauge / 2;
@@ -51,9 +66,6 @@ internal static class TrackFactory
                 b.Face(new Vector3(rx - 0.05f, 0.3f, hl), new Vector3(0.1f, 0, 0), new Vector3(0, 0, -length), Vector3.UnitY, RailTop, maxEdge: 5f);
             }
         }
-        var name = BedName(length);
-        return new PropModel(name, PropKind.Track, new[] { new PropPart("", b.Build(name), m.solid) },
-            new[] { new PropSolid("Bed", SolidRole.Ground, new Vector3(0, -0.2f, 0), new Vector3(BedHalfWidth * 2, 0.4f, length)) });
     }
 
     static PropModel GroundTile(PropMaterials m)
