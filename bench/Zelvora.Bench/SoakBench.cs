@@ -22,7 +22,7 @@ namespace Zelvora.Bench;
 /// </summary>
 internal static class SoakBench
 {
-    sealed record Sample(double minutes, double rssMb, double heapMb, int worldMeshes, int worldTextures, int uiTextures, long atlasTexels, int meshesSeen, int objects);
+    sealed record Sample(double minutes, double rssMb, double heapMb, int worldMeshes, int textures, long atlasTexels, int meshesSeen, int objects);
 
     /// <summary>The runtime's allocation samples (one about every 100 KB) by type: what the allocations are.</summary>
     sealed class AllocationTypes : EventListener
@@ -103,7 +103,7 @@ internal static class SoakBench
             // the live heap, after a full collection, at the first minute's sample and the last ones
             bool full = samples.Count(x => x.minutes >= 1) == 0 && at >= 60 || at >= minutes * 60 - 15;
             samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(full) / 1048576.0,
-                layer!.Renderer.MeshesOnGpu, layer.Renderer.TexturesOnGpu, GpuTextures.Count,
+                layer!.Renderer.MeshesOnGpu, h.Textures.Count,
                 (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt)));
         };
         try { host.Run(); }
@@ -127,7 +127,7 @@ internal static class SoakBench
             Console.WriteLine("soak.alloc_types: " + string.Join(", ", types.ticks.OrderByDescending(t => t.Value).Take(8).Select(t => $"{t.Key} {t.Value}")));
         Console.WriteLine($"soak.collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} gen2");
         Console.WriteLine($"soak.gpu_meshes: {first.worldMeshes} then {last.worldMeshes} (world), {first.meshesSeen} then {last.meshesSeen} seen");
-        Console.WriteLine($"soak.gpu_textures: {first.worldTextures} then {last.worldTextures} (world), {first.uiTextures} then {last.uiTextures} (interface)");
+        Console.WriteLine($"soak.gpu_textures: {first.textures} then {last.textures} (the window's one table, world and interface)");
         Console.WriteLine($"soak.glyph_atlas_texels: {first.atlasTexels} then {last.atlasTexels}");
         Console.WriteLine($"soak.scene_objects: {first.objects} then {last.objects}");
         Console.WriteLine($"soak.bot: {bot!.runs} runs, {bot.offersTaken} offers taken, {bot.offersDeclined} declined, {bot.resultPages} result pages, {bot.pagesGivenUp} pages given up");

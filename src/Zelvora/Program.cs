@@ -99,6 +99,14 @@ public static class Program
             PauseWhenUnfocused = script == null,
         });
         script?.Attach(host);
+        // the fullscreen key is the window's to read; the controls page may move it
+        var bindings = Zelvora.Game.Core.KeyBindings.Of(runtime);
+        bindings.changed = b =>
+        {
+            host.FullscreenKeys = b.KeysOf(Zelvora.Game.Core.GameAction.Fullscreen);
+            host.FullscreenButtons = b.PadOf(Zelvora.Game.Core.GameAction.Fullscreen) is { } pad ? new[] { pad } : Array.Empty<Zelvora.Engine.Input.PadButton>();
+        };
+        bindings.changed(bindings);
         StartupReport.AttachIfAsked(host, sinceMain);
         host.FrameDrawn += _ => recorder.CaptureFrame();
         host.WindowClosing += _ => recorder.Dispose();
@@ -155,7 +163,7 @@ public static class Program
         foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
         text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
         h.Ui.Text = text;
-        var world = new WorldLayer();
+        var world = new WorldLayer(h.Textures);
         h.WorldLayers.Add(world);
         h.Runtime.Platform.ViewCapture = new Zelvora.Engine.Raylib.Render3D.RaylibViewCapture(world.Renderer);
         h.Ui.Views = world;

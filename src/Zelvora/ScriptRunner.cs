@@ -21,6 +21,7 @@ namespace Zelvora;
 /// until state NAME [S]      until the run state is NAME (menu, start, play, over, …), failing after S seconds (20)
 /// until shown NAME [S]      until an object of that name is shown
 /// until hidden NAME [S]
+/// until lane N [S]          until the character stands in lane N (-1, 0 or 1)
 /// tap NAME                  press and release at the middle of a shown interface element
 /// key NAME                  press and release a key (escape, enter, …)
 /// language INDEX            choose an interface language as its row in the language list does
@@ -109,8 +110,9 @@ public sealed class ScriptRunner
             case "wait":
                 return args == 1 && IsNumber(s[1], 0) ? null : "wait needs a number of seconds, 0 or more";
             case "until":
-                if (args is < 2 or > 3) return "until needs state, shown or hidden, a name and maybe a number of seconds";
-                if (s[1] is not ("state" or "shown" or "hidden")) return "until needs state, shown or hidden";
+                if (args is < 2 or > 3) return "until needs state, shown, hidden or lane, what to wait for and maybe a number of seconds";
+                if (s[1] is not ("state" or "shown" or "hidden" or "lane")) return "until needs state, shown, hidden or lane";
+                if (s[1] == "lane" && s[2] is not ("-1" or "0" or "1")) return "until lane needs -1, 0 or 1";
                 if (s[1] == "state" && !Enum.GetNames<StatusGame>().Contains(s[2], StringComparer.OrdinalIgnoreCase))
                     return "until state needs a run state (" + string.Join(", ", Enum.GetNames<StatusGame>()) + ")";
                 return args == 3 && !IsNumber(s[3], 0) ? "the time limit of until is a number of seconds" : null;
@@ -282,6 +284,7 @@ public sealed class ScriptRunner
         {
             "state" => string.Equals(Modules.statusGame.ToString(), name, StringComparison.OrdinalIgnoreCase),
             "shown" => Rt.FindActive(name) != null,
+            "lane" => Modules.mainCharacter != null && Modules.mainCharacter.Lane.ToString(CultureInfo.InvariantCulture) == name,
             _ => Rt.FindActive(name) == null,
         };
     }

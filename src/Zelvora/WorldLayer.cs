@@ -13,8 +13,12 @@ namespace Zelvora;
 /// </summary>
 public sealed class WorldLayer : IFrameLayer, IViewRenderer, IDisposable
 {
-    readonly WorldRenderer _renderer = new();
+    readonly WorldRenderer _renderer;
     public WorldRenderer Renderer => _renderer;
+
+    /// <param name="textures">The window's GPU textures, which the interface draws from too.</param>
+    public WorldLayer(GpuTextures textures) { _renderer = new WorldRenderer(textures); }
+
     public void Draw(Runtime runtime, int width, int height) => _renderer.DrawToWindow(runtime, width, height);
 
     public void DrawView(Runtime runtime, Camera camera, Rectangle view, Rectangle clip, int screenWidth, int screenHeight) =>

@@ -23,13 +23,14 @@ public sealed class RaylibHost
     RaylibScreen? _screen;
     SoundOutput? _sound;
     volatile bool _quit;
-    bool _running, _f11Held;
+    bool _running, _fullscreenHeld;
     double _elapsed;
 
     public RaylibHost(Runtime runtime, HostOptions? options = null)
     {
         Runtime = runtime;
         Options = options ?? new HostOptions();
+        Ui = new UiDrawer(Textures);
     }
 
     public Runtime Runtime { get; }
@@ -38,11 +39,20 @@ public sealed class RaylibHost
     /// <summary>Drawn in order before the UI, each frame (the 3D world goes here).</summary>
     public List<IFrameLayer> WorldLayers { get; } = new();
 
+    /// <summary>The window's GPU copies of textures, for the interface and the world layers alike.</summary>
+    public GpuTextures Textures { get; } = new();
+
     /// <summary>Draws the canvases; its text renderer can be replaced.</summary>
-    public UiDrawer Ui { get; } = new();
+    public UiDrawer Ui { get; }
 
     /// <summary>Where input comes from; the real devices unless a test sets another source.</summary>
     public IInputSource InputSource { get; set; } = new RaylibInputSource();
+
+    /// <summary>Keys that switch borderless fullscreen on and off (the game's controls page may change them).</summary>
+    public IReadOnlyList<Key> FullscreenKeys { get; set; } = new[] { Key.F11 };
+
+    /// <summary>Gamepad buttons that do the same.</summary>
+    public IReadOnlyList<PadButton> FullscreenButtons { get; set; } = Array.Empty<PadButton>();
 
     /// <summary>Background of every frame, behind the world layers.</summary>
     public Color ClearColor { get; set; } = new(18, 20, 34, 255);
@@ -139,9 +149,9 @@ public sealed class RaylibHost
         Runtime.MakeCurrent();
 
         InputSource.Poll(_snapshot);
-        bool f11 = _snapshot[Key.F11];
-        if (f11 && !_f11Held && _screen != null) _screen.Fullscreen = !_screen.Fullscreen;
-        _f11Held = f11;
+        bool toggle = FullscreenHeld();
+        if (toggle && !_fullscreenHeld && _screen != null) _screen.Fullscreen = !_screen.Fullscreen;
+        _fullscreenHeld = toggle;
         UpdateScreenSize();
 
         bool focused = !Options.PauseWhenUnfocused || RL.IsWindowFocused();
@@ -190,6 +200,15 @@ public sealed class RaylibHost
         return last;
     }
 
+    bool FullscreenHeld()
+    {
+        var keys = FullscreenKeys;
+        for (int i = 0; i < keys.Count; i++) if (_snapshot[keys[i]]) return true;
+        var buttons = FullscreenButtons;
+        for (int i = 0; i < buttons.Count; i++) if (_snapshot[buttons[i]]) return true;
+        return false;
+    }
+
     void UpdateScreenSize()
     {
         Runtime.Input.screenWidth = RL.GetScreenWidth();
@@ -204,7 +223,7 @@ public sealed class RaylibHost
         {
             for (int i = 0; i < WorldLayers.Count; i++) (WorldLayers[i] as IDisposable)?.Dispose();
             (Ui.Text as IDisposable)?.Dispose();
-            GpuTextures.ReleaseAll();
+            Textures.Unload();
             _sound?.Dispose();
             _sound = null;
             if (ReferenceEquals(Runtime.Platform.Screen, _screen))

@@ -3,6 +3,7 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Mathematics;
+using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Shaders;
 using Zelvora.Engine.Rendering;
 using Color = Zelvora.Engine.Mathematics.Color;
@@ -86,7 +87,8 @@ public sealed unsafe class WorldRenderer
     }
 
     readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    readonly GpuTextures _textures = new();
+    readonly GpuTextures _textures;
+    readonly bool _ownsTextures;
     LitProgram? _lit, _litInstanced;
     UnlitProgram? _unlit;
     QuadBatch? _quads;
@@ -116,6 +118,13 @@ public sealed unsafe class WorldRenderer
     CurveAmounts _curve;
     RenderSettings _settings = new();
     bool _fog;
+
+    /// <param name="textures">The window's GPU textures, shared with its interface; without them the renderer keeps its own.</param>
+    public WorldRenderer(GpuTextures? textures = null)
+    {
+        _ownsTextures = textures == null;
+        _textures = textures ?? new GpuTextures();
+    }
 
     /// <summary>Parts to draw; <see cref="RenderFeatures.MeshesOnly"/> measures the renderer's own cost.</summary>
     public RenderFeatures features = RenderFeatures.All;
@@ -301,7 +310,7 @@ public sealed unsafe class WorldRenderer
         var f = _settings.fogColor;
         GlProgram.Set(p.fogColor, new Vector4(f.r, f.g, f.b, 1f));
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(_skyline));
+        Rlgl.EnableTexture(_textures.Get(_skyline, TextureSampling.World));
         p.frame = -1;
         // the frame's own counts stay as they were
         var keep = stats;
@@ -368,7 +377,14 @@ public sealed unsafe class WorldRenderer
     {
         foreach (var m in _meshes.Values) m.Release();
         _meshes.Clear();
-        _textures.Unload();
+        if (_ownsTextures) _textures.Unload();
+        else
+        {
+            // the window's table outlives this renderer: only what it made for itself goes
+            if (_atlas != null) _textures.Release(_atlas);
+            if (_skyline != null) _textures.Release(_skyline);
+            if (_paintedSky != null) _textures.Release(_paintedSky);
+        }
         _lit?.program.Unload();
         _litInstanced?.program.Unload();
         _unlit?.program.Unload();
@@ -704,7 +720,7 @@ public sealed unsafe class WorldRenderer
         var f = _settings.fogColor;
         GlProgram.Set(p.fogColor, new Vector4(f.r, f.g, f.b, _fog && m.fog ? 1 : 0));
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(m.texture));
+        Rlgl.EnableTexture(_textures.Get(m.texture, TextureSampling.World));
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
     }
@@ -849,7 +865,7 @@ public sealed unsafe class WorldRenderer
         // corners are in clip space already
         UseUnlit(Matrix4x4.Identity, Matrix4x4.Identity, false, CurvedWorld.Unlimited, Color.white, new Vector4(0, 0, 0, 0), true);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(tex));
+        Rlgl.EnableTexture(_textures.Get(tex, TextureSampling.World));
         stats.triangles += q.count * 2;
         stats.drawCalls += q.Flush();
         Rlgl.EnableDepthMask();
@@ -870,7 +886,7 @@ public sealed unsafe class WorldRenderer
         // The ring drops with the horizon as far as the fog reaches, not its full distance.
         UseUnlit(_viewProj, model, true, s.fogEndDistance, m.color, new Vector4(0, s.backdropHaze, 0, 0), true);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(m.texture ?? _skyline));
+        Rlgl.EnableTexture(_textures.Get(m.texture ?? _skyline, TextureSampling.World));
         DrawMesh(_ringMesh!);
         Rlgl.EnableDepthMask();
     }
@@ -895,7 +911,7 @@ public sealed unsafe class WorldRenderer
         Rlgl.DisableBackfaceCulling();
         UseUnlit(_viewProj, Matrix4x4.Identity, true, CurvedWorld.Unlimited, Color.white, new Vector4(1, -1, 0, 0), false);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(_atlas));
+        Rlgl.EnableTexture(_textures.Get(_atlas, TextureSampling.World));
     }
 
     void FlushQuads()

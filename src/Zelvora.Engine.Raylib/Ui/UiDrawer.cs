@@ -27,9 +27,13 @@ public sealed class UiDrawer : IFrameLayer
     readonly List<(Canvas canvas, int seq)> _canvases = new();
     readonly List<Graphic> _graphics = new();
     readonly Vector2[] _fan = new Vector2[FillGeometry.MaxRadialPoints];
+    readonly GpuTextures _textures;
     int _screenHeight, _screenWidth;
     Runtime? _runtime;
     float _scale;
+
+    /// <param name="textures">The window's GPU textures, shared with its world layers.</param>
+    public UiDrawer(GpuTextures textures) { _textures = textures; }
 
     /// <summary>How labels are drawn; the built-in bitmap font until a better renderer is set.</summary>
     public ITextRenderer Text { get; set; } = new DefaultFontText();
@@ -170,7 +174,7 @@ public sealed class UiDrawer : IFrameLayer
 
         if (sprite != null)
         {
-            var tex = GpuTextures.Get(sprite);
+            var tex = _textures.ForInterface(sprite);
             // the sprite's rows run top to bottom, canvas y runs bottom to top
             float u0 = (part.x - r.x) / r.width, u1 = (part.xMax - r.x) / r.width;
             float v0 = 1f - (part.yMax - r.y) / r.height, v1 = 1f - (part.y - r.y) / r.height;
@@ -202,7 +206,7 @@ public sealed class UiDrawer : IFrameLayer
     {
         uint texId;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        if (sprite != null) texId = GpuTextures.Get(sprite).Id;
+        if (sprite != null) texId = _textures.Get(sprite, TextureSampling.Interface);
         else
         {
             var shapes = RL.GetShapesTexture();

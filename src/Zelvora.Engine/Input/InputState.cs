@@ -40,6 +40,28 @@ public sealed class InputState
     public bool GetPadButton(PadButton b) => _padHeld.Contains(b);
     public bool GetPadButtonDown(PadButton b) => _padDown.Contains(b);
 
+    /// <summary>True once for a button that went down this frame, like <see cref="TakeKeyDown"/>.</summary>
+    public bool TakePadButtonDown(PadButton b) => _padDown.Remove(b);
+
+    /// <summary>A key that went down this frame and is not yet taken (the lowest-numbered when several did).</summary>
+    public bool TryGetKeyDown(out Key key)
+    {
+        key = Key.None;
+        foreach (var k in _down)
+            if (key == Key.None || k < key) key = k;
+        return key != Key.None;
+    }
+
+    /// <summary>A gamepad button that went down this frame and is not yet taken.</summary>
+    public bool TryGetPadButtonDown(out PadButton button)
+    {
+        bool any = false;
+        button = default;
+        foreach (var b in _padDown)
+            if (!any || b < button) { button = b; any = true; }
+        return any;
+    }
+
     public void PressKey(Key k) { if (_held.Add(k)) _down.Add(k); }
     public void ReleaseKey(Key k) { if (_held.Remove(k)) _up.Add(k); }
     public void PressPad(PadButton b) { if (_padHeld.Add(b)) _padDown.Add(b); }

@@ -63,7 +63,7 @@ internal static class ObjectCloner
         for (int i = 0; i < ch.Count; i++) ActivateTree(ch[i].gameObject);
     }
 
-    static void Remap(Component c, Dictionary<object, object> map)
+    static void Remap(object c, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(c.GetType()))
         {
@@ -80,6 +80,13 @@ internal static class ObjectCloner
             return map.TryGetValue(v, out var m) ? m : v;
         if (v is string) return v;
         if (v is IFreshOnClone fresh) return fresh.Fresh();
+        if (v is ComponentPart part)
+        {
+            // a part belongs to one component: copied, never shared, and its fields remapped like the component's
+            var own = part.ShallowCopy();
+            Remap(own, map);
+            return own;
+        }
         var t = v.GetType();
         if (t.IsArray)
         {
@@ -111,7 +118,7 @@ internal static class ObjectCloner
     static FieldInfo[] FieldsOf(Type t) => s_fields.GetOrAdd(t, static t =>
     {
         var list = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(Component) && x != typeof(Behaviour); x = x.BaseType)
+        for (var x = t; x != null && x != typeof(Component) && x != typeof(Behaviour) && x != typeof(ComponentPart); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (!f.FieldType.IsValueType && !f.IsLiteral) list.Add(f);
         return list.ToArray();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Engine.Physics;
 

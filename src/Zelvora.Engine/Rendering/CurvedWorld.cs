@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Engine.Rendering;
 
@@ -38,6 +39,6 @@ public static class CurvedWorld
         var o1 = Offset(new Vector3(0, 0, b.max.Z), camera, k);
         var lo = Vector3.Min(o0, o1);
         var hi = Vector3.Max(o0, o1);
-        return new Bounds(b.min + lo, b.max + hi);
+        return Bounds.FromMinMax(b.min + lo, b.max + hi);
     }
 }

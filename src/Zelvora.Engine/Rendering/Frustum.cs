@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Engine.Rendering;
 

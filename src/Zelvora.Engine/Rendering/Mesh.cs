@@ -73,7 +73,7 @@ public sealed class Mesh
     public void RecalculateBounds()
     {
         if (positions.Length == 0) { bounds = default; return; }
-        var b = new Bounds(positions[0], positions[0]);
+        var b = Bounds.FromMinMax(positions[0], positions[0]);
         for (int i = 1; i < positions.Length; i++) b.Encapsulate(positions[i]);
         bounds = b;
     }

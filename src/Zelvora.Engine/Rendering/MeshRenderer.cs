@@ -1,4 +1,5 @@
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Engine.Rendering;
 

@@ -13,9 +13,6 @@ public sealed class Texture
     /// <summary>Bumped whenever the pixels change so the backend re-uploads.</summary>
     public int version { get; private set; }
 
-    /// <summary>Backend's handle, opaque to the engine.</summary>
-    public object? backendHandle { get; set; }
-
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));

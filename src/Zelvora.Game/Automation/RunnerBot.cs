@@ -131,7 +131,7 @@ public sealed class RunnerBot : Behaviour
     {
         var hero = Modules.mainCharacter;
         if (hero == null || Modules.statusGame != StatusGame.play || GameTime.deltaTime <= 0f) return;
-        if (Modules.useRocket || Modules.useCable || Modules.useJumper || !hero.doneBackHero) return;
+        if (Modules.useRocket || Modules.useCable || Modules.useJumper || !hero.Lanes.doneBackHero) return;
         if (Modules.gameGuide == "YES")
         {
             Tutorial(hero);
@@ -145,7 +145,7 @@ public sealed class RunnerBot : Behaviour
         Gather();
 
         // a stumble stops the track until the next move ends it
-        if (Modules.speedAddMoreUse < 0.5f && hero.doneJumpHero && hero.doneMoveLeftRight && !hero.checkFalling && !hero.IsRolling)
+        if (Modules.speedAddMoreUse < 0.5f && hero.Jump.doneJumpHero && hero.Lanes.doneMoveLeftRight && !hero.Jump.checkFalling && !hero.IsRolling)
         {
             Send(hero, Replays.RunOp.Up);
             moves++;
@@ -197,7 +197,7 @@ public sealed class RunnerBot : Behaviour
     void Tutorial(HeroController hero)
     {
         _tutorialWait -= GameTime.deltaTime;
-        bool idle = hero.doneMoveLeftRight && hero.doneJumpHero && !hero.checkFalling && !hero.IsRolling;
+        bool idle = hero.Lanes.doneMoveLeftRight && hero.Jump.doneJumpHero && !hero.Jump.checkFalling && !hero.IsRolling;
         if (_tutorialWait > 0f || !idle) return;
         _tutorialWait = 0.8f;
         switch (Modules.stepGuide)
@@ -283,20 +283,20 @@ public sealed class RunnerBot : Behaviour
         var s = new Sim
         {
             x = p.X, y = p.Y, vy = body != null ? body.velocity.Y : 0f, ground = _ground,
-            moving = hero.mesStartMove && !hero.stopMoveLeftRight, targetX = hero.numberLaneNew * hero.moveLeftRight,
-            rolling = hero.isDown, rollLeft = hero.isDown ? RollLeft(hero) : 0f,
+            moving = hero.Lanes.mesStartMove && !hero.Lanes.stopMoveLeftRight, targetX = hero.Lanes.numberLaneNew * hero.moveLeftRight,
+            rolling = hero.Volume.isDown, rollLeft = hero.Volume.isDown ? RollLeft(hero) : 0f,
         };
-        if (hero.mesStartJump)
+        if (hero.Jump.mesStartJump)
         {
-            s.timeBegin = hero.timeBeginJump;
-            s.maxHeight = hero.maxHeightJump;
-            s.speedJump = hero.speedJump;
-            if (p.Y < hero.maxHeightJump - 1e-3f) s.rising = true;
+            s.timeBegin = hero.Jump.timeBeginJump;
+            s.maxHeight = hero.Jump.maxHeightJump;
+            s.speedJump = hero.Jump.speedJump;
+            if (p.Y < hero.Jump.maxHeightJump - 1e-3f) s.rising = true;
             else
             {
                 s.hovering = true;
-                s.hover = MathF.Max(0f, hero.timeFallNormal - hero.countTimeFallNormal)
-                    + (Modules.usePower ? MathF.Max(0f, hero.timeFallPower - hero.countTimeFallPower) : 0f);
+                s.hover = MathF.Max(0f, hero.Jump.timeFallNormal - hero.Jump.countTimeFallNormal)
+                    + (Modules.usePower ? MathF.Max(0f, hero.Jump.timeFallPower - hero.Jump.countTimeFallPower) : 0f);
             }
         }
         else if (p.Y > _ground + 0.03f) s.falling = true;
@@ -357,7 +357,7 @@ public sealed class RunnerBot : Behaviour
                 s.timeBegin = 1f;
                 s.speedJump = hero.numSpeedAct * (Modules.usePower ? hero.speedJumpPower : hero.speedJumpNormal);
                 s.maxHeight = s.y + (Modules.usePower ? hero.jumpPowerHeight : hero.jumpNormalHeight);
-                s.hover = hero.timeFallNormal + (Modules.usePower ? hero.timeFallPower : 0f);
+                s.hover = hero.Jump.timeFallNormal + (Modules.usePower ? hero.Jump.timeFallPower : 0f);
                 return true;
             case Act.Roll:
                 if (s.rolling) return false;

@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Text;
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Time;
 using Zelvora.Engine.Ui;
 
 namespace Zelvora.Game.Core;
 
-/// <summary>The developer overlay: a frame-rate line every second, trimmed to the last lines; F3 shows or hides it.</summary>
+/// <summary>The developer overlay: a frame-rate line every second, trimmed to the last lines; its key (F3) shows or hides it.</summary>
 /// <remarks>
 /// The lines are kept as numbers and written into the label only while it is shown, so the hidden overlay costs a
 /// running game no allocation; the label reads the same as if every line had been appended to it.
@@ -35,7 +34,7 @@ public class DebugController : Behaviour
 
     protected override void Update()
     {
-        if (textDebug != null && gameObject.runtime.Input.GetKeyDown(Key.F3))
+        if (textDebug != null && KeyBindings.Pressed(gameObject.runtime, GameAction.FrameRate))
         {
             textDebug.enabled = !textDebug.enabled;
             Write();

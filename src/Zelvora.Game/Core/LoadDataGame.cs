@@ -35,6 +35,7 @@ public class LoadDataGame : Behaviour
         var options = DesktopOptions.Of(rt);
         options.Load();
         options.ApplyAll();
+        KeyBindings.Of(rt).Load();
         Modules.listResources = listResources;
     }
 }

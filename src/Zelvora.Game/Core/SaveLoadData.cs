@@ -40,11 +40,15 @@ public static class SaveLoadData
         return id.Length >= KeyLength ? id[..KeyLength] : id + KeyPadding[..(KeyLength - id.Length)];
     }
 
-    public static void SaveData(string varName, string data, bool MaHoa)
+    /// <summary>
+    /// Stores a value (and its twin when guarded); <paramref name="flush"/> false leaves the file to the next flush, so
+    /// values that belong together reach it in one atomic rewrite.
+    /// </summary>
+    public static void SaveData(string varName, string data, bool MaHoa, bool flush = true)
     {
         PlayerPrefs.SetString(varName, data);
         if (MaHoa) PlayerPrefs.SetString(varName + TwinSuffix, MaHoaVigenere(data, khoaBiMat));
-        PlayerPrefs.Save();
+        if (flush) PlayerPrefs.Save();
     }
 
     public static string LoadData(string varName, bool MaHoa)

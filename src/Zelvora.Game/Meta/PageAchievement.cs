@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
@@ -317,7 +316,7 @@ public class PageAchievement : Behaviour
 
     protected override void Update()
     {
-        if (gameObject.runtime.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
+        if (KeyBindings.Pressed(gameObject.runtime, GameAction.Back)) ButtonGoHomeClick();
     }
 
     protected override void OnDisable() => StopBlink();

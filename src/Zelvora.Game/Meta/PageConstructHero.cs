@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Zelvora.Engine.Audio;
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
@@ -451,7 +450,7 @@ public class PageConstructHero : Behaviour
 
     protected override void Update()
     {
-        if (gameObject.runtime.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
+        if (KeyBindings.Pressed(gameObject.runtime, GameAction.Back)) ButtonGoHomeClick();
     }
 
     static int IndexOfHero(string code)

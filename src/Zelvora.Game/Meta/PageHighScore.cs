@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
@@ -65,7 +64,7 @@ public class PageHighScore : Behaviour
             var t = _myHero.transform;
             t.position = Mathf.MoveTowards(t.position, pointShowHero, speedMove * GameTime.deltaTime);
         }
-        if (gameObject.runtime.Input.GetKeyDown(Key.Escape)) TapToContinue();
+        if (KeyBindings.Pressed(gameObject.runtime, GameAction.Back)) TapToContinue();
     }
 
     public void TapToContinue()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
@@ -97,7 +96,7 @@ public class PageOpenMysteryBox : Behaviour
 
     protected override void Update()
     {
-        if (gameObject.runtime.Input.GetKeyDown(Key.Escape)) TapScene();
+        if (KeyBindings.Pressed(gameObject.runtime, GameAction.Back)) TapScene();
     }
 
     void DestroyBox()

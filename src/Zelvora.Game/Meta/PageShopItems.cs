@@ -1,4 +1,3 @@
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
@@ -59,7 +58,7 @@ public class PageShopItems : Behaviour
 
     protected override void Update()
     {
-        if (gameObject.runtime.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
+        if (KeyBindings.Pressed(gameObject.runtime, GameAction.Back)) ButtonGoHomeClick();
     }
 
     public void ChangeAllLanguage()

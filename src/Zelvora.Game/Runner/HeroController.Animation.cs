@@ -30,17 +30,9 @@ public partial class HeroController
     /// <summary>Lengths of menu clips by name, for a character without a clip player.</summary>
     public Dictionary<string, float> menuClipLengths = new(StringComparer.Ordinal);
 
-    /// <summary>What the last successful in-run play was.</summary>
-    internal TypeAniRun mesAniRunNow = TypeAniRun.runNormal;
-    /// <summary>The running loop that belongs to the current board, magnet and flying mode.</summary>
-    internal TypeAniRun typeAniRun = TypeAniRun.runNormal;
-
     /// <summary>What the clip player shows.</summary>
-    public TypeAniRun AnimationState => mesAniRunNow;
-    public TypeAniRun BaseRunType => typeAniRun;
-
-    static bool InRunSet(TypeAniRun t) => t >= TypeAniRun.runNormal && t <= TypeAniRun.runJumper;
-    static bool InAirborneSet(TypeAniRun t) => t >= TypeAniRun.jumpNormal && t <= TypeAniRun.fallJumper;
+    public TypeAniRun AnimationState => Animation.mesAniRunNow;
+    public TypeAniRun BaseRunType => Animation.typeAniRun;
 
     bool ClipPlaying => aniHero != null && aniHero.isPlaying;
 
@@ -54,10 +46,8 @@ public partial class HeroController
         if (aniHero == null || string.IsNullOrEmpty(aniClip)) return;
         var state = aniHero[aniClip];
         if (state == null) return;
-        mesAniRunNow = typeAni;
-        float speed = numSpeedAni * speedMore + speedAdd;
-        if (maxSpeed != -1.0f && speed > maxSpeed) speed = maxSpeed;
-        state.speed = speed;
+        Animation.mesAniRunNow = typeAni;
+        state.speed = HeroAnimation.PlaySpeed(numSpeedAni, speedMore, speedAdd, maxSpeed);
         state.time = 0f;
         state.wrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
         aniHero.Play(aniClip);
@@ -86,38 +76,38 @@ public partial class HeroController
         bool playing = ClipPlaying;
         if (st == StatusGame.flyScene && !playing)
         {
-            if (mesAniRunNow == TypeAniRun.balloonDown)
+            if (Animation.mesAniRunNow == TypeAniRun.balloonDown)
             {
                 SetReturnRunBasic(true);
                 Modules.statusGame = StatusGame.play;
             }
-            else if (mesAniRunNow == TypeAniRun.balloonUp)
+            else if (Animation.mesAniRunNow == TypeAniRun.balloonUp)
             {
                 CallAniNew(aniDriver, TypeAniRun.balloonDriver, true, 1f, 0f, Modules.maxSpeedAni);
                 FlyBalloon();
             }
         }
         if (Modules.statusGame == StatusGame.over && statusHero == StatusHero.fallB && !playing) ShowPanelCrack();
-        if (Modules.statusGame == StatusGame.play && !InRunSet(mesAniRunNow) && !playing) SetReturnRunBasic(true);
+        if (Modules.statusGame == StatusGame.play && !HeroAnimation.InRunSet(Animation.mesAniRunNow) && !playing) SetReturnRunBasic(true);
     }
 
     /// <summary>Back to the running loop of the base type, then the move buffer.</summary>
     void SetReturnRunBasic(bool autoReturn = true)
     {
         if (ResetDown(true, true)) return;
-        if (overBonusRoad) return;
-        if (autoReturn && InAirborneSet(mesAniRunNow)) return;
-        if (mesAniRunNow == TypeAniRun.callSkis)
+        if (OffTrack.overBonusRoad) return;
+        if (autoReturn && HeroAnimation.InAirborneSet(Animation.mesAniRunNow)) return;
+        if (Animation.mesAniRunNow == TypeAniRun.callSkis)
         {
-            if (typeAniRun == TypeAniRun.runSkisMagnet) PlayRunRule(aniRunSkisMagnet, TypeAniRun.runSkisMagnet);
-            else if (typeAniRun == TypeAniRun.runSkis) PlayRunRule(aniRunSkis, TypeAniRun.runSkis);
+            if (Animation.typeAniRun == TypeAniRun.runSkisMagnet) PlayRunRule(aniRunSkisMagnet, TypeAniRun.runSkisMagnet);
+            else if (Animation.typeAniRun == TypeAniRun.runSkis) PlayRunRule(aniRunSkis, TypeAniRun.runSkis);
             RemoveSpeedSlow();
             statusHero = StatusHero.run;
             return;
         }
-        PlayRunLoop(typeAniRun);
-        if ((typeAniRun == TypeAniRun.runSkis || typeAniRun == TypeAniRun.runSkisMagnet) && skisHide != null && skisHide.alive)
-            skisHide.SetActive(true);
+        PlayRunLoop(Animation.typeAniRun);
+        if ((Animation.typeAniRun == TypeAniRun.runSkis || Animation.typeAniRun == TypeAniRun.runSkisMagnet) && Items.skisHide != null && Items.skisHide.alive)
+            Items.skisHide.SetActive(true);
         statusHero = StatusHero.run;
         AutoControlLast();
     }
@@ -141,13 +131,13 @@ public partial class HeroController
     }
 
     /// <summary>The running loop is playing.</summary>
-    public bool CheckAniRunBasic() => InRunSet(mesAniRunNow);
+    public bool CheckAniRunBasic() => HeroAnimation.InRunSet(Animation.mesAniRunNow);
 
-    public bool CheckAniAllowReturnRun() => !InAirborneSet(mesAniRunNow);
+    public bool CheckAniAllowReturnRun() => !HeroAnimation.InAirborneSet(Animation.mesAniRunNow);
 
     /// <summary>No jump clip plays and no flying mode is on.</summary>
     public bool CheckAniAllowJump() =>
-        !(mesAniRunNow >= TypeAniRun.jumpNormal && mesAniRunNow <= TypeAniRun.jumpSkisMagnetPower)
+        !HeroAnimation.InJumpSet(Animation.mesAniRunNow)
         && !Modules.useRocket && !Modules.useJumper && !Modules.useCable;
 
     public bool CheckAniAllowDown() => !Modules.useRocket && !Modules.useJumper && !Modules.useCable;
@@ -158,7 +148,7 @@ public partial class HeroController
 
     internal void SetAniMoveSide(bool left)
     {
-        switch (typeAniRun)
+        switch (Animation.typeAniRun)
         {
             case TypeAniRun.runNormal:
                 CallAniNew(left ? aniLeftNormal : aniRightNormal, left ? TypeAniRun.moveNormalLeft : TypeAniRun.moveNormalRight, false, 0.75f);
@@ -190,7 +180,7 @@ public partial class HeroController
     internal void SetAniJump()
     {
         bool power = Modules.usePower;
-        switch (typeAniRun)
+        switch (Animation.typeAniRun)
         {
             case TypeAniRun.runNormal:
                 if (power) CallAniNew(Pick(aniJumpPower), TypeAniRun.jumpPower, true, 2.0f);
@@ -213,7 +203,7 @@ public partial class HeroController
 
     internal void SetAniDown()
     {
-        switch (typeAniRun)
+        switch (Animation.typeAniRun)
         {
             case TypeAniRun.runNormal: CallAniNew(Pick(aniDownNormal), TypeAniRun.downNormal, false); break;
             case TypeAniRun.runMagnet: CallAniNew(Pick(aniDownMagnet), TypeAniRun.downMagnet, false); break;
@@ -225,7 +215,7 @@ public partial class HeroController
     /// <summary>The falling clip of the base type; the character counts as falling either way.</summary>
     internal void SetAniFalling()
     {
-        switch (typeAniRun)
+        switch (Animation.typeAniRun)
         {
             case TypeAniRun.runNormal: CallAniNew(aniFallNormal, TypeAniRun.fallNormal, false); break;
             case TypeAniRun.runMagnet: CallAniNew(aniFallMagnet, TypeAniRun.fallMagnet, false); break;
@@ -253,107 +243,77 @@ public partial class HeroController
     /// <summary>Sets the base type and, when it changed, plays its running loop; then a roll ends without a fall check.</summary>
     void ChangeBaseType(TypeAniRun next)
     {
-        if (next != typeAniRun)
+        if (next != Animation.typeAniRun)
         {
-            typeAniRun = next;
+            Animation.typeAniRun = next;
             PlayRunLoop(next);
         }
         ResetDown(false, false);
     }
 
-    void SetAniAddMagnet() => ChangeBaseType(typeAniRun switch
-    {
-        TypeAniRun.runNormal => TypeAniRun.runMagnet,
-        TypeAniRun.runSkis => TypeAniRun.runSkisMagnet,
-        TypeAniRun.runRocket => TypeAniRun.runRocketMagnet,
-        TypeAniRun.runCable => TypeAniRun.runCableMagnet,
-        _ => typeAniRun,
-    });
+    internal void SetAniAddMagnet() => ChangeBaseType(HeroAnimation.WithMagnet(Animation.typeAniRun));
 
-    void SetAniRemoveMagnet() => ChangeBaseType(typeAniRun switch
-    {
-        TypeAniRun.runMagnet => TypeAniRun.runNormal,
-        TypeAniRun.runSkisMagnet => TypeAniRun.runSkis,
-        TypeAniRun.runRocketMagnet => TypeAniRun.runRocket,
-        TypeAniRun.runCableMagnet => TypeAniRun.runCable,
-        _ => typeAniRun,
-    });
+    void SetAniRemoveMagnet() => ChangeBaseType(HeroAnimation.WithoutMagnet(Animation.typeAniRun));
 
-    void SetAniRemoveSkis() => ChangeBaseType(typeAniRun switch
-    {
-        TypeAniRun.runSkisMagnet => TypeAniRun.runMagnet,
-        TypeAniRun.runSkis => TypeAniRun.runNormal,
-        _ => typeAniRun,
-    });
+    void SetAniRemoveSkis() => ChangeBaseType(HeroAnimation.WithoutBoard(Animation.typeAniRun));
 
     void SetAniUseSkis()
     {
-        var old = typeAniRun;
-        typeAniRun = old switch
-        {
-            TypeAniRun.runNormal => TypeAniRun.runSkis,
-            TypeAniRun.runMagnet => TypeAniRun.runSkisMagnet,
-            _ => old,
-        };
+        var old = Animation.typeAniRun;
+        Animation.typeAniRun = HeroAnimation.WithBoard(old);
         if (HasClip(aniCallSkis)) CallAniNew(aniCallSkis, TypeAniRun.callSkis, false);
         else
         {
             RemoveSpeedSlow();
-            if (typeAniRun != old)
+            if (Animation.typeAniRun != old)
             {
-                if (typeAniRun == TypeAniRun.runSkis) CallAniNew(aniRunSkis, TypeAniRun.runSkis, false);
+                if (Animation.typeAniRun == TypeAniRun.runSkis) CallAniNew(aniRunSkis, TypeAniRun.runSkis, false);
                 else CallAniNew(aniRunSkisMagnet, TypeAniRun.runSkisMagnet, false);
             }
         }
         ResetDown(false, false);
     }
 
-    void SetAniAddJumper()
+    internal void SetAniAddJumper()
     {
-        typeAniRun = TypeAniRun.runJumper;
+        Animation.typeAniRun = TypeAniRun.runJumper;
         CallAniNew(aniRunJumper, TypeAniRun.runJumper, false);
         ResetDown(false, false);
     }
 
-    void SetAniAddRocket()
+    internal void SetAniAddRocket()
     {
-        typeAniRun = Modules.useMagnet ? TypeAniRun.runRocketMagnet : TypeAniRun.runRocket;
-        PlayRunLoop(typeAniRun);
+        Animation.typeAniRun = Modules.useMagnet ? TypeAniRun.runRocketMagnet : TypeAniRun.runRocket;
+        PlayRunLoop(Animation.typeAniRun);
     }
 
-    void SetAniAddCable()
+    internal void SetAniAddCable()
     {
-        typeAniRun = Modules.useMagnet ? TypeAniRun.runCableMagnet : TypeAniRun.runCable;
-        PlayRunLoop(typeAniRun);
+        Animation.typeAniRun = Modules.useMagnet ? TypeAniRun.runCableMagnet : TypeAniRun.runCable;
+        PlayRunLoop(Animation.typeAniRun);
     }
 
-    void SetAniAddBonus()
+    internal void SetAniAddBonus()
     {
-        typeAniRun = TypeAniRun.runNormal;
+        Animation.typeAniRun = TypeAniRun.runNormal;
         CallAniNew(aniRunBonus, TypeAniRun.runBonus, false);
     }
 
-    void SetAniAddBalloon()
+    internal void SetAniAddBalloon()
     {
-        typeAniRun = SetAniAfterFall();
+        Animation.typeAniRun = SetAniAfterFall();
         CallAniNew(aniMoveUp, TypeAniRun.balloonUp, false);
     }
 
     void SetAniRemoveJumperRocketCable()
     {
-        var old = typeAniRun;
-        typeAniRun = SetAniAfterFall();
+        var old = Animation.typeAniRun;
+        Animation.typeAniRun = SetAniAfterFall();
         if (old is TypeAniRun.runRocket or TypeAniRun.runRocketMagnet) CallAniNew(aniFallRocket, TypeAniRun.fallRocket, false);
         else if (old == TypeAniRun.runJumper) CallAniNew(aniFallJumper, TypeAniRun.fallJumper, false);
         else if (old is TypeAniRun.runCable or TypeAniRun.runCableMagnet) CallAniNew(aniFallCable, TypeAniRun.fallCable, false);
     }
 
     /// <summary>The running type that follows from the board and the magnet alone.</summary>
-    static TypeAniRun SetAniAfterFall()
-    {
-        if (Modules.useSkis && Modules.useMagnet) return TypeAniRun.runSkisMagnet;
-        if (Modules.useSkis) return TypeAniRun.runSkis;
-        if (Modules.useMagnet) return TypeAniRun.runMagnet;
-        return TypeAniRun.runNormal;
-    }
+    static TypeAniRun SetAniAfterFall() => HeroAnimation.AfterFall(Modules.useSkis, Modules.useMagnet);
 }

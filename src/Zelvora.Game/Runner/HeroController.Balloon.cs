@@ -11,40 +11,29 @@ namespace Zelvora.Game.Runner;
 
 public partial class HeroController
 {
-    internal float speedFlying = 1.0f;
-    internal float runTimeFlying;
-    internal bool isFlying;
-    internal bool mesFlyBalloon;
-    readonly List<GameObject> _hiddenForBonus = new();
-
     // ---- Balloon flight ----
 
     /// <summary>The take-off clip has ended: the rise begins.</summary>
     void FlyBalloon()
     {
-        checkFalling = false;
+        Jump.checkFalling = false;
         var cam = CameraObject();
         cam?.GetComponent<CameraController>()?.ResetTimeFollow();
-        speedFlying = numSpeedAct * speedBalloonFly;
-        if (_body != null)
-        {
-            _body.isKinematic = true;
-            _body.useGravity = false;
-            _body.interpolation = RigidbodyInterpolation.None;
-        }
-        mesFlyBalloon = true;
+        OffTrack.speedFlying = numSpeedAct * speedBalloonFly;
+        SetBody(true, false, RigidbodyInterpolation.None);
+        OffTrack.mesFlyBalloon = true;
         var fog = cam?.GetComponent<ChangeHeightFog>();
         if (fog != null) fog.enabled = true;
-        runTimeFlying = 0f;
+        OffTrack.runTimeFlying = 0f;
     }
 
     void RunFlyBalloon()
     {
-        if (!mesFlyBalloon) return;
+        if (!OffTrack.mesFlyBalloon) return;
         float dt = GameTime.deltaTime;
         var p = transform.position;
         var target = new Vector3(p.X, balloonHeight, 0f);
-        p = Mathf.MoveTowards(p, target, speedFlying * dt);
+        p = Mathf.MoveTowards(p, target, OffTrack.speedFlying * dt);
         transform.position = p;
         if (p.Y < target.Y)
         {
@@ -52,22 +41,22 @@ public partial class HeroController
             if (cam != null) TiltCameraUp(cam.transform, dt);
             return;
         }
-        if (!isFlying)
+        if (!OffTrack.isFlying)
         {
             TerrainController.Main?.SetNewScene(-1);
-            isFlying = true;
+            OffTrack.isFlying = true;
         }
-        runTimeFlying += dt;
-        if (runTimeFlying >= timeFlying) SetFallBalloon();
+        OffTrack.runTimeFlying += dt;
+        if (OffTrack.runTimeFlying >= timeFlying) SetFallBalloon();
     }
 
     /// <summary>The hold at the flight height ends: the character falls onto the new scene.</summary>
     void SetFallBalloon()
     {
         RemoveSpeedSlow();
-        isFlying = false;
-        checkFalling = true;
-        mesFlyBalloon = false;
+        OffTrack.isFlying = false;
+        Jump.checkFalling = true;
+        OffTrack.mesFlyBalloon = false;
         SetRigibodyNormal();
         var cam = Camera();
         if (cam != null) cam.deltaPoint = cam.originDeltaPoint;
@@ -82,7 +71,7 @@ public partial class HeroController
 
     // ---- Bonus road ----
 
-    void StartBonusRoad(float pointX)
+    internal void StartBonusRoad(float pointX)
     {
         SetLaneFollowItem(pointX);
         Modules.distanceEnemy = 2;
@@ -98,11 +87,11 @@ public partial class HeroController
     /// <summary>The overlay covers the screen: the character is hidden and the stream switches to the bonus road.</summary>
     void EnterBonusScene()
     {
-        hideMeshBonus = true;
+        OffTrack.hideMeshBonus = true;
         ShowHeroMesh(false);
-        numberLaneOld = numberLaneNew = 0;
+        Lanes.PlaceIn(0);
         transform.position = new Vector3(0f, transform.position.Y, 0f);
-        oldPointBefore = transform.position;
+        Lanes.oldPointBefore = transform.position;
         Chaser()?.HideMesh();
         TerrainController.Main?.SetBonusScene();
         var cam = CameraObject();
@@ -118,26 +107,26 @@ public partial class HeroController
         var t = transform;
         if (!show)
         {
-            _hiddenForBonus.Clear();
+            OffTrack.hiddenForBonus.Clear();
             for (int i = 0; i < t.childCount; i++)
             {
                 var child = t.GetChild(i).gameObject;
                 if (!child.activeSelf) continue;
-                _hiddenForBonus.Add(child);
+                OffTrack.hiddenForBonus.Add(child);
                 child.SetActive(false);
             }
             return;
         }
-        for (int i = 0; i < _hiddenForBonus.Count; i++)
-            if (_hiddenForBonus[i].alive) _hiddenForBonus[i].SetActive(true);
-        _hiddenForBonus.Clear();
+        for (int i = 0; i < OffTrack.hiddenForBonus.Count; i++)
+            if (OffTrack.hiddenForBonus[i].alive) OffTrack.hiddenForBonus[i].SetActive(true);
+        OffTrack.hiddenForBonus.Clear();
     }
 
     /// <summary>Starts the exit from the bonus road: 0 fell off, 1 crashed, 2 reached the box.</summary>
     public void SetDownBonusRoad(int typeAni)
     {
         if (Modules.statusGame == StatusGame.bonusEffect) return;
-        overBonusRoad = true;
+        OffTrack.overBonusRoad = true;
         Modules.statusGame = StatusGame.bonusEffect;
         switch (typeAni)
         {
@@ -165,12 +154,12 @@ public partial class HeroController
         RemoveSpeedSlow();
         Modules.useBonus = false;
         Modules.SetAllowHoverbike(true);
-        numberLaneOld = numberLaneNew = 0;
+        Lanes.PlaceIn(0);
         transform.position = new Vector3(0f, jumpCableHeight, 0f);
-        mesStartMove = mesStartJump = mesStartBack = false;
-        doneMoveLeftRight = doneBackHero = true;
-        doneJumpHero = false;
-        checkFalling = true;
+        Lanes.ClearPending();
+        Jump.mesStartJump = false;
+        Jump.doneJumpHero = false;
+        Jump.checkFalling = true;
         SetAniFalling();
         SetRigibodyNormal();
         AddForceHero(7f);
@@ -186,7 +175,7 @@ public partial class HeroController
         Modules.PlayAudioClipLoop(Modules.audioBackgrond, cam);
         CloseOverlay();
         Modules.statusGame = StatusGame.play;
-        overBonusRoad = false;
+        OffTrack.overBonusRoad = false;
     }
 
     /// <summary>The full-screen overlay is in its covering state; without an animated overlay there is nothing to wait for.</summary>

@@ -8,40 +8,30 @@ namespace Zelvora.Game.Runner;
 
 public partial class HeroController
 {
-    /// <summary>Side of the most recent contact.</summary>
-    internal TypeCollider typeCollider = TypeCollider.top;
-    /// <summary>The object recorded as the surface underfoot; losing it is a ground loss.</summary>
-    internal GameObject? checkEnterExitCol;
-    /// <summary>The attached hoverboard; carries the spark effect.</summary>
-    internal GameObject? skisNow;
-    /// <summary>The gate the camera flies by, detached from its segment meanwhile.</summary>
-    internal GameObject? itemCamera;
-    Transform? _itemCameraParent;
-
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.gameObject;
         var st = Modules.statusGame;
         if (st != StatusGame.play && st != StatusGame.flyScene)
         {
-            checkEnterExitCol = other;
+            Contact.checkEnterExitCol = other;
             return;
         }
-        doneJumpHero = true;
-        if (st != StatusGame.flyScene && handleJumpSkisWall == 0) mesAniRunNow = TypeAniRun.none;
+        Jump.doneJumpHero = true;
+        if (st != StatusGame.flyScene && Lanes.handleJumpSkisWall == 0) Animation.mesAniRunNow = TypeAniRun.none;
 
         var info = other.GetComponent<BarrierInformation>();
         bool hasPoint = collision.contactCount > 0;
         var point = hasPoint ? collision.GetContact(collision.contactCount - 1).point : Vector3.Zero;
-        typeCollider = ClassifyContact(info, other.transform, hasPoint, point);
-        if (typeCollider == TypeCollider.bottom) checkEnterExitCol = other;
+        Contact.typeCollider = ClassifyContact(info, other.transform, hasPoint, point);
+        if (Contact.typeCollider == TypeCollider.bottom) Contact.checkEnterExitCol = other;
         if (FlyingMode) return;
         React(info, other);
     }
 
     protected override void OnCollisionExit(Collision collision)
     {
-        if (checkEnterExitCol == null || collision.gameObject != checkEnterExitCol) return;
+        if (Contact.checkEnterExitCol == null || collision.gameObject != Contact.checkEnterExitCol) return;
         GroundLost();
     }
 
@@ -51,61 +41,23 @@ public partial class HeroController
     /// </summary>
     internal TypeCollider ClassifyContact(BarrierInformation? info, Transform other, bool hasPoint, Vector3 point)
     {
-        var side = TypeCollider.front;
-        if (hasPoint)
-        {
-            var local = myCollider != null ? myCollider.transform.InverseTransformPoint(point) : point - transform.position;
-            float bottom = isDown ? -0.1f : -0.4f;
-            var o = other.position;
-            if (local.Y < bottom)
-            {
-                side = TypeCollider.bottom;
-                // low on the obstacle's face: running into it, not onto it
-                if (info != null && info.typeBarrier != TypeBarrier.neverFall && point.Y < other.lossyScale.Y * 0.5f + o.Y - 1.5f)
-                    side = TypeCollider.front;
-            }
-            else if (local.X < -0.05f || local.X > 0.05f)
-            {
-                side = local.X < 0f ? TypeCollider.left : TypeCollider.right;
-                // the obstacle stands in the lane the character came from
-                if (MathF.Abs(o.X - oldPointBefore.X) < 1.5f) side = TypeCollider.front;
-            }
-            else
-            {
-                if (o.Z < transform.position.Z) side = TypeCollider.bottom;
-                else if (info != null && info.typeBarrier == TypeBarrier.neverFall && MathF.Abs(o.X - oldPointBefore.X) < 1.5f)
-                    side = TypeCollider.bottom;
-            }
-        }
-        if (info == null) return side;
-        switch (info.typeBarrier)
-        {
-            case TypeBarrier.slowSpeed:
-                return TypeCollider.slower;
-            case TypeBarrier.alwaysFall:
-                return WallTest(info, TypeCollider.front);
-            default:
-                return side is TypeCollider.front or TypeCollider.bottom ? WallTest(info, side) : side;
-        }
-    }
-
-    static TypeCollider WallTest(BarrierInformation info, TypeCollider side)
-    {
-        if (info.isWallLeft) return TypeCollider.left;
-        if (info.isWallRight) return TypeCollider.right;
-        return side;
+        var local = !hasPoint ? default
+            : myCollider != null ? myCollider.transform.InverseTransformPoint(point) : point - transform.position;
+        var facts = new ContactFacts(hasPoint, local, point.Y, Volume.isDown, other.position, other.lossyScale.Y, transform.position.Z,
+            Lanes.oldPointBefore.X, info?.typeBarrier, info != null && info.isWallLeft, info != null && info.isWallRight);
+        return ContactClassifier.Classify(facts);
     }
 
     void React(BarrierInformation? info, GameObject other)
     {
-        switch (typeCollider)
+        switch (Contact.typeCollider)
         {
             case TypeCollider.bottom:
-                if (checkFalling) Land(other);
+                if (Jump.checkFalling) Land(other);
                 break;
             case TypeCollider.left:
             case TypeCollider.right:
-                SideHit(info, typeCollider == TypeCollider.left);
+                SideHit(info, Contact.typeCollider == TypeCollider.left);
                 break;
             case TypeCollider.front:
                 if (Modules.useSkis) RebornSkis();
@@ -125,7 +77,7 @@ public partial class HeroController
     {
         if (Modules.statusGame == StatusGame.flyScene)
         {
-            if (mesAniRunNow != TypeAniRun.balloonDriver) return;
+            if (Animation.mesAniRunNow != TypeAniRun.balloonDriver) return;
             HandleOnTerrain();
             CallAniNew(aniMoveDown, TypeAniRun.balloonDown, false);
             if (myHotAirBalloon != null) myHotAirBalloon.transform.SetParent(ground.transform, true);
@@ -139,27 +91,26 @@ public partial class HeroController
             return;
         }
         HandleOnTerrain();
-        if (!isDown) SetReturnRunBasic(false);
+        if (!Volume.isDown) SetReturnRunBasic(false);
         AutoControlLast();
     }
 
     void SideHit(BarrierInformation? info, bool left)
     {
-        if (!doneBackHero)
+        if (!Lanes.doneBackHero)
         {
             if (Modules.useSkis) RebornSkis();
             else ColliderWithBarrier(TypeFalling.backScene);
             return;
         }
-        if (handleJumpSkisWall != 0) return;
+        if (Lanes.handleJumpSkisWall != 0) return;
         if (info != null && info.supportSkis && Modules.useSkis)
         {
             JumpHero();
-            handleJumpSkisWall = left ? 1 : 2;
+            Lanes.handleJumpSkisWall = left ? 1 : 2;
             SetAniWall(left);
-            skisNow?.GetComponent<PlaySparksSkis>()?.PlayParticle(left);
-            doneMoveLeftRight = true;
-            stopMoveLeftRight = true;
+            Items.skisNow?.GetComponent<PlaySparksSkis>()?.PlayParticle(left);
+            Lanes.FreezeChange();
             return;
         }
         ColliderObjectSlowSpeed();
@@ -205,8 +156,7 @@ public partial class HeroController
             SetDownBonusRoad(1);
             return;
         }
-        mesStartJump = false;
-        doneJumpHero = true;
+        Jump.Cancel();
         SetBackObjectFollow();
         HandleBackHero(1.0f);
         CancelInvoke();
@@ -291,15 +241,17 @@ public partial class HeroController
             cam.ResetTimeFollow();
             cam.SetObjectFollow(Modules.mainCharacter != null ? Modules.mainCharacter.gameObject : gameObject);
         }
-        if (itemCamera == null) return;
+        var gate = Items.itemCamera;
+        if (gate == null) return;
         // The gate belongs to a pooled segment: hand it back hidden instead of destroying it.
-        if (itemCamera.alive)
+        if (gate.alive)
         {
-            if (_itemCameraParent != null && _itemCameraParent.gameObject.alive) itemCamera.transform.SetParent(_itemCameraParent, false);
-            itemCamera.SetActive(false);
+            var parent = Items.itemCameraParent;
+            if (parent != null && parent.gameObject.alive) gate.transform.SetParent(parent, false);
+            gate.SetActive(false);
         }
-        itemCamera = null;
-        _itemCameraParent = null;
+        Items.itemCamera = null;
+        Items.itemCameraParent = null;
     }
 
     /// <summary>The hoverboard absorbs a hit: the surroundings are cleared and the board is lost.</summary>

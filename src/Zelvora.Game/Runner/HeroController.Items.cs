@@ -12,12 +12,8 @@ namespace Zelvora.Game.Runner;
 
 public partial class HeroController
 {
-    /// <summary>The hoverboard hidden while a flying mode runs; shown again when the board run resumes.</summary>
-    internal GameObject? skisHide;
     /// <summary>The balloon carried during a balloon flight.</summary>
     public GameObject? myHotAirBalloon;
-    internal string valueChallenge = "";
-    internal int indexChallenge = -1;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -40,8 +36,8 @@ public partial class HeroController
                 RunFunctionItem(item.typeItem, pos.X);
                 return;
             case TypeItems.challenge:
-                valueChallenge = item.valueText;
-                indexChallenge = item.indexText;
+                Items.valueChallenge = item.valueText;
+                Items.indexChallenge = item.indexText;
                 break;
             case TypeItems.nextGate:
                 if (item.pointFllow != null) FlyByGate(go, item.pointFllow);
@@ -84,9 +80,9 @@ public partial class HeroController
 
     void FlyByGate(GameObject gate, GameObject anchor)
     {
-        if (itemCamera != null && itemCamera != gate) SetBackObjectFollow();
-        itemCamera = gate;
-        _itemCameraParent = gate.transform.parent;
+        if (Items.itemCamera != null && Items.itemCamera != gate) SetBackObjectFollow();
+        Items.itemCamera = gate;
+        Items.itemCameraParent = gate.transform.parent;
         gate.transform.SetParent(null, true);
         var cam = Camera();
         if (cam != null)
@@ -99,174 +95,10 @@ public partial class HeroController
     }
 
     /// <summary>Applies a pickup or an in-run item button; <paramref name="pointXItems"/> is where the item was taken.</summary>
-    public void RunFunctionItem(TypeItems codeItem, float pointXItems, bool useBuy = false)
-    {
-        switch (codeItem)
-        {
-            case TypeItems.coin:
-                Modules.coinPlayer += 1;
-                Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
-                break;
-            case TypeItems.key:
-                Modules.totalKey += 1;
-                Modules.SaveKey();
-                break;
-            case TypeItems.sneaker:
-                if (!Modules.usePower)
-                {
-                    Modules.SetModelUseItem(transform, codeBody, Modules.itemShoeLeft, "ShoeLeft");
-                    Modules.SetModelUseItem(transform, codeBody, Modules.itemShoeRight, "ShoeRight");
-                }
-                Modules.usePower = true;
-                ShowBar(codeItem, 1);
-                break;
-            case TypeItems.magnet:
-                if (!Modules.useMagnet) Modules.SetModelUseItem(transform, codeBody, Modules.itemMagnet, "Magnet");
-                Modules.useMagnet = true;
-                ShowBar(codeItem, 2);
-                SetAniAddMagnet();
-                break;
-            case TypeItems.jetpack:
-                if (!Modules.useRocket) Modules.SetModelUseItem(transform, codeBody, Modules.itemRocket, "Rocket");
-                SetLaneFollowItem(pointXItems);
-                Modules.distanceEnemy = 2;
-                Modules.useRocket = true;
-                ShowBar(codeItem, 3);
-                CreateEffectItemFly(1.0f);
-                StartRocketMode();
-                JumpHero();
-                break;
-            case TypeItems.trampoline:
-                SetLaneFollowItem(pointXItems);
-                Modules.distanceEnemy = 2;
-                Modules.useJumper = true;
-                CreateEffectItemFly(0.75f);
-                StartJumperMode();
-                JumpHero();
-                break;
-            case TypeItems.xpoint:
-                if (!Modules.useXPoint)
-                {
-                    Modules.numberXpoint = Modules.xPointPlayer;
-                    Modules.xPointPlayer += Modules.numberXpoint;
-                    Modules.ShowPanelEffectAddPoint(Modules.numberXpoint, Vector3.Zero, Modules.containEffectAddPoint, 0.3f);
-                    Invoke(nameof(UpdateXPoint), 0.3f);
-                }
-                Modules.useXPoint = true;
-                ShowBar(codeItem, 4);
-                break;
-            case TypeItems.hoverboard:
-                Modules.totalSkis = Math.Min(Modules.totalSkis + 1, Modules.maxHoverboard);
-                Modules.SaveSkis();
-                break;
-            case TypeItems.scoreBooster:
-                if (useBuy)
-                {
-                    Modules.xPointPlayer += 1;
-                    Modules.ShowPanelEffectAddPoint(1, Vector3.Zero, Modules.containEffectAddPoint, 0.3f);
-                    Invoke(nameof(UpdateXPoint), 0.3f);
-                }
-                else
-                {
-                    Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + 1, Modules.maxScorebooster);
-                    Modules.SaveScoreBooster();
-                }
-                break;
-            case TypeItems.headStart:
-                Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + 1, Modules.maxHeadstart);
-                Modules.SaveHeadStart();
-                break;
-            case TypeItems.mysteryBox:
-                Modules.totalMysteryBox += 1;
-                break;
-            case TypeItems.hoverbike:
-                if (!Modules.useCable) Modules.SetModelUseItem(transform, codeBody, Modules.itemCable, "Cable");
-                SetLaneFollowItem(pointXItems);
-                Modules.distanceEnemy = 2;
-                Modules.useCable = true;
-                ShowBar(codeItem, 5);
-                CreateEffectItemFly(1.0f);
-                StartCableMode();
-                JumpHero();
-                break;
-            case TypeItems.balloon:
-                SetLaneFollowItem(pointXItems);
-                RemoveEffectItemFly();
-                ResetStatus();
-                Modules.distanceEnemy = 2;
-                Modules.statusGame = StatusGame.flyScene;
-                StartBalloonMode();
-                Camera()?.UpdateDeltaPoint(new Vector3(0f, 3f, 0f));
-                Modules.poolOthers?.GetComponent<HighItemsController>()?.ResetAllItems();
-                break;
-            case TypeItems.missions:
-                CountMissionItem();
-                break;
-            case TypeItems.challenge:
-                CountChallengeLetter();
-                break;
-            case TypeItems.roadBonus:
-                StartBonusRoad(pointXItems);
-                break;
-            case TypeItems.boxBonus:
-                if (!Modules.useBonus) break;
-                Modules.PlayAudioClipFree(Modules.audioEatBonusBox);
-                int r = Engine.Core.Random.Range(1, 5);
-                int amount = r switch { 1 => 15, 2 => 15, 3 => 10, _ => 7 };
-                Modules.BonusMissionsChallenge(r, "", amount, Vector3.Zero);
-                SetDownBonusRoad(2);
-                break;
-        }
-    }
+    public void RunFunctionItem(TypeItems codeItem, float pointXItems, bool useBuy = false) =>
+        ItemEffects.Apply(this, codeItem, pointXItems, useBuy);
 
-    static void ShowBar(TypeItems item, int icon)
-    {
-        var icons = Modules.listIconItem;
-        Modules.SetPanelShowItem(item, icon < icons.Count ? icons[icon] : null);
-    }
-
-    void CountMissionItem()
-    {
-        Modules.runItemMissions += 1;
-        if (Modules.runItemMissions == Modules.totalItemMissions)
-        {
-            Modules.newMissions = false;
-            Modules.dataMissionsOld = Modules.dataMissionsUse;
-            Modules.SaveDataMissionsOld();
-            Modules.dataMissionsUse = "";
-            Modules.SaveDataMissions();
-            Modules.panelMissions?.SetActive(false);
-            Modules.BonusMissionsChallenge(Modules.indexBonusMissions, "", Modules.totalBonusMissions, Vector3.Zero);
-        }
-        else if (Modules.dataMissionsUse != "")
-        {
-            Modules.UpdateValueMissions();
-            Modules.panelMissions?.SetActive(true);
-        }
-    }
-
-    void CountChallengeLetter()
-    {
-        if (indexChallenge != Modules.listTextColect.Count) return;
-        Modules.listTextColect.Add(valueChallenge);
-        if (Modules.listTextColect.Count == Modules.listTextRequire.Count)
-        {
-            Modules.newChallenge = false;
-            Modules.dataChallengeOld = Modules.dataChallengeUse;
-            Modules.SaveDataChallengeOld();
-            Modules.dataChallengeUse = "";
-            Modules.SaveDataChallenge();
-            Modules.panelChallenge?.SetActive(false);
-            Modules.BonusMissionsChallenge(Modules.indexBonusChallenge, "", Modules.totalBonusChallenge, Vector3.Zero);
-        }
-        else if (Modules.dataChallengeUse != "")
-        {
-            Modules.UpdateValueChallenge();
-            ShowChallengeBriefly();
-        }
-    }
-
-    static void ShowChallengeBriefly()
+    internal static void ShowChallengeBriefly()
     {
         Modules.panelChallenge?.SetActive(true);
         var page = MainPage();
@@ -283,87 +115,35 @@ public partial class HeroController
     }
 
     /// <summary>Snaps the character to the lane nearest to <paramref name="pointItems"/>.</summary>
-    void SetLaneFollowItem(float pointItems)
+    internal void SetLaneFollowItem(float pointItems)
     {
         int r = (int)MathF.Round(pointItems);
         int lane = r < -1 ? -1 : r > 1 ? 1 : 0;
-        numberLaneOld = numberLaneNew = lane;
+        Lanes.PlaceIn(lane);
         transform.position = new Vector3(lane * moveLeftRight, transform.position.Y, 0f);
-        oldPointBefore = transform.position;
+        Lanes.oldPointBefore = transform.position;
     }
 
-    void CreateEffectItemFly(float speedMore)
+    internal void CreateEffectItemFly(float speedMore)
     {
         Modules.speedAddMoreUse = Modules.speedAddUseRocket * speedMore;
         // speed lines sweep the whole screen: left out for players who asked for less motion
         if (Modules.parSpeedFly != null && !DesktopOptions.ReducedMotion) EngineSeams.PlayParticle(Modules.parSpeedFly);
-        SetColliderWidth(2f * originScaleX);
+        Volume.SetWidth(myCollider, 2f);
     }
 
-    void RemoveEffectItemFly()
+    internal void RemoveEffectItemFly()
     {
         Modules.speedAddMoreUse = 1.0f;
         if (Modules.parSpeedFly != null) EngineSeams.StopParticle(Modules.parSpeedFly);
-        SetColliderWidth(originScaleX);
+        Volume.SetWidth(myCollider, 1f);
     }
 
-    void SetColliderWidth(float x)
-    {
-        if (myCollider == null) return;
-        var s = myCollider.transform.localScale;
-        myCollider.transform.localScale = new Vector3(x, s.Y, s.Z);
-    }
-
-    // ---- Mode starts ----
-
-    void HideSkis()
+    /// <summary>The board is hidden, not removed, while a flying mode runs.</summary>
+    internal void HideSkis()
     {
         var hidden = Modules.HideModelUseItem(transform, "Skis");
-        if (hidden != null) skisHide = hidden;
-    }
-
-    void StartRocketMode()
-    {
-        RemoveProgress(TypeItems.hoverbike);
-        Modules.useCable = false;
-        Modules.RemoveModelUseItem(transform, "Cable");
-        Modules.useJumper = false;
-        HideSkis();
-        SetAniAddRocket();
-    }
-
-    void StartJumperMode()
-    {
-        RemoveProgress(TypeItems.jetpack);
-        RemoveProgress(TypeItems.hoverbike);
-        // Only a mode that runs is ended, so the trampoline keeps its own fly effect otherwise.
-        if (Modules.useCable) RemoveCableItem(false);
-        if (Modules.useRocket) RemoveRocketItem(false);
-        HideSkis();
-        SetAniAddJumper();
-    }
-
-    void StartCableMode()
-    {
-        RemoveProgress(TypeItems.jetpack);
-        Modules.useRocket = false;
-        Modules.RemoveModelUseItem(transform, "Rocket");
-        Modules.useJumper = false;
-        HideSkis();
-        SetAniAddCable();
-    }
-
-    void StartBalloonMode()
-    {
-        RemoveProgress(TypeItems.jetpack);
-        RemoveProgress(TypeItems.hoverbike);
-        Modules.useCable = false;
-        Modules.RemoveModelUseItem(transform, "Cable");
-        Modules.useRocket = false;
-        Modules.RemoveModelUseItem(transform, "Rocket");
-        Modules.useJumper = false;
-        HideSkis();
-        SetAniAddBalloon();
+        if (hidden != null) Items.skisHide = hidden;
     }
 
     void EndItemsForBonusRoad()
@@ -388,7 +168,7 @@ public partial class HeroController
     {
         Modules.useSkis = false;
         Modules.RemoveModelUseItem(transform, "Skis");
-        skisNow = null;
+        Items.skisNow = null;
         if (setAni) SetAniRemoveSkis();
     }
 
@@ -463,7 +243,7 @@ public partial class HeroController
         Modules.RemoveModelUseItem(hero, "Rocket");
         Modules.RemoveModelUseItem(hero, "Parasol");
         Modules.RemoveModelUseItem(hero, "Cable");
-        skisNow = null;
+        Items.skisNow = null;
         if (Modules.useXPoint)
         {
             Modules.xPointPlayer -= Modules.numberXpoint;
@@ -500,11 +280,11 @@ public partial class HeroController
             if (Modules.gameGuide == "YES" && Modules.stepGuide != 5) return;
         }
         Modules.PlayAudioClipFree(Modules.audioUpSkis);
-        ShowBar(TypeItems.hoverboard, 0);
+        ItemEffects.ShowBar(TypeItems.hoverboard, 0);
         Modules.useSkis = true;
         Modules.totalSkis -= 1;
         Modules.SaveSkis();
-        skisNow = Modules.SetModelUseItem(transform, codeBody, mySkis, "Skis");
+        Items.skisNow = Modules.SetModelUseItem(transform, codeBody, mySkis, "Skis");
         SetAniUseSkis();
         ResetDown(false, false);
     }

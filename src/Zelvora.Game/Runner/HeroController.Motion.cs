@@ -18,7 +18,7 @@ public partial class HeroController
 
     bool FlyingMode => Modules.useJumper || Modules.useRocket || Modules.useCable;
 
-    float LaneX => numberLaneOld * moveLeftRight;
+    float LaneX => Lanes.numberLaneOld * moveLeftRight;
 
     // ---- Lanes ----
 
@@ -31,60 +31,44 @@ public partial class HeroController
     void MoveSide(bool left, bool checkMoreMove)
     {
         if (Modules.statusGame != StatusGame.play) return;
-        if (!doneBackHero || !doneMoveLeftRight)
+        if (Lanes.SidewaysPending)
         {
-            if (checkMoreMove) addMoreMove = left ? 1 : 2;
+            Lanes.Buffer(left ? 1 : 2, checkMoreMove);
             return;
         }
-        bool edge = left ? numberLaneOld < 0 : numberLaneOld > 0;
+        bool edge = left ? Lanes.numberLaneOld < 0 : Lanes.numberLaneOld > 0;
         if (edge && (Modules.gameGuide == "YES" || Modules.useBonus || FlyingMode)) return;
         if (left) GuideStep(0, AllLanguages.playSwipeRight, 180f);
         else GuideStep(1, AllLanguages.playSwipeUp, 270f);
         Modules.PlayAudioClipFree(Modules.audioSwipeMove);
         MoveHero(left);
-        if ((doneJumpHero || FlyingMode) && !checkFalling) SetAniMoveSide(left);
+        if ((Jump.doneJumpHero || FlyingMode) && !Jump.checkFalling) SetAniMoveSide(left);
     }
 
     void MoveHero(bool moveLeft)
     {
-        if (handleJumpSkisWall != 0)
-        {
-            numberLaneNew = numberLaneOld;
-            if ((moveLeft && handleJumpSkisWall == 1) || (!moveLeft && handleJumpSkisWall == 2)) return;
-        }
+        if (Lanes.HeldByWall(moveLeft)) return;
         ResetDown(false, false);
-        speedMove = numSpeedAct * speedMoveLeftRight;
         Camera()?.ResetTimeFollow();
-        oldPointBefore = new Vector3(LaneX, transform.position.Y, 0f);
-        doneMoveLeftRight = false;
-        numberLaneNew = numberLaneOld + (moveLeft ? -1 : 1);
-        sightCheckMove = numberLaneNew < numberLaneOld ? -1 : 1;
-        stopMoveLeftRight = false;
-        mesStartMove = true;
-        addMoreMove = 0;
+        Lanes.StartChange(moveLeft, numSpeedAct * speedMoveLeftRight, new Vector3(LaneX, transform.position.Y, 0f));
     }
 
     void RunMoveHero()
     {
         var st = Modules.statusGame;
-        if (st == StatusGame.flyScene || st == StatusGame.bonusEffect) mesStartMove = false;
-        if (stopMoveLeftRight || !mesStartMove) return;
+        if (st == StatusGame.flyScene || st == StatusGame.bonusEffect) Lanes.mesStartMove = false;
+        if (!Lanes.Changing) return;
         var p = transform.position;
-        var target = new Vector3(numberLaneNew * moveLeftRight, p.Y, 0f);
-        p = Mathf.MoveTowards(p, target, speedMove * GameTime.deltaTime);
+        bool arrived = Lanes.StepChange(ref p, moveLeftRight, GameTime.deltaTime);
         transform.position = p;
-        if ((target.X - p.X) * sightCheckMove <= 0f) SetDoneMoveLeftRight();
+        if (arrived) SetDoneMoveLeftRight();
     }
 
     void SetDoneMoveLeftRight()
     {
-        handleJumpSkisWall = 0;
         RemoveSpeedSlow();
-        mesStartMove = false;
-        doneMoveLeftRight = true;
-        transform.position = new Vector3(numberLaneNew * moveLeftRight, transform.position.Y, 0f);
-        numberLaneOld = numberLaneNew;
-        oldPointBefore = transform.position;
+        transform.position = new Vector3(Lanes.numberLaneNew * moveLeftRight, transform.position.Y, 0f);
+        Lanes.EndChange(transform.position);
         SetFallingAfterAction(true, true);
         AutoControlLast();
     }
@@ -93,13 +77,13 @@ public partial class HeroController
     void AutoControlLast()
     {
         if (Modules.statusGame != StatusGame.play) return;
-        switch (addMoreMove)
+        switch (Lanes.addMoreMove)
         {
             case 1:
-                if (numberLaneOld != -1) MoveLeft(true);
+                if (Lanes.numberLaneOld != -1) MoveLeft(true);
                 break;
             case 2:
-                if (numberLaneOld != 1) MoveRight(true);
+                if (Lanes.numberLaneOld != 1) MoveRight(true);
                 break;
             case 3:
                 MoveUp(true);
@@ -116,9 +100,9 @@ public partial class HeroController
     public void MoveUp(bool checkMoreMove = false)
     {
         if (Modules.statusGame != StatusGame.play) return;
-        if (!doneBackHero || !doneJumpHero || !CheckAniAllowJump())
+        if (!Lanes.doneBackHero || !Jump.doneJumpHero || !CheckAniAllowJump())
         {
-            if (checkMoreMove) addMoreMove = 3;
+            Lanes.Buffer(3, checkMoreMove);
             return;
         }
         GuideStep(2, AllLanguages.playSwipeDown, 90f);
@@ -128,90 +112,40 @@ public partial class HeroController
         statusHero = StatusHero.jump;
     }
 
-    void JumpHero()
+    internal void JumpHero()
     {
         RemoveForceHero(true);
         ResetDown(false, false);
-        checkFalling = false;
+        Jump.checkFalling = false;
         var p = transform.position;
-        if (doneMoveLeftRight && doneJumpHero && doneBackHero) oldPointBefore = new Vector3(LaneX, p.Y, 0f);
+        if (Lanes.doneMoveLeftRight && Jump.doneJumpHero && Lanes.doneBackHero) Lanes.oldPointBefore = new Vector3(LaneX, p.Y, 0f);
         if (_body != null) _body.isKinematic = false;
-        countTimeFallNormal = 0f;
+        Jump.countTimeFallNormal = 0f;
 
-        bool kinematic = false;
-        bool heightScaled = false;
-        if (Modules.statusGame == StatusGame.bonusEffect && !overBonusRoad)
-        {
-            speedJump = numSpeedAct * speedJumpBonus;
-            maxHeightJump = jumpBonusHeight;
-            kinematic = true;
-            timeLerpJump = 0.02f;
-            Modules.startBonusRoad = false;
-            var panel = Modules.panelBGEffectBonus;
-            if (panel != null)
-            {
-                panel.SetActive(true);
-                GiveTrigger(panel, "TriOpen");
-            }
-        }
-        else if (Modules.useJumper)
-        {
-            speedJump = numSpeedAct * speedJumpJumper;
-            maxHeightJump = jumpJumperHeight;
-            kinematic = true;
-            timeLerpJump = 0.03f;
-            heightScaled = true;
-            Modules.PlayAudioClipFree(Modules.audioTrapoline);
-            countTimeFallJumper = 0f;
-        }
-        else if (Modules.useRocket)
-        {
-            speedJump = numSpeedAct * speedJumpRocket;
-            maxHeightJump = jumpRocketHeight;
-            kinematic = true;
-            timeLerpJump = 0.02f;
-            heightScaled = true;
-            Modules.PlayAudioClipFree(Modules.audioRocket);
-        }
-        else if (Modules.useCable)
-        {
-            speedJump = numSpeedAct * speedJumpCable;
-            maxHeightJump = jumpCableHeight;
-            kinematic = true;
-            timeLerpJump = 0.02f;
-            heightScaled = true;
-            Modules.PlayAudioClipFree(Modules.audioCable);
-        }
-        else if (Modules.usePower && HasHeadroom(p.Y))
-        {
-            speedJump = numSpeedAct * speedJumpPower;
-            maxHeightJump = p.Y + jumpPowerHeight;
-            timeLerpJump = 1.0f;
-            countTimeFallPower = 0f;
-        }
-        else
-        {
-            speedJump = numSpeedAct * speedJumpNormal;
-            maxHeightJump = p.Y + jumpNormalHeight;
-            timeLerpJump = 1.0f;
-            if (Modules.usePower) countTimeFallPower = 0f;
-        }
-        if (_body != null)
-        {
-            _body.isKinematic = kinematic;
-            _body.useGravity = false;
-            _body.interpolation = RigidbodyInterpolation.None;
-        }
-        doneJumpHero = false;
-        timeBeginJump = 1.0f;
-        addMoreMove = 0;
-        mesStartJump = true;
+        var profile = JumpProfiles.For(this, p.Y);
+        float height = profile.Height(this);
+        Jump.Aim(numSpeedAct * profile.Speed(this), profile.AboveTakeOff ? p.Y + height : height, profile.CameraEase);
+        if (profile.Sound != null) Modules.PlayAudioClipFree(profile.Sound());
+        profile.Also?.Invoke(this);
+        SetBody(profile.Kinematic, false, RigidbodyInterpolation.None);
+        Jump.Rise();
+        Lanes.addMoreMove = 0;
         var cam = Camera();
-        if (cam != null) cam.timeFollow = heightScaled ? timeLerpJump * p.Y : timeLerpJump;
+        if (cam != null) cam.timeFollow = profile.EaseScalesWithHeight ? Jump.timeLerpJump * p.Y : Jump.timeLerpJump;
+    }
+
+    /// <summary>The bonus road's overlay opens over the entry jump.</summary>
+    internal void OpenBonusOverlay()
+    {
+        Modules.startBonusRoad = false;
+        var panel = Modules.panelBGEffectBonus;
+        if (panel == null) return;
+        panel.SetActive(true);
+        GiveTrigger(panel, "TriOpen");
     }
 
     /// <summary>Open sky, or a ceiling higher than a sneakers jump needs.</summary>
-    bool HasHeadroom(float y)
+    internal bool HasHeadroom(float y)
     {
         if (!Probe(RayOrigin(), Vector3.UnitY, out var hit)) return true;
         return hit.point.Y > y + jumpPowerHeight + 3.6f;
@@ -221,16 +155,14 @@ public partial class HeroController
     {
         if (Modules.statusGame == StatusGame.flyScene)
         {
-            mesStartJump = false;
+            Jump.mesStartJump = false;
             return;
         }
-        if (!mesStartJump) return;
-        timeBeginJump = MathF.Min(timeBeginJump + 0.01f, 1.5f);
+        if (!Jump.mesStartJump) return;
         float dt = GameTime.deltaTime;
-        var p = transform.position;
-        p = Mathf.MoveTowards(p, new Vector3(p.X, maxHeightJump, 0f), speedJump / timeBeginJump * dt);
+        var p = Jump.StepRise(transform.position, dt);
         transform.position = p;
-        if (maxHeightJump - p.Y <= 0f)
+        if (Jump.AtTop(p))
         {
             SetFallJumpHero();
             return;
@@ -241,7 +173,7 @@ public partial class HeroController
         var cam = CameraObject();
         if (cam == null) return;
         var controller = cam.GetComponent<CameraController>();
-        if (controller != null) controller.timeFollow = timeLerpJump * p.Y;
+        if (controller != null) controller.timeFollow = Jump.timeLerpJump * p.Y;
         TiltCameraUp(cam.transform, dt);
     }
 
@@ -257,9 +189,9 @@ public partial class HeroController
     /// <summary>Every frame at the top of a rise: the wall-ride end, the holds, the bonus-road entry, then the fall.</summary>
     void SetFallJumpHero()
     {
-        if (handleJumpSkisWall != 0)
+        if (Lanes.handleJumpSkisWall != 0)
         {
-            handleJumpSkisWall = 0;
+            Lanes.handleJumpSkisWall = 0;
             GetCollWhenBack();
             HandleBackHero(0.5f);
             return;
@@ -269,17 +201,14 @@ public partial class HeroController
 
         float dt = GameTime.deltaTime;
         bool bonusStarting = false;
-        if (Modules.statusGame == StatusGame.bonusEffect && !overBonusRoad)
+        if (Modules.statusGame == StatusGame.bonusEffect && !OffTrack.overBonusRoad)
         {
             if (Modules.startBonusRoad)
             {
                 Modules.statusGame = StatusGame.play;
                 Modules.startBonusRoad = false;
-                hideMeshBonus = false;
-                mesStartMove = false;
-                doneMoveLeftRight = true;
-                mesStartBack = false;
-                doneBackHero = true;
+                OffTrack.hideMeshBonus = false;
+                Lanes.ClearPending();
                 ShowHeroMesh(true);
                 SetAniFalling();
                 Camera()?.ResetTimeFollow();
@@ -287,7 +216,7 @@ public partial class HeroController
             }
             else
             {
-                if (!hideMeshBonus && OverlayCovering()) EnterBonusScene();
+                if (!OffTrack.hideMeshBonus && OverlayCovering()) EnterBonusScene();
                 var p = transform.position;
                 transform.position = new Vector3(p.X, jumpBonusHeight, 0f);
                 return;
@@ -298,28 +227,15 @@ public partial class HeroController
         {
             if (Modules.useJumper)
             {
-                if (countTimeFallJumper < timeFallJumper)
-                {
-                    countTimeFallJumper += dt;
-                    return;
-                }
+                if (Jump.HoverJumper(dt)) return;
             }
-            else if (Modules.usePower && countTimeFallPower < timeFallPower)
-            {
-                countTimeFallPower += dt;
-                return;
-            }
+            else if (Modules.usePower && Jump.HoverPower(dt)) return;
         }
 
-        if (countTimeFallNormal < timeFallNormal)
-        {
-            countTimeFallNormal += dt;
-            return;
-        }
-        mesStartJump = false;
-        checkFalling = true;
+        if (Jump.HoverNormal(dt)) return;
+        Jump.Fall();
         SetRigibodyNormal();
-        oldPointBefore = new Vector3(LaneX, transform.position.Y, 0f);
+        Lanes.oldPointBefore = new Vector3(LaneX, transform.position.Y, 0f);
         AddForceHero(7f);
         if (Modules.useJumper) RemoveJumperItem(true);
         else if (Modules.useRocket) RemoveRocketItem(true);
@@ -348,12 +264,12 @@ public partial class HeroController
     bool SetFallingAfterAction(bool addFore, bool checkDown)
     {
         var st = Modules.statusGame;
-        if (st == StatusGame.flyScene || st == StatusGame.bonusEffect || FlyingMode || !doneJumpHero) return false;
+        if (st == StatusGame.flyScene || st == StatusGame.bonusEffect || FlyingMode || !Jump.doneJumpHero) return false;
         SetRigibodyNormal();
         if (addFore) AddForceHero(7f);
-        if (checkDown && !CheckNearGround(5.5f) && !isDown)
+        if (checkDown && !CheckNearGround(5.5f) && !Volume.isDown)
         {
-            checkFalling = true;
+            Jump.checkFalling = true;
             SetAniFalling();
             return true;
         }
@@ -373,21 +289,19 @@ public partial class HeroController
     /// <summary>A contact from below ended the fall.</summary>
     void HandleOnTerrain()
     {
-        oldPointBefore = new Vector3(LaneX, transform.position.Y, 0f);
-        mesStartJump = false;
-        doneJumpHero = true;
-        checkFalling = false;
+        Lanes.oldPointBefore = new Vector3(LaneX, transform.position.Y, 0f);
+        Jump.Land();
         Camera()?.ResetTimeFollow();
         statusHero = StatusHero.run;
     }
 
     void GroundLost()
     {
-        if (Modules.statusGame != StatusGame.play || mesStartMove || mesStartJump || mesStartBack) return;
+        if (Modules.statusGame != StatusGame.play || Lanes.mesStartMove || Jump.mesStartJump || Lanes.mesStartBack) return;
         SetRigibodyNormal();
         AddForceHero(7f);
-        if (isDown || CheckNearGround(5.5f)) return;
-        checkFalling = true;
+        if (Volume.isDown || CheckNearGround(5.5f)) return;
+        Jump.checkFalling = true;
         SetAniFalling();
         Camera()?.ResetTimeFollow();
     }
@@ -398,9 +312,9 @@ public partial class HeroController
     public void MoveDown(bool checkMoreMove = false)
     {
         if (Modules.statusGame != StatusGame.play) return;
-        if (!doneBackHero || isDown || !CheckAniAllowDown())
+        if (!Lanes.doneBackHero || Volume.isDown || !CheckAniAllowDown())
         {
-            if (checkMoreMove) addMoreMove = 4;
+            Lanes.Buffer(4, checkMoreMove);
             return;
         }
         GuideStep(3, AllLanguages.playUseHoverboard, float.NaN);
@@ -408,19 +322,10 @@ public partial class HeroController
         SetRigibodyNormal();
         AddForceHero(20f);
         SetAniDown();
-        if (myCollider != null)
-        {
-            var t = myCollider.transform;
-            var s = t.localScale;
-            t.localScale = new Vector3(s.X, originScaleY * 0.5f, s.Z);
-            var lp = t.localPosition;
-            t.localPosition = new Vector3(lp.X, originPointY * 0.5f, lp.Z);
-        }
-        isDown = true;
-        mesStartJump = false;
-        doneJumpHero = true;
-        addMoreMove = 0;
-        if (handleJumpSkisWall != 0)
+        Volume.Roll(myCollider);
+        Jump.Cancel();
+        Lanes.addMoreMove = 0;
+        if (Lanes.handleJumpSkisWall != 0)
         {
             GetCollWhenBack();
             HandleBackHero(1.0f);
@@ -430,120 +335,69 @@ public partial class HeroController
     /// <summary>Ends a roll; true when the character now falls.</summary>
     bool ResetDown(bool addFore, bool checkDown)
     {
-        if (!isDown) return false;
-        handleJumpSkisWall = 0;
+        if (!Volume.isDown) return false;
+        Lanes.handleJumpSkisWall = 0;
         RemoveSpeedSlow();
-        isDown = false;
-        if (myCollider != null)
-        {
-            var t = myCollider.transform;
-            var s = t.localScale;
-            t.localScale = new Vector3(s.X, originScaleY, s.Z);
-            var lp = t.localPosition;
-            t.localPosition = new Vector3(lp.X, originPointY, lp.Z);
-        }
+        Volume.Stand(myCollider);
         return SetFallingAfterAction(addFore, checkDown);
     }
 
     // ---- Bounce back ----
 
     /// <summary>Gathers the obstacles around the character that a bounce back must not run into.</summary>
-    void GetCollWhenBack()
-    {
-        Physics.OverlapSphere(transform.position, 15f, listCollCheck, 1 << s_barrierLayer, QueryTriggerInteraction.Ignore);
-    }
+    void GetCollWhenBack() => Lanes.GatherObstacles(transform.position, 1 << s_barrierLayer);
 
     void BackHero(float timeMore = 1.0f)
     {
         RemoveForceHero(true);
-        numberLaneNew = numberLaneOld;
-        speedBack = numSpeedAct * speedMoveBack * timeMore;
-        sightCheckBack = oldPointBefore.X < transform.position.X ? -1 : 1;
-        doneBackHero = false;
-        if (_body != null)
-        {
-            _body.isKinematic = false;
-            _body.useGravity = false;
-            _body.interpolation = RigidbodyInterpolation.Interpolate;
-        }
-        mesStartMove = false;
-        mesStartBack = true;
+        Lanes.StartBack(numSpeedAct * speedMoveBack * timeMore, transform.position.X);
+        SetBody(false, false, RigidbodyInterpolation.Interpolate);
     }
 
     /// <summary>Starts a bounce back unless one runs, freezing the lane change.</summary>
     void HandleBackHero(float timeMore = 1.0f)
     {
-        if (!doneBackHero) return;
+        if (!Lanes.doneBackHero) return;
         BackHero(timeMore);
-        doneMoveLeftRight = true;
-        stopMoveLeftRight = true;
+        Lanes.FreezeChange();
     }
 
     void RunBackHero()
     {
         if (Modules.statusGame == StatusGame.flyScene)
         {
-            mesStartBack = false;
+            Lanes.mesStartBack = false;
             return;
         }
-        if (!mesStartBack) return;
+        if (!Lanes.mesStartBack) return;
         var p = transform.position;
-        var target = new Vector3(oldPointBefore.X, p.Y, 0f);
-        var next = Mathf.MoveTowards(p, target, speedBack * GameTime.deltaTime);
+        var next = Lanes.NextBack(p, GameTime.deltaTime);
         // The physics world pushes the character back out of what it ran into before this runs, and a stumble stops
         // the track, so an obstacle half passed would hold the bounce back for ever: the character's volume, and the
         // step about to be taken, are tested besides its position.
-        if (IntoObstacle(p, next))
+        if (Lanes.IntoObstacle(p, next, myCollider?.GetComponent<Collider>()))
         {
             if (!Modules.useSkis)
             {
                 ColliderWithBarrier(TypeFalling.backScene);
-                mesStartBack = false;
+                Lanes.mesStartBack = false;
                 return;
             }
             RebornSkis();
         }
         transform.position = next;
-        if ((target.X - next.X) * sightCheckBack <= 0f) SetDoneBackHero();
-    }
-
-    /// <summary>Whether the bounce back runs into an obstacle gathered when it began; each costs the board once.</summary>
-    bool IntoObstacle(Vector3 now, Vector3 next)
-    {
-        var volume = myCollider?.GetComponent<Collider>();
-        Bounds body = default;
-        bool hasBody = volume != null && volume.isActiveAndEnabled;
-        if (hasBody)
-        {
-            body = volume!.bounds;
-            body.Expand(-0.1f);
-            var step = next - now;
-            body.SetMinMax(Vector3.Min(body.min, body.min + step), Vector3.Max(body.max, body.max + step));
-        }
-        for (int i = 0; i < listCollCheck.Count; i++)
-        {
-            var c = listCollCheck[i];
-            if (!c.alive || !c.isActiveAndEnabled) continue;
-            var b = c.bounds;
-            if (!b.Contains(now) && !b.Contains(next) && !(hasBody && b.Intersects(body))) continue;
-            // a hidden obstacle is no longer in the way, and one obstacle costs the board once
-            listCollCheck.RemoveAt(i);
-            return true;
-        }
-        return false;
+        if (Lanes.BackArrived(next)) SetDoneBackHero();
     }
 
     void SetDoneBackHero()
     {
         RemoveSpeedSlow();
-        handleJumpSkisWall = 0;
-        mesStartBack = false;
-        doneBackHero = true;
+        Lanes.EndBack();
         var st = Modules.statusGame;
         if (st == StatusGame.flyScene || st == StatusGame.bonusEffect || FlyingMode) return;
-        transform.position = new Vector3(oldPointBefore.X, transform.position.Y, 0f);
+        transform.position = new Vector3(Lanes.oldPointBefore.X, transform.position.Y, 0f);
         SetRigibodyNormal();
-        if (st == StatusGame.play && typeAniRun == TypeAniRun.runNormal) SetAniSeeSide();
+        if (st == StatusGame.play && Animation.typeAniRun == TypeAniRun.runNormal) SetAniSeeSide();
         AddForceHero(7f);
     }
 
@@ -566,12 +420,14 @@ public partial class HeroController
         if (sleep) _body.Sleep();
     }
 
-    void SetRigibodyNormal()
+    void SetRigibodyNormal() => SetBody(false, true, RigidbodyInterpolation.Interpolate);
+
+    void SetBody(bool kinematic, bool gravity, RigidbodyInterpolation interpolation)
     {
         if (_body == null) return;
-        _body.isKinematic = false;
-        _body.useGravity = true;
-        _body.interpolation = RigidbodyInterpolation.Interpolate;
+        _body.isKinematic = kinematic;
+        _body.useGravity = gravity;
+        _body.interpolation = interpolation;
     }
 
     // ---- Probes ----

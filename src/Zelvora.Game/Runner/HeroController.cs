@@ -65,47 +65,28 @@ public partial class HeroController : Behaviour
     /// <summary>&gt; 0: display-only copy; the character does no per-frame work.</summary>
     public int onlyShowMenu;
 
-    // ---- Motion state ----
+    // ---- Owned parts: the state of each concern, with the logic that only it needs ----
 
-    internal int numberLaneOld, numberLaneNew;
-    internal bool mesStartMove;
-    internal bool doneMoveLeftRight = true;
-    internal bool stopMoveLeftRight;
-    internal float speedMove = 1.0f;
-    internal int sightCheckMove = 1;
-    internal bool mesStartJump;
-    internal bool doneJumpHero = true;
-    internal bool checkFalling;
-    internal float speedJump = 1.0f;
-    internal float maxHeightJump = 100.0f;
-    internal float timeBeginJump;
-    internal float timeLerpJump = 100.0f;
-    internal float timeFallNormal = 0.2f, countTimeFallNormal;
-    internal float timeFallPower = 0.3f, countTimeFallPower;
-    internal float timeFallJumper = 2.0f, countTimeFallJumper;
-    internal bool isDown;
-    internal bool mesStartBack;
-    internal bool doneBackHero = true;
-    internal float speedBack = 1.0f;
-    internal int sightCheckBack = 1;
-    /// <summary>Wall ride on the hoverboard: 0 none, 1 wall on the left, 2 wall on the right.</summary>
-    internal int handleJumpSkisWall;
-    /// <summary>Buffered gesture: 0 none, 1 left, 2 right, 3 up, 4 down.</summary>
-    internal int addMoreMove;
-    internal Vector3 oldPointBefore;
-    internal readonly List<Collider> listCollCheck = new();
-    internal bool overBonusRoad, hideMeshBonus;
-    internal float originScaleY = 1.0f, originScaleX = 1.0f, originPointY = 0.5f;
+    /// <summary>Lanes, lane change, bounce back, wall ride and the move buffer.</summary>
+    internal LaneMotion Lanes { get; } = new();
+    /// <summary>Rise, hover and fall of the jumps.</summary>
+    internal JumpMotion Jump { get; } = new();
+    /// <summary>The collision volume's roll and flight shapes.</summary>
+    internal HeroVolume Volume { get; } = new();
+    internal ContactState Contact { get; } = new();
+    internal ItemEffects Items { get; } = new();
+    internal HeroAnimation Animation { get; } = new();
+    internal OffTrack OffTrack { get; } = new();
 
     Rigidbody? _body;
     GameObject? _cameraObject;
 
     /// <summary>Lane the character is in.</summary>
-    public int Lane => numberLaneOld;
+    public int Lane => Lanes.numberLaneOld;
     /// <summary>A lane change, jump or bounce back is pending.</summary>
-    public bool IsBusy => !doneMoveLeftRight || !doneJumpHero || !doneBackHero;
-    public bool IsRolling => isDown;
-    public bool IsFalling => checkFalling;
+    public bool IsBusy => !Lanes.doneMoveLeftRight || !Jump.doneJumpHero || !Lanes.doneBackHero;
+    public bool IsRolling => Volume.isDown;
+    public bool IsFalling => Jump.checkFalling;
 
     protected override void Awake()
     {
@@ -113,13 +94,7 @@ public partial class HeroController : Behaviour
         FitFromModel();
         _body = GetComponent<Rigidbody>();
         if (aniHero == null) aniHero = GetComponent<ClipPlayer>();
-        if (myCollider != null)
-        {
-            var t = myCollider.transform;
-            originScaleY = t.localScale.Y;
-            originScaleX = t.localScale.X;
-            originPointY = t.localPosition.Y;
-        }
+        Volume.TakeStanding(myCollider);
     }
 
     protected override void Update()
@@ -183,16 +158,16 @@ public partial class HeroController : Behaviour
         Camera()?.ResetTimeFollow();
         ResetStatus();
         ResetDown(false, false);
-        numberLaneOld = numberLaneNew = 0;
-        handleJumpSkisWall = 0;
-        addMoreMove = 0;
+        Lanes.PlaceIn(0);
+        Lanes.handleJumpSkisWall = 0;
+        Lanes.addMoreMove = 0;
         var p = transform.position;
         transform.position = new Vector3(0f, p.Y, 0f);
-        oldPointBefore = transform.position;
-        overBonusRoad = false;
-        checkFalling = false;
+        Lanes.oldPointBefore = transform.position;
+        OffTrack.overBonusRoad = false;
+        Jump.checkFalling = false;
         AddForceHero(7f);
-        typeAniRun = TypeAniRun.runNormal;
+        Animation.typeAniRun = TypeAniRun.runNormal;
         statusHero = StatusHero.run;
         CallAniNew(aniRunNormal, TypeAniRun.runNormal, true, 1f, Modules.moreSpeedAni, Modules.maxSpeedAni);
         CancelInvoke();
@@ -203,12 +178,12 @@ public partial class HeroController : Behaviour
     /// <summary>Clears the three pending motions.</summary>
     public void ResetStatus()
     {
-        mesStartMove = mesStartJump = mesStartBack = false;
-        doneMoveLeftRight = doneJumpHero = doneBackHero = true;
+        Lanes.ClearPending();
+        Jump.Cancel();
     }
 
     /// <summary>Position of the lane the character last stood in.</summary>
-    public Vector3 GetOldPoint() => oldPointBefore;
+    public Vector3 GetOldPoint() => Lanes.oldPointBefore;
 
     /// <summary>The chaser drops back one step (far at most).</summary>
     public void UpdateFarEnemy()
@@ -224,9 +199,9 @@ public partial class HeroController : Behaviour
         return _cameraObject;
     }
 
-    CameraController? Camera() => CameraObject()?.GetComponent<CameraController>();
+    internal CameraController? Camera() => CameraObject()?.GetComponent<CameraController>();
 
-    static PageMainGame? MainPage() => EngineSeams.FindMainCamera()?.GetComponent<PageMainGame>();
+    internal static PageMainGame? MainPage() => EngineSeams.FindMainCamera()?.GetComponent<PageMainGame>();
 
     static EnemyController? Chaser() => MainPage()?.createEnemyLeft?.GetComponent<EnemyController>();
 

@@ -1,4 +1,3 @@
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Ui;
@@ -52,14 +51,15 @@ public sealed class HouseAdPanel : Behaviour
     protected override void Update()
     {
         var input = gameObject.runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.FaceRight))
+        var bindings = KeyBindings.Of(gameObject.runtime);
+        if (bindings.Down(input, GameAction.Back))
         {
             Close();
             return;
         }
         if (_finished)
         {
-            if (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.FaceDown)) Close();
+            if (bindings.Down(input, GameAction.Confirm)) Close();
             return;
         }
         float before = _left;

@@ -14,6 +14,7 @@ namespace Zelvora.Game.Ui;
 public class MessageOptions : Behaviour
 {
     public UiLabel? valueWindowMode, valueResolution, valueVSync, valueFrameCap, valueUiScale, valueRenderScale, valueReducedMotion, textVersion;
+    public UiLabel? textTitle, textWindowMode, textResolution, textVSync, textFrameCap, textUiScale, textRenderScale, textReducedMotion, textButtonControls;
     /// <summary>The controls page.</summary>
     public GameObject? controlsBox;
 
@@ -34,13 +35,24 @@ public class MessageOptions : Behaviour
     public void StartShowMessage()
     {
         var o = Options;
-        Set(valueWindowMode, o.windowMode == 1 ? "Borderless" : "Window");
+        Localize.Set(textTitle, AllLanguages.optOptions, Localize.FontA);
+        Localize.Set(textWindowMode, AllLanguages.optDisplay, Localize.FontA);
+        Localize.Set(textResolution, AllLanguages.optWindowSize, Localize.FontA);
+        Localize.Set(textVSync, AllLanguages.optVSync, Localize.FontA);
+        Localize.Set(textFrameCap, AllLanguages.optFrameCap, Localize.FontA);
+        Localize.Set(textUiScale, AllLanguages.optUiScale, Localize.FontA);
+        Localize.Set(textRenderScale, AllLanguages.optRenderScale, Localize.FontA);
+        Localize.Set(textReducedMotion, AllLanguages.optReducedMotion, Localize.FontA);
+        Localize.Set(textButtonControls, AllLanguages.optControls, Localize.FontA);
+        Localize.Set(valueWindowMode, o.windowMode == 1 ? AllLanguages.optBorderless : AllLanguages.optWindow, Localize.FontA);
         var (w, h) = DesktopOptions.Resolutions[Math.Clamp(o.resolution, 0, DesktopOptions.Resolutions.Length - 1)];
         Set(valueResolution, w.ToString(CultureInfo.InvariantCulture) + " × " + h.ToString(CultureInfo.InvariantCulture));
         SetOnOff(valueVSync, o.vsync);
-        Set(valueFrameCap, o.frameCap == 0 ? "None" : o.frameCap.ToString(CultureInfo.InvariantCulture));
+        if (o.frameCap == 0) Localize.Set(valueFrameCap, AllLanguages.optNone, Localize.FontA);
+        else Set(valueFrameCap, o.frameCap.ToString(CultureInfo.InvariantCulture));
         Set(valueUiScale, o.uiScale.ToString(CultureInfo.InvariantCulture) + "%");
-        Set(valueRenderScale, o.renderScale == 0 ? "Auto" : o.renderScale.ToString(CultureInfo.InvariantCulture) + "%");
+        if (o.renderScale == 0) Localize.Set(valueRenderScale, AllLanguages.optAuto, Localize.FontA);
+        else Set(valueRenderScale, o.renderScale.ToString(CultureInfo.InvariantCulture) + "%");
         SetOnOff(valueReducedMotion, o.reducedMotion);
         Set(textVersion, "Zelvora " + Version);
     }
@@ -117,7 +129,7 @@ public class MessageOptions : Behaviour
         Modules.PlayAudioClipFree(Modules.audioButton);
         if (controlsBox == null) return;
         controlsBox.SetActive(true);
-        controlsBox.SendMessage("StartShowMessage");
+        controlsBox.GetComponent<MessageControls>()?.StartShowMessage();
         EngineSeams.Trigger(controlsBox, "TriOpen");
     }
 

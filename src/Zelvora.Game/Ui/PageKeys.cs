@@ -1,4 +1,3 @@
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
@@ -6,15 +5,15 @@ using Zelvora.Game.Core;
 namespace Zelvora.Game.Ui;
 
 /// <summary>
-/// Enter on a page shown in place of the main page presses its main button ("play"). Each page reads the back key
-/// itself; this one only serves Enter, which no page reads.
+/// The confirm key (Enter) on a page shown in place of the main page presses its main button ("play"). Each page reads the back key
+/// itself; this one only serves confirm, which no page reads.
 /// </summary>
 public class PageKeys : Behaviour
 {
     protected override void Update()
     {
         var rt = gameObject.runtime;
-        if (!rt.Input.GetKeyDown(Key.Enter) || Social.HouseAdvertisements.HoldsInput(rt)) return;
+        if (!KeyBindings.Pressed(rt, GameAction.Confirm) || Social.HouseAdvertisements.HoldsInput(rt)) return;
         // (a dialog or the menu may have used the press already this frame)
         if (UiEventSystem.Of(rt).selected != null) return;
         if (Modules.containMainGame is { activeSelf: true }) return;
@@ -25,7 +24,7 @@ public class PageKeys : Behaviour
         {
             var page = t.GetChild(i).gameObject;
             if (!page.activeSelf) continue;
-            rt.Input.TakeKeyDown(Key.Enter);
+            KeyBindings.Of(rt).Take(rt.Input, GameAction.Confirm);
             KeyButtons.Press(page, KeyButtons.Confirm);
             return;
         }

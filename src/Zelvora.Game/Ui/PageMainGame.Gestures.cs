@@ -123,18 +123,19 @@ public partial class PageMainGame
     }
 
     /// <summary>
-    /// Keys and the gamepad steer like swipes during a run, each press as a fresh touch; read where the run's input
+    /// The bound keys and gamepad buttons steer like swipes during a run, each press as a fresh touch; read where the run's input
     /// applies (<see cref="Replays.RunInput"/>), in the frame the key went down.
     /// </summary>
     public void UpdateSteering()
     {
         if (GameTime.timeScale == 0f || Modules.statusGame != StatusGame.play) return;
         var input = Input;
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) || input.GetPadButtonDown(PadButton.DpadLeft)) SendMove(1, true);
-        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) || input.GetPadButtonDown(PadButton.DpadRight)) SendMove(2, true);
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DpadUp)) SendMove(3, true);
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) || input.GetPadButtonDown(PadButton.DpadDown)) SendMove(4, true);
-        if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.FaceDown)) Replays.RunInput.Send(Replays.RunOp.Board);
+        var keys = KeyBindings.Of(gameObject.runtime);
+        if (keys.Down(input, GameAction.Left)) SendMove(1, true);
+        if (keys.Down(input, GameAction.Right)) SendMove(2, true);
+        if (keys.Down(input, GameAction.Jump)) SendMove(3, true);
+        if (keys.Down(input, GameAction.Roll)) SendMove(4, true);
+        if (keys.Down(input, GameAction.Hoverboard)) Replays.RunInput.Send(Replays.RunOp.Board);
 
         var stick = input.padStick;
         float ax = MathF.Abs(stick.X), ay = MathF.Abs(stick.Y);

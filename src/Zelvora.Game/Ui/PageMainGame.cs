@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Zelvora.Engine.Input;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
@@ -383,8 +382,9 @@ public partial class PageMainGame : Behaviour
     {
         var input = gameObject.runtime.Input;
         bool held = Social.HouseAdvertisements.HoldsInput(gameObject.runtime);
-        bool back = !held && input.TakeKeyDown(Key.Escape);
-        bool confirm = !held && UiEventSystem.Of(gameObject.runtime).selected == null && input.GetKeyDown(Key.Enter);
+        var bindings = KeyBindings.Of(gameObject.runtime);
+        bool back = !held && bindings.Take(input, GameAction.Back);
+        bool confirm = !held && UiEventSystem.Of(gameObject.runtime).selected == null && bindings.Down(input, GameAction.Confirm);
         if (GameTime.timeScale == 0f)
         {
             ReleaseTouch();
@@ -707,21 +707,23 @@ public partial class PageMainGame : Behaviour
         }
     }
 
-    /// <summary>Enter: the top dialog's main button; in the bare menu "Tap to play".</summary>
+    /// <summary>The confirm key: the top dialog's main button; in the bare menu "Tap to play".</summary>
     void ConfirmKey()
     {
         var top = TopDialog();
         var input = gameObject.runtime.Input;
         if (top != null)
         {
-            input.TakeKeyDown(Key.Enter);
+            KeyBindings.Of(gameObject.runtime).Take(input, GameAction.Confirm);
+            // the options and controls pages over the settings have no main button: confirm must not close what they cover
+            if (Shown(mesSetting?.GetComponent<MessageSetting>()?.optionsBox)) return;
             // the resume countdown runs by itself
             if (top != mesCountTime) KeyButtons.Press(top, KeyButtons.Confirm);
             return;
         }
         if (Modules.statusGame == StatusGame.menu && Shown(containUIMenu))
         {
-            input.TakeKeyDown(Key.Enter);
+            KeyBindings.Of(gameObject.runtime).Take(input, GameAction.Confirm);
             TapToPlayClick();
         }
     }
@@ -758,8 +760,9 @@ public partial class PageMainGame : Behaviour
         var options = mesSetting?.GetComponent<MessageSetting>()?.optionsBox;
         if (Shown(options))
         {
-            if (Shown(options!.GetComponent<MessageOptions>()?.controlsBox)) return true;
-            options!.GetComponent<MessageOptions>()?.ButtonCloseMessage();
+            var controls = options!.GetComponent<MessageOptions>()?.controlsBox;
+            if (Shown(controls)) controls!.GetComponent<MessageControls>()?.ButtonCloseMessage();
+            else options.GetComponent<MessageOptions>()?.ButtonCloseMessage();
             return true;
         }
         if (Shown(mesSetting))

@@ -132,7 +132,7 @@ public sealed class CameraController : Behaviour
         if (Modules.useJumper || Modules.useRocket || Modules.useCable) return false;
         if (Modules.statusGame == StatusGame.flyScene || Modules.allowUseHoverbike) return false;
         var hero = Modules.mainCharacter;
-        return hero == null || !hero.hideMeshBonus;
+        return hero == null || !hero.OffTrack.hideMeshBonus;
     }
 
     protected override void LateUpdate()

@@ -14,6 +14,14 @@ public class SceneTreeTests
         public List<GameObject> list = new();
         public int[] numbers = { 1, 2 };
         public int value;
+        public readonly Inner state = new();
+    }
+
+    sealed class Inner : ComponentPart
+    {
+        public GameObject? inside;
+        public readonly List<GameObject> seen = new();
+        public int count;
     }
 
     [Fact]
@@ -45,8 +53,8 @@ public class SceneTreeTests
     {
         Runtime.CreateHeadless();
         var t = new GameObject("t").transform;
-        t.localRotation = Mathematics.Rotation.FromEuler(x, y, z);
-        var back = Mathematics.Rotation.FromEuler(t.localEulerAngles);
+        t.localRotation = Zelvora.Engine.Mathematics.Rotation.FromEuler(x, y, z);
+        var back = Zelvora.Engine.Mathematics.Rotation.FromEuler(t.localEulerAngles);
         var q = t.localRotation;
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
     }
@@ -77,6 +85,25 @@ public class SceneTreeTests
         Assert.NotNull(copy.transform.Find("part/leaf"));
         hc.numbers[0] = 9;
         Assert.Equal(1, h.numbers[0]);
+    }
+
+    [Fact]
+    public void A_copied_component_gets_its_own_parts_pointing_into_the_copy()
+    {
+        Runtime.CreateHeadless();
+        var template = new GameObject("tpl");
+        var part = new GameObject("part", template.transform);
+        var h = template.AddComponent<Holder>();
+        h.state.inside = part; h.state.seen.Add(part); h.state.count = 3;
+
+        var hc = GameObject.Instantiate(template).GetComponent<Holder>()!;
+        Assert.NotSame(h.state, hc.state);
+        Assert.Equal(3, hc.state.count);
+        Assert.Same(hc.transform.Find("part")!.gameObject, hc.state.inside);
+        Assert.NotSame(h.state.seen, hc.state.seen);
+        Assert.Same(hc.state.inside, hc.state.seen[0]);
+        hc.state.count = 4;
+        Assert.Equal(3, h.state.count);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvora.Engine.Rendering;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Engine.Tests.Rendering;
 
@@ -41,7 +42,7 @@ public class CurvedWorldTests
     public void Bent_bounds_hold_every_bent_corner()
     {
         var k = new CurveAmounts(0.7f, 1.8f, 5f, 12f);
-        var b = new Bounds(new Vector3(-3, 0, 20), new Vector3(4, 6, 140));
+        var b = Bounds.FromMinMax(new Vector3(-3, 0, 20), new Vector3(4, 6, 140));
         var bent = CurvedWorld.BendBounds(b, Cam, k);
         for (int i = 0; i < 8; i++)
         {

@@ -214,8 +214,8 @@ public class MissionTests
 
         void Letter(string value, int index)
         {
-            hero.valueChallenge = value;
-            hero.indexChallenge = index;
+            hero.Items.valueChallenge = value;
+            hero.Items.indexChallenge = index;
             hero.RunFunctionItem(TypeItems.challenge, 0f);
         }
         Letter("U", 1);                         // the second letter before the first: ignored

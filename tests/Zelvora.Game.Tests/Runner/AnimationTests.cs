@@ -9,7 +9,7 @@ public class AnimationTests
     static RunnerScene Scene(TypeAniRun baseType)
     {
         var s = new RunnerScene();
-        s.hero.typeAniRun = baseType;
+        s.hero.Animation.typeAniRun = baseType;
         return s;
     }
 
@@ -62,7 +62,7 @@ public class AnimationTests
         TypeAniRun state, float speed, WrapMode wrap)
     {
         var s = Scene(baseType);
-        s.hero.mesAniRunNow = TypeAniRun.none;
+        s.hero.Animation.mesAniRunNow = TypeAniRun.none;
         s.clips.Stop();
         Modules.usePower = action == "jumpPower";
         switch (action)
@@ -102,7 +102,7 @@ public class AnimationTests
     {
         var s = Scene(baseType);
         s.hero.CallAniMenu("aniSideLeft", 3f, false);
-        s.hero.mesAniRunNow = TypeAniRun.seeSideLeft;
+        s.hero.Animation.mesAniRunNow = TypeAniRun.seeSideLeft;
         s.RunFor(0.5f);
 
         var current = s.clips.current!;
@@ -121,7 +121,7 @@ public class AnimationTests
         s.RunFor(0.3f);
         Assert.Null(s.clips.current);
         Assert.Equal(TypeAniRun.jumpNormal, s.hero.AnimationState);
-        s.RunUntil(() => !s.hero.checkFalling && s.hero.doneJumpHero, 3f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling && s.hero.Jump.doneJumpHero, 3f);
         s.Run(1);
         Assert.Equal("aniRunNormal", s.clips.current?.name);
     }
@@ -134,7 +134,7 @@ public class AnimationTests
         s.hero.MoveUp();
         s.RunFor(0.6f);
         Assert.Equal("aniJumpPower0", s.clips.current?.name);
-        s.RunUntil(() => s.hero.doneJumpHero && !s.hero.checkFalling, 3f);
+        s.RunUntil(() => s.hero.Jump.doneJumpHero && !s.hero.Jump.checkFalling, 3f);
         s.Run(1);
         Assert.Equal("aniRunNormal", s.clips.current?.name);
     }
@@ -144,12 +144,12 @@ public class AnimationTests
     {
         var s = new RunnerScene();
         s.hero.MoveDown();
-        Assert.True(s.hero.isDown);
+        Assert.True(s.hero.Volume.isDown);
         // roll clip: 1 s at speed 3
         s.RunFor(0.3f);
-        Assert.True(s.hero.isDown);
+        Assert.True(s.hero.Volume.isDown);
         s.RunFor(0.1f);
-        Assert.False(s.hero.isDown);
+        Assert.False(s.hero.Volume.isDown);
         Assert.Equal("aniRunNormal", s.clips.current?.name);
         Assert.Equal(1.7f, s.hero.myCollider!.transform.localScale.Y, 4);
     }
@@ -160,7 +160,7 @@ public class AnimationTests
         var s = new RunnerScene();
         s.hero.MoveDown();
         s.hero.RunFunctionItem(TypeItems.magnet, 0f);
-        Assert.False(s.hero.isDown);
+        Assert.False(s.hero.Volume.isDown);
         Assert.Equal("aniRunMagnet", s.clips.current?.name);
         Assert.Equal(TypeAniRun.runMagnet, s.hero.BaseRunType);
     }
@@ -187,11 +187,11 @@ public class AnimationTests
         s.hero.UseSkis();
         Assert.Equal("aniCallSkis", s.clips.current?.name);
         Assert.Equal(3f, s.clips.current!.speed);
-        s.hero.addMoreMove = 1;
+        s.hero.Lanes.addMoreMove = 1;
         s.RunFor(0.4f);
         Assert.Equal("aniRunSkis", s.clips.current?.name);
-        Assert.Equal(1, s.hero.addMoreMove);
-        Assert.False(s.hero.mesStartMove);
+        Assert.Equal(1, s.hero.Lanes.addMoreMove);
+        Assert.False(s.hero.Lanes.mesStartMove);
     }
 
     [Fact]
@@ -204,8 +204,8 @@ public class AnimationTests
             Modules.distanceEnemy = 2;
             s.Obstacle("Train", new System.Numerics.Vector3(5f, 2f, 0f), new System.Numerics.Vector3(4f, 4f, 20f));
             s.hero.MoveRight();
-            s.RunUntil(() => !s.hero.doneBackHero, 1f);
-            s.RunUntil(() => s.hero.doneBackHero, 2f);
+            s.RunUntil(() => !s.hero.Lanes.doneBackHero, 1f);
+            s.RunUntil(() => s.hero.Lanes.doneBackHero, 2f);
             bool lookBack = s.hero.AnimationState is TypeAniRun.seeSideLeft or TypeAniRun.seeSideRight;
             Assert.Equal(!magnet, lookBack);
         }

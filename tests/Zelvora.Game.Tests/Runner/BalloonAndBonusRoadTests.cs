@@ -33,7 +33,7 @@ public class BalloonAndBonusRoadTests
         Assert.Equal(TypeAniRun.balloonUp, s.hero.AnimationState);
 
         // the take-off clip ends: the ride loop and the rise at numSpeedAct × speedBalloonFly
-        s.RunUntil(() => s.hero.mesFlyBalloon, 1f);
+        s.RunUntil(() => s.hero.OffTrack.mesFlyBalloon, 1f);
         Assert.Equal(TypeAniRun.balloonDriver, s.hero.AnimationState);
         Assert.Equal(1.75f, s.clips.current!.speed, 4);
         Assert.True(fog.enabled);
@@ -42,7 +42,7 @@ public class BalloonAndBonusRoadTests
         Assert.Equal(2f, s.Position.Y - y0, 1);
 
         // at the flight height the stream switches to another normal scene and the fall begins
-        s.RunUntil(() => s.hero.checkFalling, 60f);
+        s.RunUntil(() => s.hero.Jump.checkFalling, 60f);
         Assert.Equal(100f, s.Position.Y, 2);
         Assert.Equal(1, s.stream.indexScenesNow);
         Assert.Equal(s.cameraController.originDeltaPoint, s.cameraController.deltaPoint);
@@ -64,8 +64,8 @@ public class BalloonAndBonusRoadTests
         s.hero.balloonHeight = 12f;
         s.hero.RunFunctionItem(TypeItems.balloon, 0f);
         s.RunUntil(() => s.Position.Y >= 12f, 10f);
-        Assert.True(s.hero.checkFalling);
-        Assert.False(s.hero.mesFlyBalloon);
+        Assert.True(s.hero.Jump.checkFalling);
+        Assert.False(s.hero.OffTrack.mesFlyBalloon);
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public class BalloonAndBonusRoadTests
         s.Run(3);
         s.hero.RunFunctionItem(TypeItems.balloon, s.Position.X);
         s.Run(3);
-        Assert.False(s.hero.mesStartMove);
-        Assert.True(s.hero.doneMoveLeftRight);
+        Assert.False(s.hero.Lanes.mesStartMove);
+        Assert.True(s.hero.Lanes.doneMoveLeftRight);
     }
 
     /// <summary>The scene with a chaser reached through a main page on the camera object, and the bonus overlay.</summary>
@@ -120,11 +120,11 @@ public class BalloonAndBonusRoadTests
         Assert.False(Modules.allowUseHoverbike);
         Assert.True(Modules.panelBGEffectBonus!.activeSelf);
         Assert.Equal(TypeAniRun.runBonus, s.hero.AnimationState);
-        Assert.Equal(10f, s.hero.maxHeightJump);
+        Assert.Equal(10f, s.hero.Jump.maxHeightJump);
         Assert.True(s.body.isKinematic);
 
         // at the top: hidden, centre lane, bonus scene, the camera's pose, the overlay closes
-        s.RunUntil(() => s.hero.hideMeshBonus, 3f);
+        s.RunUntil(() => s.hero.OffTrack.hideMeshBonus, 3f);
         Assert.False(s.hero.myCollider!.activeSelf);
         Assert.Equal(0f, s.Position.X);
         Assert.Equal(-1, s.stream.runFront);
@@ -139,8 +139,8 @@ public class BalloonAndBonusRoadTests
         s.Run(1);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.True(s.hero.myCollider.activeSelf);
-        s.RunUntil(() => s.hero.checkFalling, 1f);
-        s.RunUntil(() => !s.hero.checkFalling, 5f);
+        s.RunUntil(() => s.hero.Jump.checkFalling, 1f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 5f);
         Assert.True(Modules.useBonus);
         Assert.Equal(TypeAniRun.runNormal, s.hero.AnimationState);
     }
@@ -150,10 +150,10 @@ public class BalloonAndBonusRoadTests
         var s = BonusScene();
         Modules.speedGame = 0.8f;
         EnterBonusRoad(s);
-        s.RunUntil(() => s.hero.hideMeshBonus, 3f);
+        s.RunUntil(() => s.hero.OffTrack.hideMeshBonus, 3f);
         Modules.startBonusRoad = true;
-        s.RunUntil(() => s.hero.checkFalling, 1f);
-        s.RunUntil(() => !s.hero.checkFalling, 5f);
+        s.RunUntil(() => s.hero.Jump.checkFalling, 1f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 5f);
         s.stream.CancelInvoke();
         Modules.speedGame = 0.8f;
         return s;
@@ -178,7 +178,7 @@ public class BalloonAndBonusRoadTests
         {
             case "fall":
                 s.ground.SetActive(false);
-                s.RunUntil(() => s.hero.overBonusRoad, 5f);
+                s.RunUntil(() => s.hero.OffTrack.overBonusRoad, 5f);
                 s.ground.SetActive(true);
                 break;
             case "crash":
@@ -200,12 +200,12 @@ public class BalloonAndBonusRoadTests
         Assert.False(Modules.useBonus);
         Assert.True(Modules.allowUseHoverbike);
         Assert.True(Modules.runAffterDownBonus);
-        Assert.True(s.hero.checkFalling);
+        Assert.True(s.hero.Jump.checkFalling);
         Assert.True(s.Position.Y > 15f);
         Assert.Equal(0f, s.Position.X);
         Assert.True(chaserBody.activeSelf);
         Assert.Equal(1, s.stream.runFront);
-        s.RunUntil(() => !s.hero.checkFalling, 5f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 5f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.False(saveMe.activeSelf);
     }
@@ -257,8 +257,8 @@ public class BalloonAndBonusRoadTests
         trap.statusRun = true;
 
         s.hero.MoveRight();
-        s.RunUntil(() => s.hero.doneMoveLeftRight, 2f);
-        Assert.True(s.hero.checkFalling);
+        s.RunUntil(() => s.hero.Lanes.doneMoveLeftRight, 2f);
+        Assert.True(s.hero.Jump.checkFalling);
     }
 
     [Theory]

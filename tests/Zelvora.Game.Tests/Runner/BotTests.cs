@@ -30,8 +30,8 @@ public class BotTests
         {
             RunnerScene.Scroll(part.gameObject, 30f);
             s.Run(1);
-            jumped |= s.hero.mesStartJump;
-            rolled |= s.hero.isDown;
+            jumped |= s.hero.Jump.mesStartJump;
+            rolled |= s.hero.Volume.isDown;
         }
 
         Assert.Equal(StatusGame.play, Modules.statusGame);

@@ -33,7 +33,7 @@ public class CatalogueCharacterTests
         Assert.Same(model.pointCheckRay, hero.pointCheckRay);
         Assert.NotNull(hero.GetComponent<Rigidbody>());
         Assert.NotNull(hero.myCollider!.GetComponent<BoxCollider>());
-        Assert.Equal(model.colliderSize.Y, hero.originScaleY, 4);
+        Assert.Equal(model.colliderSize.Y, hero.Volume.originScaleY, 4);
         foreach (var f in typeof(HeroController).GetFields())
         {
             if (!f.Name.StartsWith("ani", StringComparison.Ordinal) || f.Name == nameof(HeroController.aniHero)) continue;

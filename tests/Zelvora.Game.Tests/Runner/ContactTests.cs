@@ -94,11 +94,11 @@ public class ContactTests
 
         // t0 right swipe into the train's side; the bounce back returns to lane 0
         s.hero.MoveRight();
-        s.RunUntil(() => !s.hero.doneBackHero, 1f);
+        s.RunUntil(() => !s.hero.Lanes.doneBackHero, 1f);
         Assert.Equal(1, Modules.distanceEnemy);
         Assert.Equal(Modules.speedSlowCollider, Modules.speedAddMoreUse);
-        Assert.True(s.hero.stopMoveLeftRight);
-        s.RunUntil(() => s.hero.doneBackHero, 2f);
+        Assert.True(s.hero.Lanes.stopMoveLeftRight);
+        s.RunUntil(() => s.hero.Lanes.doneBackHero, 2f);
         Assert.Equal(0f, s.Position.X);
         Assert.Equal(1f, Modules.speedAddMoreUse);
         Assert.Equal(StatusGame.play, Modules.statusGame);
@@ -185,23 +185,23 @@ public class ContactTests
 
         // t0 right into the wall: a jump along it, no slow-down
         s.hero.MoveRight();
-        s.RunUntil(() => s.hero.handleJumpSkisWall != 0, 1f);
-        Assert.Equal(2, s.hero.handleJumpSkisWall);
+        s.RunUntil(() => s.hero.Lanes.handleJumpSkisWall != 0, 1f);
+        Assert.Equal(2, s.hero.Lanes.handleJumpSkisWall);
         Assert.Equal(TypeAniRun.wallRightSkis, s.hero.AnimationState);
         Assert.Equal(1f, Modules.speedAddMoreUse);
         Assert.Equal(2, Modules.distanceEnemy);
-        Assert.False(s.hero.doneJumpHero);
+        Assert.False(s.hero.Jump.doneJumpHero);
 
         // a swipe toward the wall is refused during the ride
         s.hero.MoveRight();
-        Assert.Equal(0, s.hero.numberLaneNew);
-        Assert.True(s.hero.stopMoveLeftRight);
+        Assert.Equal(0, s.hero.Lanes.numberLaneNew);
+        Assert.True(s.hero.Lanes.stopMoveLeftRight);
 
         // at the top of the jump the character returns to its lane at half speed
-        s.RunUntil(() => !s.hero.doneBackHero, 2f);
-        Assert.Equal(0, s.hero.handleJumpSkisWall);
-        Assert.Equal(s.hero.numSpeedAct * s.hero.speedMoveBack * 0.5f, s.hero.speedBack);
-        s.RunUntil(() => s.hero.doneBackHero, 2f);
+        s.RunUntil(() => !s.hero.Lanes.doneBackHero, 2f);
+        Assert.Equal(0, s.hero.Lanes.handleJumpSkisWall);
+        Assert.Equal(s.hero.numSpeedAct * s.hero.speedMoveBack * 0.5f, s.hero.Lanes.speedBack);
+        s.RunUntil(() => s.hero.Lanes.doneBackHero, 2f);
         Assert.Equal(0f, s.Position.X);
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
@@ -216,7 +216,7 @@ public class ContactTests
         Modules.panelCrackGlass = crack;
         s.Obstacle("Train", new Vector3(5f, 2f, 0f), new Vector3(4f, 4f, 20f));
         s.hero.MoveRight();
-        s.RunUntil(() => !s.hero.doneBackHero, 1f);
+        s.RunUntil(() => !s.hero.Lanes.doneBackHero, 1f);
 
         s.Obstacle("Fence", new Vector3(1.6f, 1f, 0f), new Vector3(0.2f, 2f, 20f));
         s.RunUntil(() => Modules.statusGame == StatusGame.over, 2f);

@@ -49,9 +49,9 @@ public class GestureTests
         public int Started()
         {
             var h = s.hero;
-            if (h.mesStartMove) return h.numberLaneNew < h.numberLaneOld ? 1 : 2;
-            if (h.mesStartJump) return 3;
-            if (h.isDown) return 4;
+            if (h.Lanes.mesStartMove) return h.Lanes.numberLaneNew < h.Lanes.numberLaneOld ? 1 : 2;
+            if (h.Jump.mesStartJump) return 3;
+            if (h.Volume.isDown) return 4;
             return 0;
         }
     }
@@ -126,13 +126,13 @@ public class GestureTests
         t.Down(200f, 400f);
         t.Drag(300f, 400f);
         t.Drag(100f, 400f);
-        Assert.Equal(1, t.s.hero.numberLaneNew);
+        Assert.Equal(1, t.s.hero.Lanes.numberLaneNew);
 
         // a second finger during the same hold: a refused swipe is not buffered
         t.Down(200f, 400f);
         t.Drag(300f, 400f);
         Assert.Equal("right", t.page.oldSwipe);
-        Assert.Equal(0, t.s.hero.addMoreMove);
+        Assert.Equal(0, t.s.hero.Lanes.addMoreMove);
 
         // after a release the next swipe is buffered when refused
         t.Up();
@@ -140,7 +140,7 @@ public class GestureTests
         t.s.hero.MoveUp();
         t.Down(200f, 400f);
         t.Drag(200f, 500f);
-        Assert.Equal(3, t.s.hero.addMoreMove);
+        Assert.Equal(3, t.s.hero.Lanes.addMoreMove);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class GestureTests
         page.InputButtonStay();
         Engine.Time.Time.timeScale = 1f;
         Assert.False(page.firstSwipe);
-        Assert.False(s.hero.mesStartMove);
+        Assert.False(s.hero.Lanes.mesStartMove);
     }
 
     [Fact]
@@ -220,14 +220,14 @@ public class GestureTests
         events.onDown!(e);
         s.runtime.Input.PointerMove(new Vector2(200f, 480f));
         events.onHeld!(e);
-        Assert.True(s.hero.mesStartJump);
+        Assert.True(s.hero.Jump.mesStartJump);
         events.onUp!(e);
         Assert.Equal("", page.oldSwipe);
 
         // a key press is a fresh touch: a second jump is refused during this one and waits in the buffer
         s.runtime.Input.PressKey(Key.W);
         s.Run(1);
-        Assert.Equal(3, s.hero.addMoreMove);
+        Assert.Equal(3, s.hero.Lanes.addMoreMove);
     }
 
     [Theory]
@@ -267,9 +267,9 @@ public class GestureTests
         var t = new Touch();
         t.input.padStick = new Vector2(0.9f, 0f);
         t.page.UpdateSteering();
-        t.s.RunUntil(() => t.s.hero.doneMoveLeftRight, 1f);
+        t.s.RunUntil(() => t.s.hero.Lanes.doneMoveLeftRight, 1f);
         t.page.UpdateSteering();
-        Assert.False(t.s.hero.mesStartMove);
+        Assert.False(t.s.hero.Lanes.mesStartMove);
         t.input.padStick = Vector2.Zero;
         t.page.UpdateSteering();
         t.input.padStick = new Vector2(-0.9f, 0f);

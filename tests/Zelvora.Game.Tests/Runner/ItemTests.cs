@@ -118,7 +118,7 @@ public class ItemTests
         Modules.timeUseRocket = new Vector2(3f, 3f);
         // taken at x = 4.6: the flight runs in lane 1
         s.hero.RunFunctionItem(TypeItems.jetpack, 4.6f);
-        Assert.Equal(1, s.hero.numberLaneOld);
+        Assert.Equal(1, s.hero.Lanes.numberLaneOld);
         Assert.Equal(5f, s.Position.X);
         Assert.True(Modules.useRocket);
         Assert.True(s.body.isKinematic);
@@ -130,7 +130,7 @@ public class ItemTests
         s.RunUntil(() => s.Position.Y >= 20f - 1e-3f, 3f);
         s.RunFor(1f);
         Assert.Equal(20f, s.Position.Y, 3);
-        Assert.False(s.hero.checkFalling);
+        Assert.False(s.hero.Jump.checkFalling);
 
         // the bar ends, the next top of the rise ends the mode with its fall clip
         s.RunUntil(() => !Modules.useRocket, 4f);
@@ -138,7 +138,7 @@ public class ItemTests
         Assert.Equal(1f, Modules.speedAddMoreUse);
         Assert.Equal(0.7f, s.hero.myCollider.transform.localScale.X, 4);
         Assert.Null(Modules.GetChildObject(s.hero.gameObject, "Rocket"));
-        s.RunUntil(() => !s.hero.checkFalling, 6f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 6f);
         Assert.Equal(TypeAniRun.runNormal, s.hero.AnimationState);
         Assert.True(s.Position.Y < 0.1f);
     }
@@ -330,8 +330,8 @@ public class ItemTests
         int keys = Modules.totalKey;
         void Take(int index, string letter)
         {
-            s.hero.valueChallenge = letter;
-            s.hero.indexChallenge = index;
+            s.hero.Items.valueChallenge = letter;
+            s.hero.Items.indexChallenge = index;
             s.hero.RunFunctionItem(TypeItems.challenge, 0f);
         }
 

@@ -193,7 +193,7 @@ public class MenuAndDialogTests
         s.RunUntil(() => !Modules.useRocket, 5f);
         Assert.Equal(TypeAniRun.fallRocket, s.hero.AnimationState);
         Assert.Equal(TypeAniRun.runMagnet, s.hero.BaseRunType);
-        s.RunUntil(() => !s.hero.checkFalling, 6f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 6f);
         s.Run(1);
         Assert.Equal("aniRunMagnet", s.clips.current?.name);
     }

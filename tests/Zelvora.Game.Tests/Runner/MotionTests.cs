@@ -14,9 +14,9 @@ public class MotionTests
         for (int i = 0; i < 2; i++)
         {
             s.hero.MoveLeft();
-            s.RunUntil(() => s.hero.doneMoveLeftRight, 2f);
+            s.RunUntil(() => s.hero.Lanes.doneMoveLeftRight, 2f);
         }
-        Assert.Equal(-2, s.hero.numberLaneOld);
+        Assert.Equal(-2, s.hero.Lanes.numberLaneOld);
         Assert.Equal(-10f, s.Position.X);
         Assert.Equal(StatusGame.play, Modules.statusGame);
 
@@ -35,7 +35,7 @@ public class MotionTests
     {
         var s = new RunnerScene();
         s.hero.MoveLeft();
-        s.RunUntil(() => s.hero.doneMoveLeftRight, 2f);
+        s.RunUntil(() => s.hero.Lanes.doneMoveLeftRight, 2f);
         switch (mode)
         {
             case "tutorial": Modules.gameGuide = "YES"; Modules.stepGuide = 9; break;
@@ -45,9 +45,9 @@ public class MotionTests
 
         s.hero.MoveLeft(true);
 
-        Assert.False(s.hero.mesStartMove);
-        Assert.Equal(0, s.hero.addMoreMove);
-        Assert.Equal(-1, s.hero.numberLaneNew);
+        Assert.False(s.hero.Lanes.mesStartMove);
+        Assert.Equal(0, s.hero.Lanes.addMoreMove);
+        Assert.Equal(-1, s.hero.Lanes.numberLaneNew);
     }
 
     [Fact]
@@ -58,14 +58,14 @@ public class MotionTests
         s.hero.MoveLeft();
         s.Run(2);
         s.hero.MoveRight(true);
-        Assert.Equal(2, s.hero.addMoreMove);
+        Assert.Equal(2, s.hero.Lanes.addMoreMove);
 
         // the left ends on lane −1 and the buffered right starts at once
-        s.RunUntil(() => s.hero.numberLaneOld == -1, 2f);
-        Assert.True(s.hero.mesStartMove);
-        Assert.Equal(0, s.hero.numberLaneNew);
-        Assert.Equal(0, s.hero.addMoreMove);
-        s.RunUntil(() => s.hero.doneMoveLeftRight, 2f);
+        s.RunUntil(() => s.hero.Lanes.numberLaneOld == -1, 2f);
+        Assert.True(s.hero.Lanes.mesStartMove);
+        Assert.Equal(0, s.hero.Lanes.numberLaneNew);
+        Assert.Equal(0, s.hero.Lanes.addMoreMove);
+        s.RunUntil(() => s.hero.Lanes.doneMoveLeftRight, 2f);
         Assert.Equal(0f, s.Position.X);
     }
 
@@ -76,11 +76,11 @@ public class MotionTests
         s.hero.MoveRight();
         s.Run(2);
         s.hero.MoveRight(true);
-        s.RunUntil(() => s.hero.doneMoveLeftRight, 2f);
+        s.RunUntil(() => s.hero.Lanes.doneMoveLeftRight, 2f);
 
-        Assert.Equal(1, s.hero.numberLaneOld);
-        Assert.False(s.hero.mesStartMove);
-        Assert.Equal(2, s.hero.addMoreMove);
+        Assert.Equal(1, s.hero.Lanes.numberLaneOld);
+        Assert.False(s.hero.Lanes.mesStartMove);
+        Assert.Equal(2, s.hero.Lanes.addMoreMove);
     }
 
     [Fact]
@@ -90,11 +90,11 @@ public class MotionTests
         s.hero.MoveLeft();
         s.Run(2);
         s.hero.MoveRight(false);
-        Assert.Equal(0, s.hero.addMoreMove);
-        s.RunUntil(() => s.hero.doneMoveLeftRight, 2f);
+        Assert.Equal(0, s.hero.Lanes.addMoreMove);
+        s.RunUntil(() => s.hero.Lanes.doneMoveLeftRight, 2f);
         s.Run(5);
-        Assert.Equal(-1, s.hero.numberLaneOld);
-        Assert.False(s.hero.mesStartMove);
+        Assert.Equal(-1, s.hero.Lanes.numberLaneOld);
+        Assert.False(s.hero.Lanes.mesStartMove);
     }
 
     [Fact]
@@ -104,15 +104,15 @@ public class MotionTests
         s.hero.MoveUp();
         s.Run(5);
         s.hero.MoveUp(true);
-        Assert.Equal(3, s.hero.addMoreMove);
+        Assert.Equal(3, s.hero.Lanes.addMoreMove);
 
         // the landing replays it: a second jump starts from the ground
-        s.RunUntil(() => s.hero.checkFalling, 3f);
-        s.RunUntil(() => !s.hero.checkFalling, 3f);
-        Assert.False(s.hero.doneJumpHero);
-        Assert.True(s.hero.mesStartJump);
+        s.RunUntil(() => s.hero.Jump.checkFalling, 3f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 3f);
+        Assert.False(s.hero.Jump.doneJumpHero);
+        Assert.True(s.hero.Jump.mesStartJump);
         Assert.Equal(StatusHero.jump, s.hero.statusHero);
-        Assert.Equal(0, s.hero.addMoreMove);
+        Assert.Equal(0, s.hero.Lanes.addMoreMove);
         Assert.True(s.Position.Y < 0.5f);
     }
 
@@ -126,9 +126,9 @@ public class MotionTests
 
         s.hero.MoveDown();
 
-        Assert.True(s.hero.isDown);
-        Assert.False(s.hero.mesStartJump);
-        Assert.True(s.hero.doneJumpHero);
+        Assert.True(s.hero.Volume.isDown);
+        Assert.False(s.hero.Jump.mesStartJump);
+        Assert.True(s.hero.Jump.doneJumpHero);
         Assert.Equal(-20f * Modules.speedGame * s.hero.numSpeedAct, s.body.velocity.Y, 3);
         Assert.Equal(0.85f, s.hero.myCollider!.transform.localScale.Y, 4);
         Assert.Equal(0.425f, s.hero.myCollider.transform.localPosition.Y, 4);
@@ -148,8 +148,8 @@ public class MotionTests
 
         s.hero.MoveUp();
 
-        Assert.Equal(rise, s.hero.maxHeightJump, 3);
-        Assert.Equal(s.hero.numSpeedAct * (rise == 7f ? s.hero.speedJumpPower : s.hero.speedJumpNormal), s.hero.speedJump);
+        Assert.Equal(rise, s.hero.Jump.maxHeightJump, 3);
+        Assert.Equal(s.hero.numSpeedAct * (rise == 7f ? s.hero.speedJumpPower : s.hero.speedJumpNormal), s.hero.Jump.speedJump);
     }
 
     [Fact]
@@ -162,12 +162,12 @@ public class MotionTests
         {
             s.Run(1);
             divisor = MathF.Min(divisor + 0.01f, 1.5f);
-            expected += s.hero.speedJump / divisor * RunnerScene.Frame;
+            expected += s.hero.Jump.speedJump / divisor * RunnerScene.Frame;
             Assert.True(MathF.Abs(expected - s.Position.Y) < 1e-3f, $"frame {frame}: {s.Position.Y} instead of {expected}");
-            if (frame == 49) Assert.True(s.hero.timeBeginJump < 1.5f);
+            if (frame == 49) Assert.True(s.hero.Jump.timeBeginJump < 1.5f);
         }
         // 50 frames at 60 per second: the divisor has reached its floor after 0.83 s
-        Assert.Equal(1.5f, s.hero.timeBeginJump);
+        Assert.Equal(1.5f, s.hero.Jump.timeBeginJump);
     }
 
     [Fact]
@@ -177,13 +177,13 @@ public class MotionTests
         s.hero.MoveUp();
         s.RunUntil(() => s.Position.Y >= 5f - 1e-4f, 3f);
         // 0.2 s at the top before the push
-        float hover = s.RunUntil(() => s.hero.checkFalling, 1f);
+        float hover = s.RunUntil(() => s.hero.Jump.checkFalling, 1f);
         Assert.InRange(hover, 0.19f, 0.24f);
         Assert.True(s.body.velocity.Y < -5f);
         Assert.True(s.body.useGravity);
 
-        s.RunUntil(() => !s.hero.checkFalling, 3f);
-        Assert.True(s.hero.doneJumpHero);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 3f);
+        Assert.True(s.hero.Jump.doneJumpHero);
         Assert.Equal(StatusHero.run, s.hero.statusHero);
         Assert.Equal(TypeAniRun.runNormal, s.hero.AnimationState);
         Assert.InRange(s.Position.Y, -0.05f, 0.05f);
@@ -197,17 +197,17 @@ public class MotionTests
         s.ground.transform.localScale = new Vector3(5f, 1f, 400f);
         // lane 1 has ground 20 below: the lane change ends in a fall with its clip
         s.hero.MoveRight();
-        s.RunUntil(() => s.hero.doneMoveLeftRight, 2f);
-        Assert.True(s.hero.checkFalling);
+        s.RunUntil(() => s.hero.Lanes.doneMoveLeftRight, 2f);
+        Assert.True(s.hero.Jump.checkFalling);
         Assert.Equal(StatusHero.fall, s.hero.statusHero);
         Assert.Equal(TypeAniRun.fallNormal, s.hero.AnimationState);
-        s.RunUntil(() => !s.hero.checkFalling, 5f);
+        s.RunUntil(() => !s.hero.Jump.checkFalling, 5f);
 
         // the surface underfoot goes and nothing at all is below: no falling clip
-        Assert.Same(low, s.hero.checkEnterExitCol);
+        Assert.Same(low, s.hero.Contact.checkEnterExitCol);
         low.SetActive(false);
         s.Run(3);
-        Assert.False(s.hero.checkFalling);
+        Assert.False(s.hero.Jump.checkFalling);
         Assert.Equal(StatusHero.run, s.hero.statusHero);
     }
 
@@ -234,8 +234,8 @@ public class MotionTests
         s.hero.ReStart();
 
         Assert.Equal(0f, s.Position.X);
-        Assert.True(s.hero.doneMoveLeftRight && s.hero.doneJumpHero && s.hero.doneBackHero);
-        Assert.Equal(0, s.hero.numberLaneOld);
+        Assert.True(s.hero.Lanes.doneMoveLeftRight && s.hero.Jump.doneJumpHero && s.hero.Lanes.doneBackHero);
+        Assert.Equal(0, s.hero.Lanes.numberLaneOld);
         Assert.Equal(TypeAniRun.runNormal, s.hero.BaseRunType);
         Assert.Equal("aniRunNormal", s.clips.current?.name);
         Assert.True(s.hero.IsInvoking("CheckCeintBlock"));

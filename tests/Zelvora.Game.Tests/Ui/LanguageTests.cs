@@ -64,6 +64,8 @@ public class LanguageTests
         {
             // the hidden tutorial line gets its text when the tutorial starts
             if (Fixed(label.text) || label.gameObject.name == "TextGuide") continue;
+            // a keycap names its key the same in every language
+            if (label.GetComponent<BindingHint>() is { frame: null }) continue;
             var tables = Tables.Where(t => t.texts[0] == label.text).Select(t => t.texts).ToList();
             Assert.True(tables.Count > 0, $"\"{label.text}\" on {label.gameObject.name} is no message of the tables");
             expected[label] = tables;

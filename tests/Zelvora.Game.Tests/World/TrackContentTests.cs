@@ -7,6 +7,7 @@ using Zelvora.Game.Content.Builders.World;
 using Zelvora.Game.Content.Definitions.World;
 using Zelvora.Game.Core;
 using Zelvora.Game.World;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Game.Tests.World;
 
@@ -175,7 +176,7 @@ public class TrackContentTests : IClassFixture<TrackContentFixture>
     {
         foreach (var t in _c.Templates())
         {
-            var boxes = new List<(Engine.Physics.Bounds box, string name)>();
+            var boxes = new List<(Bounds box, string name)>();
             foreach (var info in t.gameObject.GetComponentsInChildren<BarrierInformation>(includeInactive: true))
             {
                 // a ramp's box holds the air over its slope, where the coins run up
@@ -202,7 +203,7 @@ public class TrackContentTests : IClassFixture<TrackContentFixture>
     {
         foreach (var t in _c.Templates())
         {
-            var walls = new List<Engine.Physics.Bounds>();
+            var walls = new List<Bounds>();
             foreach (var info in t.gameObject.GetComponentsInChildren<BarrierInformation>(includeInactive: true))
             {
                 // ramps and roofs one runs onto, and what is jumped, rolled under or slows, do not close a lane

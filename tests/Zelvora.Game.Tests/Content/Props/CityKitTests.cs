@@ -4,6 +4,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Builders.Props;
 using Zelvora.Game.Content.Definitions.Props;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Game.Tests.Content.Props;
 

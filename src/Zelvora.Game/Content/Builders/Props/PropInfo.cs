@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Definitions.Props;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Game.Content.Builders.Props;
 

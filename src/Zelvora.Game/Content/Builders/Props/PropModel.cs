@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Definitions.Props;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Game.Content.Builders.Props;
 
@@ -43,7 +44,7 @@ public sealed class PropModel
     static Bounds Place(in PropPart p)
     {
         var mb = p.mesh.bounds;
-        return new Bounds(mb.min + p.position, mb.max + p.position);
+        return Bounds.FromMinMax(mb.min + p.position, mb.max + p.position);
     }
 
     /// <summary>Part at a path, if any.</summary>

@@ -362,32 +362,34 @@ public static class DialogLayouts
     {
         var box = UiKit.Dialog(root, "MesOptions", new Vector2(440, 680), out var panel);
         var o = options = box.AddComponent<MessageOptions>();
-        UiKit.DialogTitle(panel, "OPTIONS");
+        o.textTitle = UiKit.DialogTitle(panel, "OPTIONS");
         UiKit.CloseButton(panel, o.ButtonCloseMessage);
         var rows = UiKit.Node(panel, "Rows").Span(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1f), new Vector2(-32, 470), new Vector2(0, -88));
         var group = rows.gameObject.AddComponent<LayoutGroup>();
         group.kind = LayoutKind.Vertical;
         group.spacing = 8f;
         var r = rows.transform;
-        Option(r, "WindowMode", "DISPLAY", o.ButtonWindowMode, out o.valueWindowMode!);
-        Option(r, "Resolution", "WINDOW SIZE", o.ButtonResolution, out o.valueResolution!);
-        Option(r, "VSync", "VERTICAL SYNC", o.ButtonVSync, out o.valueVSync!);
-        Option(r, "FrameCap", "FRAME CAP", o.ButtonFrameCap, out o.valueFrameCap!);
-        Option(r, "UiScale", "INTERFACE SIZE", o.ButtonUiScale, out o.valueUiScale!);
-        Option(r, "RenderScale", "RENDER SCALE", o.ButtonRenderScale, out o.valueRenderScale!);
-        Option(r, "ReducedMotion", "REDUCED MOTION", o.ButtonReducedMotion, out o.valueReducedMotion!);
-        ActionButton(panel, "ButtonControls", UiPalette.Second, o.ButtonControls, Bottom, new Vector2(260, 56), new Vector2(0, 52), out var controls, 20);
-        controls.text = "CONTROLS";
-        Localize.SetFont(controls, Localize.FontA);
+        o.textWindowMode = Option(r, "WindowMode", "DISPLAY", o.ButtonWindowMode, out o.valueWindowMode!);
+        o.textResolution = Option(r, "Resolution", "WINDOW SIZE", o.ButtonResolution, out o.valueResolution!);
+        o.textVSync = Option(r, "VSync", "VERTICAL SYNC", o.ButtonVSync, out o.valueVSync!);
+        o.textFrameCap = Option(r, "FrameCap", "FRAME CAP", o.ButtonFrameCap, out o.valueFrameCap!);
+        o.textUiScale = Option(r, "UiScale", "INTERFACE SIZE", o.ButtonUiScale, out o.valueUiScale!);
+        o.textRenderScale = Option(r, "RenderScale", "RENDER SCALE", o.ButtonRenderScale, out o.valueRenderScale!);
+        o.textReducedMotion = Option(r, "ReducedMotion", "REDUCED MOTION", o.ButtonReducedMotion, out o.valueReducedMotion!);
+        ActionButton(panel, "ButtonControls", UiPalette.Second, o.ButtonControls, Bottom, new Vector2(260, 56), new Vector2(0, 52), out o.textButtonControls!, 20);
         o.textVersion = UiKit.Label(panel, "TextVersion", "", 16, UiPalette.TextDim).Place(Bottom, new Vector2(300, 22), new Vector2(0, 18));
+        o.controlsBox = ControlsLayout.Build(root);
         return box;
     }
 
-    static void Option(Transform rows, string name, string title, Action click, out UiLabel value)
+    static UiLabel Option(Transform rows, string name, string title, Action click, out UiLabel value)
     {
         var row = Row(rows, "Row" + name, out var label);
         label.text = title;
+        label.autoSize = true;
         ValueButton(row, "Button" + name, click, out value);
+        value.autoSize = true;
+        return label;
     }
 
     static Transform Row(Transform rows, string name, out UiLabel title, float height = 52f)

@@ -3,6 +3,7 @@ using Zelvora.Engine.Animation;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Ui;
+using Zelvora.Game.Core;
 using Zelvora.Game.Ui;
 
 namespace Zelvora.Game.Content.Builders.Ui;
@@ -79,6 +80,13 @@ public static class MainPageLayout
         var tapPill = UiKit.Panel(m, "TapToPlay", UiPalette.Action, 34f, UiPalette.Rgba(255, 200, 120), 3f).Place(Bottom, new Vector2(330, 74), new Vector2(0, 262));
         tapPill.gameObject.AddComponent<Pulse>();
         page.textTapToPlay = UiKit.Label(tapPill.transform, "TextTapPlay", "Tap to play", 36, UiPalette.Text).Stretched(16, 4, 16, 4);
+        // the confirm key as a keycap on the pill's lower edge
+        var cap = UiKit.Image(tapPill.transform, "KeyTapPlay", UiPalette.Panel, 10f).Place(new Vector2(1f, 0f), new Vector2(76, 30), new Vector2(-18, 0), new Vector2(1f, 0.5f));
+        var capText = UiKit.Label(cap.transform, "Text", "Enter", 18, UiPalette.Text).Stretched(4, 1, 4, 1);
+        var capHint = capText.gameObject.AddComponent<BindingHint>();
+        capHint.action = GameAction.Confirm;
+        capHint.background = cap;
+        capHint.firstOnly = true;
 
         // free keys and boards
         var free = UiKit.Image(m, "GetFree", UiPalette.Pill, 16f).Place(Bottom, new Vector2(456, 44), new Vector2(0, 196));
@@ -182,9 +190,15 @@ public static class MainPageLayout
 
         // tutorial
         var guide = UiKit.Node(p, "PanelGameGuide").Place(new Vector2(0.5f, 0.58f), new Vector2(400, 200));
-        var guideBox = UiKit.Image(guide.transform, "Box", UiPalette.Pill, 24f).Place(new Vector2(0.5f, 1f), new Vector2(380, 96), new Vector2(0, 0), new Vector2(0.5f, 1f));
+        // the box reaches up from the arrow, with the key that does the same under the gesture
+        var guideBox = UiKit.Image(guide.transform, "Box", UiPalette.Pill, 24f).Place(new Vector2(0.5f, 1f), new Vector2(380, 132), new Vector2(0, 36), new Vector2(0.5f, 1f));
         var guideText = UiKit.Label(guide.transform, "TextGuide", "Swipe left", 34, UiPalette.Text);
-        guideText.Place(new Vector2(0.5f, 1f), new Vector2(360, 90), new Vector2(0, -3), new Vector2(0.5f, 1f));
+        guideText.Place(new Vector2(0.5f, 1f), new Vector2(360, 90), new Vector2(0, 33), new Vector2(0.5f, 1f));
+        var guideKeys = UiKit.Label(guide.transform, "TextGuideKeys", "", 22, UiPalette.Gold);
+        guideKeys.Place(new Vector2(0.5f, 1f), new Vector2(360, 34), new Vector2(0, -58), new Vector2(0.5f, 1f));
+        var guideHint = guideKeys.gameObject.AddComponent<BindingHint>();
+        guideHint.choose = BindingHint.GuideAction;
+        guideHint.frame = AllLanguages.playOrPress;
         _ = guideBox;
         // turned about its middle to point the way each step asks for
         UiKit.Icon(guide.transform, "ArrowGuide", UiIcons.Arrow, UiPalette.Gold).Place(new Vector2(0.5f, 0f), new Vector2(90, 90), new Vector2(0, 55), Centre);

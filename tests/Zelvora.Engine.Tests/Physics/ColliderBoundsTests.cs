@@ -4,48 +4,8 @@ using Zelvora.Engine.Physics;
 
 namespace Zelvora.Engine.Tests.Physics;
 
-public class BoundsTests
+public class ColliderBoundsTests
 {
-    [Theory]
-    [InlineData(0f, 0f, 0f, true)]
-    [InlineData(1f, 2f, 3f, true)]   // a corner counts as inside
-    [InlineData(-1f, -2f, -3f, true)]
-    [InlineData(1.001f, 0f, 0f, false)]
-    [InlineData(0f, -2.001f, 0f, false)]
-    [InlineData(0f, 0f, 3.001f, false)]
-    public void Contains_takes_the_faces_as_inside(float x, float y, float z, bool inside)
-    {
-        var b = new Bounds(Vector3.Zero, new Vector3(2f, 4f, 6f));
-
-        Assert.Equal(inside, b.Contains(new Vector3(x, y, z)));
-    }
-
-    [Theory]
-    [InlineData(1.5f, true)]
-    [InlineData(2f, true)]     // touching faces
-    [InlineData(2.01f, false)]
-    public void Intersects_counts_touching_boxes(float offset, bool expected)
-    {
-        var a = new Bounds(Vector3.Zero, new Vector3(2f));
-        var b = new Bounds(new Vector3(offset, 0.5f, -0.5f), new Vector3(2f));
-
-        Assert.Equal(expected, a.Intersects(b));
-        Assert.Equal(expected, b.Intersects(a));
-    }
-
-    [Fact]
-    public void Min_max_size_and_encapsulation_agree()
-    {
-        var b = Bounds.FromMinMax(new Vector3(-1f, 0f, 2f), new Vector3(3f, 1f, 4f));
-        Assert.Equal(new Vector3(1f, 0.5f, 3f), b.center);
-        Assert.Equal(new Vector3(4f, 1f, 2f), b.size);
-
-        b.Encapsulate(new Vector3(5f, -1f, 3f));
-        Assert.Equal(new Vector3(-1f, -1f, 2f), b.min);
-        Assert.Equal(new Vector3(5f, 1f, 4f), b.max);
-        Assert.Equal(new Vector3(5f, 0.5f, 3f), b.ClosestPoint(new Vector3(9f, 0.5f, 3f)));
-    }
-
     public static TheoryData<string, Vector3, Vector3, Vector3, Vector3, Vector3> Boxes => new()
     {
         // name, position, Euler angles, scale, expected min, expected max

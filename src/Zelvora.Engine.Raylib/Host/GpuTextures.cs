@@ -1,0 +1,134 @@
+using Raylib_cs;
+using Texture = Zelvora.Engine.Rendering.Texture;
+
+namespace Zelvora.Engine.Raylib.Host;
+
+/// <summary>
+/// The GPU copies of engine textures for one window, shared by the interface and every world layer drawn in it:
+/// each texture is uploaded once on first use and updated in place when its pixels change. Mipmaps are made the
+/// first time the world draws it; each drawing sets the sampling it needs.
+/// </summary>
+public sealed unsafe class GpuTextures
+{
+    sealed class Entry
+    {
+        public uint id;
+        public int version, width, height, mipmaps = 1;
+        public bool sampled;
+        public TextureSampling sampling;
+    }
+
+    const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+
+    readonly Dictionary<Texture, Entry> _map = new(ReferenceEqualityComparer.Instance);
+    uint _white;
+
+    /// <summary>Textures held on the GPU (for reports).</summary>
+    public int Count => _map.Count;
+
+    /// <summary>Uploads made since the window opened; an image drawn by the interface and the world counts once.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>A 1 × 1 white texture for materials without one.</summary>
+    internal uint White
+    {
+        get
+        {
+            if (_white == 0)
+            {
+                uint px = 0xFFFFFFFF;
+                _white = Rlgl.LoadTexture(&px, 1, 1, Format, 1);
+            }
+            return _white;
+        }
+    }
+
+    /// <summary>The GPU texture for <paramref name="t"/> sampled as <paramref name="sampling"/> asks; white for none.</summary>
+    internal uint Get(Texture? t, TextureSampling sampling) => t == null ? White : Prepare(t, sampling).id;
+
+    /// <summary>The texture as the interface draws it (raylib's own drawing calls take the whole description).</summary>
+    internal Texture2D ForInterface(Texture t)
+    {
+        var e = Prepare(t, TextureSampling.Interface);
+        return new Texture2D { Id = e.id, Width = e.width, Height = e.height, Mipmaps = e.mipmaps, Format = Format };
+    }
+
+    Entry Prepare(Texture t, TextureSampling sampling)
+    {
+        var e = Current(t);
+        bool mipmapped = false;
+        if (sampling == TextureSampling.World && e.mipmaps == 1)
+        {
+            MakeMipmaps(e);
+            mipmapped = true;
+        }
+        if (!e.sampled || e.sampling != sampling || mipmapped) Sample(e, sampling);
+        return e;
+    }
+
+    Entry Current(Texture t)
+    {
+        if (!_map.TryGetValue(t, out var e))
+        {
+            e = new Entry();
+            Upload(e, t);
+            Uploads++;
+            _map[t] = e;
+            return e;
+        }
+        if (e.version == t.version) return e;
+        // a texture keeps its size: its new pixels replace the old in place
+        fixed (byte* p = t.pixels) Rlgl.UpdateTexture(e.id, 0, 0, e.width, e.height, Format, p);
+        e.version = t.version;
+        if (e.mipmaps > 1) MakeMipmaps(e);
+        return e;
+    }
+
+    static void Upload(Entry e, Texture t)
+    {
+        fixed (byte* p = t.pixels) e.id = Rlgl.LoadTexture(p, t.width, t.height, Format, 1);
+        e.version = t.version;
+        e.width = t.width;
+        e.height = t.height;
+    }
+
+    static void MakeMipmaps(Entry e)
+    {
+        int mips = 1;
+        Rlgl.GenTextureMipmaps(e.id, e.width, e.height, Format, &mips);
+        e.mipmaps = mips;
+    }
+
+    static void Sample(Entry e, TextureSampling sampling)
+    {
+        bool world = sampling == TextureSampling.World;
+        // Interface draws waiting in raylib's batch were made with the sampling this texture had. The world empties
+        // the batch before it draws, and flushing there would unbind the program it has just set up.
+        if (e.sampled && !world) Rlgl.DrawRenderBatchActive();
+        Rlgl.TextureParameters(e.id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(e.id, Rlgl.TEXTURE_MIN_FILTER,
+            world && e.mipmaps > 1 ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(e.id, Rlgl.TEXTURE_WRAP_S, world ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(e.id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        e.sampling = sampling;
+        e.sampled = true;
+    }
+
+    /// <summary>Frees the GPU copy of one texture; it is uploaded again if drawn later.</summary>
+    public void Release(Texture t)
+    {
+        if (_map.Remove(t, out var e)) Rlgl.UnloadTexture(e.id);
+    }
+
+    /// <summary>Frees every GPU copy (the window is closing).</summary>
+    public void Unload()
+    {
+        if (Raylib_cs.Raylib.IsWindowReady())
+        {
+            foreach (var e in _map.Values) Rlgl.UnloadTexture(e.id);
+            if (_white != 0) Rlgl.UnloadTexture(_white);
+        }
+        _map.Clear();
+        _white = 0;
+    }
+}
