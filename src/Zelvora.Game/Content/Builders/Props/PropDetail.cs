@@ -1,4 +1,4 @@
-using Zelvora.Engine.Rendering;
+using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Game.Content.Builders.Props;
 
