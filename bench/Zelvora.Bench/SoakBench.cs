@@ -16,13 +16,13 @@ namespace Zelvora.Bench;
 /// Memory over a long session: the game in its window at 60 frames a second, played by the bot round the whole loop
 /// (runs, the save-me offer, the result pages, play again; a run meets a crash every 30 s of play unless told
 /// otherwise), for ten minutes unless told otherwise ("soak MINUTES SECONDS-BETWEEN-CRASHES"). It reports the
-/// resident size after the first minute and at the end and the growth per hour between them (a line fitted through a
-/// sample every ten seconds), beside what might be growing: the managed heap, the meshes and textures on the GPU, the
-/// glyph atlases and the scene's objects.
+/// resident size after the first minute and at the end and the growth per hour between them (both taken right after a
+/// full collection; a sample every ten seconds gives the trend), beside what might be growing: the managed heap, the
+/// meshes and textures on the GPU, the glyph atlases and the scene's objects.
 /// </summary>
 internal static class SoakBench
 {
-    sealed record Sample(double minutes, double rssMb, double heapMb, int worldMeshes, int textures, long atlasTexels, int meshesSeen, int objects);
+    sealed record Sample(double minutes, double rssMb, double committedMb, double heapMb, int worldMeshes, int textures, long atlasTexels, int meshesSeen, int objects);
 
     /// <summary>The runtime's allocation samples (one about every 100 KB) by type: what the allocations are.</summary>
     sealed class AllocationTypes : EventListener
@@ -102,7 +102,8 @@ internal static class SoakBench
             next = at + 10;
             // the live heap, after a full collection, at the first minute's sample and the last ones
             bool full = samples.Count(x => x.minutes >= 1) == 0 && at >= 60 || at >= minutes * 60 - 15;
-            samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(full) / 1048576.0,
+            double heap = GC.GetTotalMemory(full) / 1048576.0;
+            samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, heap,
                 layer!.Renderer.MeshesOnGpu, h.Textures.Count,
                 (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt)));
         };
@@ -119,8 +120,13 @@ internal static class SoakBench
         var last = after[^1];
         Console.WriteLine($"soak.rss_after_1_min: {first.rssMb:0.0} MB");
         Console.WriteLine($"soak.rss_after_{minutes:0}_min: {last.rssMb:0.0} MB");
-        Console.WriteLine($"soak.rss_growth_per_hour: {Slope(after, s => s.rssMb) * 60:0.0} MB/h (after the first minute; target under 5)");
+        // both ends are taken right after a full collection, so garbage waiting for the collector does not count
+        double hours = (last.minutes - first.minutes) / 60;
+        Console.WriteLine($"soak.rss_growth_per_hour: {(last.rssMb - first.rssMb) / hours:0.0} MB/h (after the first minute; target under 5)");
+        Console.WriteLine($"soak.rss_trend_per_hour: {Slope(after, s => s.rssMb) * 60:0.0} MB/h (a line through every sample, uncollected garbage included)");
         Console.WriteLine($"soak.managed_heap_growth_per_hour: {Slope(after, s => s.heapMb) * 60:0.0} MB/h (garbage included)");
+        Console.WriteLine($"soak.gc_committed: {first.committedMb:0.0} then {last.committedMb:0.0} MB (the managed heap's share of the resident size)");
+        Console.WriteLine($"soak.native_growth_per_hour: {(last.rssMb - last.committedMb - first.rssMb + first.committedMb) / hours:0.0} MB/h (resident size less the managed heap)");
         Console.WriteLine($"soak.live_heap: {first.heapMb:0.0} then {last.heapMb:0.0} MB (after a full collection)");
         Console.WriteLine($"soak.alloc_per_frame: {stepBytes / (double)Math.Max(1, frames):0.#} bytes stepping, {drawBytes / (double)Math.Max(1, frames):0.#} drawing (after the first minute)");
         lock (types.ticks)

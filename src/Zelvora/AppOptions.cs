@@ -33,7 +33,7 @@ public sealed class AppOptions
           --width PIXELS        window width (default 540)
           --height PIXELS       window height (default 960)
           --fullscreen          start in borderless fullscreen
-          --bot                 the game plays itself, run after run
+          --bot                 the game plays itself: runs, offers, result pages, play again
           --profile-dir DIR     keep preferences and saves under DIR instead of the user's folders
           --demo                watch the track world run by itself with a stand-in runner
           --help                show this text

@@ -33,11 +33,63 @@ public class PowerUpBarWindowTests
             File.Delete(script);
             if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
         }
+        // each bar's icon by a colour only it has, top to bottom as the bars stack (the newest on top)
+        var order = new Dictionary<string, string[]>
+        {
+            ["four"] = new[] { "board", "double score", "magnet", "sneakers" },
+            ["jetpack"] = new[] { "jetpack", "board", "double score", "magnet", "sneakers" },
+            ["hoverbike"] = new[] { "hoverbike", "board", "double score", "magnet", "sneakers" },
+        };
         foreach (var n in names)
         {
             var img = RL.LoadImage(Shot(n));
-            try { Assert.Equal((540, 960), (img.Width, img.Height)); }
+            try
+            {
+                Assert.Equal((540, 960), (img.Width, img.Height));
+                var found = order[n].Select(icon => (icon, at: IconAt(img, Hallmarks[icon]))).ToList();
+                foreach (var (icon, at) in found) Assert.True(at.pixels >= 25, $"{n}: no {icon} icon in the bars' column ({at.pixels} pixels)");
+                Assert.True(order[n].SequenceEqual(found.OrderBy(f => f.at.y).Select(f => f.icon)), n + ": " + string.Join(", ", found.Select(f => $"{f.icon} {f.at.pixels} px at y {f.at.y}")));
+                // the boards left, in white, beside the board's icon and not over it
+                var board = found.Single(f => f.icon == "board").at;
+                Assert.True(Count(img, IconRight, IconRight + 22, (int)board.y - 12, (int)board.y + 12, White) >= 12, $"{n}: no count beside the board");
+                Assert.True(Count(img, IconLeft, IconRight - 4, (int)board.y - 20, (int)board.y + 20, White) < 8, $"{n}: the count is over the board's icon");
+            }
             finally { RL.UnloadImage(img); }
         }
+    }
+
+    // the bars' icons: 38 canvas units 4 in from the left of a bar 124 wide at the right edge, 1.125 pixels a unit
+    const int IconLeft = 398, IconRight = 447, BarsTop = 480, BarsBottom = 900;
+
+    static readonly Dictionary<string, Func<Color, bool>> Hallmarks = new()
+    {
+        ["board"] = c => Near(c, 236, 72, 150),
+        ["double score"] = c => Near(c, 255, 214, 64),
+        ["magnet"] = c => Near(c, 228, 66, 82),
+        ["sneakers"] = c => Near(c, 64, 210, 120),
+        ["jetpack"] = c => Near(c, 255, 150, 40),
+        ["hoverbike"] = c => Near(c, 140, 90, 230),
+    };
+
+    static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 40;
+    static bool White(Color c) => c.R > 225 && c.G > 225 && c.B > 225;
+
+    /// <summary>Pixels of a colour in the bars' icon column, and their median height (the world shows a little through the bars).</summary>
+    static (int pixels, double y) IconAt(Image img, Func<Color, bool> hallmark)
+    {
+        var ys = new List<int>();
+        for (int y = BarsTop; y < BarsBottom; y++)
+            for (int x = IconLeft; x < IconRight; x++)
+                if (hallmark(RL.GetImageColor(img, x, y))) ys.Add(y);
+        return (ys.Count, ys.Count > 0 ? ys[ys.Count / 2] : 0);
+    }
+
+    static int Count(Image img, int x0, int x1, int y0, int y1, Func<Color, bool> what)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (what(RL.GetImageColor(img, x, y))) n++;
+        return n;
     }
 }

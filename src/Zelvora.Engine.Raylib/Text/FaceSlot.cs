@@ -67,7 +67,6 @@ public sealed class FaceSlot : IDisposable
         return _slotOf.TryGetValue(codepoint, out int s) ? s : _slotOf['?'];
     }
 
-    /// <summary>The atlas for <paramref name="pixelHeight"/> holding the current set, built or rebuilt if needed.</summary>
     /// <summary>Atlas texels held for this face, over every size drawn (for reports).</summary>
     public long AtlasTexels
     {
@@ -79,6 +78,7 @@ public sealed class FaceSlot : IDisposable
         }
     }
 
+    /// <summary>The atlas for <paramref name="pixelHeight"/> holding the current set, built or rebuilt if needed.</summary>
     public GlyphAtlas GetAtlas(int pixelHeight)
     {
         if (_atlases.TryGetValue(pixelHeight, out var entry))

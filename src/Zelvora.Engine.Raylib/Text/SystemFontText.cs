@@ -270,7 +270,7 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
     int ChooseSize(LabelState state, UiLabel label, float width, float height, float scale)
     {
         int max = label.fontSize;
-        if (!label.autoSize) return max;
+        if (!label.autoSize) return width > 0 ? WholeWords(state, max, width, scale) : max;
         int min = Math.Clamp(label.minFontSize, 1, max);
         if (Fits(state, max, width, height, scale, label.lineSpacing)) return max;
         // Largest size that fits; when none does, the largest below the smallest that keeps the words whole, else the smallest.
@@ -285,12 +285,18 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
         }
         if (any || width <= 0) return best;
         // nothing fits: below the smallest size, a word is still better whole than cut in two
-        for (int size = min; size >= SmallestForWholeWords; size--)
+        return WholeWords(state, min, width, scale);
+    }
+
+    /// <summary>The largest size up to <paramref name="size"/> that cuts no word between its letters; <paramref name="size"/> when none down to the smallest does.</summary>
+    int WholeWords(LabelState state, int size, float width, float scale)
+    {
+        for (int s = size; s >= SmallestForWholeWords; s--)
         {
-            BreakAt(state, size, width, scale, out _);
-            if (!_breaker.CutWord) return size;
+            BreakAt(state, s, width, scale, out _);
+            if (!_breaker.CutWord) return s;
         }
-        return min;
+        return size;
     }
 
     void Layout(LabelState state, UiLabel label, float width, float height, float scale)

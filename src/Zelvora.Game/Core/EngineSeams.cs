@@ -7,9 +7,8 @@ using Zelvora.Engine.Physics;
 namespace Zelvora.Game.Core;
 
 /// <summary>
-/// Engine services the game needs that the engine core does not offer yet (physics queries, animator triggers,
-/// particle effects, the main camera), one set per runtime. Tests replace them; the defaults keep the game running
-/// headless.
+/// Engine services the game reaches through a seam (physics queries, animator triggers, particle effects, the main
+/// camera), one set per runtime. The defaults call the engine itself, headless or in a window; tests replace them.
 /// </summary>
 public static class EngineSeams
 {

@@ -130,20 +130,35 @@ public sealed class SystemFontTextTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("RU", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", 20, 174, 48)]   // the settings' privacy button
-    [InlineData("EN", "Supercalifragilisticexpialidocious", 30, 320, 80)]
-    [InlineData("RU", "КОНФИДЕНЦИАЛЬНОСТЬ", 20, 108, 48)]                 // whole only below the label's smallest size
-    public void Auto_size_draws_a_word_too_long_for_the_box_smaller_rather_than_cutting_it(string family, string text, int size, int w, int h)
+    [InlineData("RU", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", 20, 174, 48, true)]   // the settings' privacy button
+    [InlineData("EN", "Supercalifragilisticexpialidocious", 30, 320, 80, true)]
+    [InlineData("RU", "КОНФИДЕНЦИАЛЬНОСТЬ", 20, 108, 48, true)]            // whole only below the label's smallest size
+    [InlineData("RU", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", 20, 174, 200, false)] // a label of one size shrinks only for the word
+    [InlineData("EN", "Supercalifragilisticexpialidocious", 30, 320, 200, false)]
+    public void A_word_too_long_for_the_box_is_drawn_smaller_rather_than_cut(string family, string text, int size, int w, int h, bool autoSize)
     {
         Assert.True(_window.Open);
         var label = Label(text, family, size);
-        label.autoSize = true;
+        label.autoSize = autoSize;
         label.minFontSize = size / 2;
         int fitted = _text.FittedFontSize(label, w, h, 1f);
         Assert.InRange(fitted, 6, size - 1);
         // every word whole on its line
         int words = text.Split(' ').Length;
         Assert.Equal(words, _text.LineCountOf(label, w, h, 1f));
+        // and no smaller than that needs
+        var bigger = Label(text, family, fitted + 1);
+        bigger.autoSize = false;
+        Assert.True(_text.FittedFontSize(bigger, w, h, 1f) < fitted + 1);
+    }
+
+    [WindowFact]
+    public void A_label_of_one_size_keeps_its_size_when_its_words_fit_the_width()
+    {
+        Assert.True(_window.Open);
+        var label = Label("Click the button below to get free keys", size: 22);
+        Assert.Equal(22, _text.FittedFontSize(label, 200, 40, 1f));
+        Assert.Equal(22, _text.FittedFontSize(label, 0, 0, 1f));
     }
 
     [WindowFact]
