@@ -23,6 +23,7 @@ namespace Zelvora;
 /// until hidden NAME [S]
 /// until lane N [S]          until the character stands in lane N (-1, 0 or 1)
 /// tap NAME                  press and release at the middle of a shown interface element
+/// drag NAME DX DY           press at the middle of a shown element, move by DX, DY (canvas units, y up), release
 /// key NAME                  press and release a key (escape, enter, …)
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
@@ -51,6 +52,8 @@ public sealed class ScriptRunner
     int _next;
     double _waitUntil = -1, _deadline = -1;
     int _release = -1;
+    // pointer positions (from the top left) still to be played, one a frame; held until the last
+    readonly Queue<Vector2> _dragPath = new();
 
     public int ExitCode { get; private set; }
 
@@ -118,6 +121,9 @@ public sealed class ScriptRunner
                 return args == 3 && !IsNumber(s[3], 0) ? "the time limit of until is a number of seconds" : null;
             case "tap":
                 return args == 1 ? null : "tap needs the name of one interface element";
+            case "drag":
+                return args == 3 && IsNumber(s[2], double.MinValue) && IsNumber(s[3], double.MinValue) ? null
+                    : "drag needs the name of one interface element and a move in x and y";
             case "key":
                 return args == 1 && KeyNamed(s[1]) != Key.None ? null
                     : "key needs a key name (" + string.Join(", ", Enum.GetNames<Key>().Skip(1)) + ")";
@@ -171,6 +177,12 @@ public sealed class ScriptRunner
 
     void Step(RaylibHost host)
     {
+        if (_dragPath.Count > 0)
+        {
+            _input.State.pointer = _dragPath.Dequeue();
+            if (_dragPath.Count == 0) _release = (int)host.FramesDrawn + 1;
+            return;
+        }
         // a tap lasts one frame down, then it is released where it was
         if (_release >= 0 && host.FramesDrawn >= _release)
         {
@@ -202,6 +214,10 @@ public sealed class ScriptRunner
                     break;
                 case "tap":
                     if (!Press(Arg(s, 1))) { Fail("nothing shown to tap: " + Arg(s, 1)); return; }
+                    _next++;
+                    return;
+                case "drag":
+                    if (!Drag(Arg(s, 1), new Vector2((float)Number(s, 2), (float)Number(s, 3)))) { Fail("nothing shown to drag: " + Arg(s, 1)); return; }
                     _next++;
                     return;
                 case "key":
@@ -259,8 +275,11 @@ public sealed class ScriptRunner
                     Modules.mainCharacter.ColliderWithBarrier(TypeFalling.front);
                     break;
                 case "shot":
+                    // the picture is of this frame: the steps after it wait for the next one
                     host.RequestScreenshot(Arg(s, 1));
-                    break;
+                    _next++;
+                    if (_next >= _steps.Count) host.RequestQuit();
+                    return;
                 case "log":
                     Console.WriteLine("script: " + string.Join(' ', s.Skip(1)));
                     break;
@@ -300,6 +319,22 @@ public sealed class ScriptRunner
         _input.State.pointer = new Vector2(centre.X, Rt.Input.screenHeight - centre.Y);
         _input.State.pointerHeld = true;
         _release = (int)_host!.FramesDrawn + 1;
+        return true;
+    }
+
+    /// <summary>
+    /// A press at the element's middle, then the move over twelve frames, slowing to a stop so that the release
+    /// flings nothing, then the release.
+    /// </summary>
+    bool Drag(string name, Vector2 move)
+    {
+        if (!Press(name)) return false;
+        var canvas = Rt.FindActive(name)!.GetComponentInParent<Canvas>()!;
+        var from = _input.State.pointer;
+        // the devices' y grows downward
+        var by = new Vector2(move.X, -move.Y) * canvas.scaleFactor;
+        for (int i = 1; i <= 12; i++) _dragPath.Enqueue(from + by * (1f - MathF.Pow(1f - i / 12f, 3f)));
+        _release = -1;
         return true;
     }
 

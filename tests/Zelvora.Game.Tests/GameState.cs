@@ -1,6 +1,7 @@
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Storage;
+using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Tests;
 
@@ -10,6 +11,7 @@ internal static class GameState
     public static Runtime Fresh(int seed = 1, FixedDeviceInfo? device = null, IStoreFile? prefs = null)
     {
         var runtime = Runtime.CreateHeadless(seed, device, prefs);
+        GameLayers.Define(runtime);
         runtime.RethrowBehaviourExceptions = true;
         return runtime;
     }

@@ -32,6 +32,8 @@ public class CommandLineFileTests
     [InlineData("until shown", "until needs state, shown, hidden or lane, what to wait for")]
     [InlineData("until shown Box soon", "the time limit of until is a number of seconds")]
     [InlineData("tap", "tap needs the name of one interface element")]
+    [InlineData("drag Thumb004 -380", "drag needs the name of one interface element and a move")]
+    [InlineData("drag Thumb004 left 0", "drag needs the name of one interface element and a move")]
     [InlineData("language 11", "language needs a language number from 0 to 10")]
     [InlineData("keys lots", "keys needs a whole number")]
     [InlineData("shot {missing}/a.png", "the folder of the picture does not exist")]

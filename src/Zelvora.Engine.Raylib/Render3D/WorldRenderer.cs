@@ -38,15 +38,15 @@ public sealed unsafe class WorldRenderer
         public float halfSize, alpha;
     }
 
-    sealed class LitProgram
+    /// <summary>The uniforms both world programs have: camera, bend, fog and the surface's texture and colour.</summary>
+    abstract class WorldProgram
     {
         public readonly GlProgram program;
-        public readonly int viewProj, model, camPos, curve, curveMax, fogColor, fogRange, texture, colDiffuse, emission, lighting, sunDir, sunColor, ambient;
-        public long frame = -1;
+        public readonly int viewProj, model, camPos, curve, curveMax, fogColor, fogRange, texture, colDiffuse;
 
-        public LitProgram(bool instanced)
+        protected WorldProgram(string vertex, string fragment)
         {
-            program = new GlProgram(WorldShaders.LitVertex(instanced), WorldShaders.LitFragment);
+            program = new GlProgram(vertex, fragment);
             viewProj = program.Location("matViewProj");
             model = program.Location("matModel");
             camPos = program.Location("camPos");
@@ -56,6 +56,16 @@ public sealed unsafe class WorldRenderer
             fogRange = program.Location("fogRange");
             texture = program.Location("texture0");
             colDiffuse = program.Location("colDiffuse");
+        }
+    }
+
+    sealed class LitProgram : WorldProgram
+    {
+        public readonly int emission, lighting, sunDir, sunColor, ambient;
+        public long frame = -1;
+
+        public LitProgram(bool instanced) : base(WorldShaders.LitVertex(instanced), WorldShaders.LitFragment)
+        {
             emission = program.Location("emission");
             lighting = program.Location("lighting");
             sunDir = program.Location("sunDir");
@@ -64,23 +74,12 @@ public sealed unsafe class WorldRenderer
         }
     }
 
-    sealed class UnlitProgram
+    sealed class UnlitProgram : WorldProgram
     {
-        public readonly GlProgram program;
-        public readonly int viewProj, model, camPos, curve, curveMax, fogColor, fogRange, texture, colDiffuse, mode, atFar;
+        public readonly int mode, atFar;
 
-        public UnlitProgram()
+        public UnlitProgram() : base(WorldShaders.UnlitVertex, WorldShaders.UnlitFragment)
         {
-            program = new GlProgram(WorldShaders.UnlitVertex, WorldShaders.UnlitFragment);
-            viewProj = program.Location("matViewProj");
-            model = program.Location("matModel");
-            camPos = program.Location("camPos");
-            curve = program.Location("curve");
-            curveMax = program.Location("curveMaxDistance");
-            fogColor = program.Location("fogColor");
-            fogRange = program.Location("fogRange");
-            texture = program.Location("texture0");
-            colDiffuse = program.Location("colDiffuse");
             mode = program.Location("mode");
             atFar = program.Location("atFarPlane");
         }

@@ -53,6 +53,9 @@ public sealed class Runtime
     public IDeviceInfo Device { get; }
     public Platform Platform { get; }
 
+    /// <summary>Layer names to numbers; the game defines its layers when it starts.</summary>
+    public LayerTable Layers { get; } = new();
+
     /// <summary>
     /// The game's own state for this runtime (the engine only keeps it): the game makes it on first use, so a new
     /// runtime starts a new game.

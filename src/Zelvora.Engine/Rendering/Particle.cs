@@ -34,16 +34,6 @@ public enum ParticleSpace
     Local,
 }
 
-/// <summary>The pickup and revival effects the game plays.</summary>
-public enum ParticleEffect
-{
-    CoinSparkle,
-    CoinEaten,
-    ItemEaten,
-    SpeedLines,
-    Revival,
-}
-
 /// <summary>A colour drawn by the particle's age: start → middle → end.</summary>
 public struct ParticleColors
 {

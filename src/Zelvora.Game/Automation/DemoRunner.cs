@@ -23,8 +23,8 @@ public sealed class DemoRunner : Behaviour
     public const float JumpSpeed = 11f;
     public const float Gravity = 42f;
 
-    static readonly int Ground = Layers.GetMask("KRV-Terrain", "KRV-Barrier");
-    static readonly int Items = Layers.GetMask("KRV-Item");
+    const int Ground = GameLayers.GroundMask;
+    const int Items = 1 << GameLayers.Item;
 
     public TerrainController? stream;
     public HeroController? hero;

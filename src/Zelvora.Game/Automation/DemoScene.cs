@@ -30,6 +30,7 @@ public static class DemoScene
 
     public static Parts Build(Runtime rt)
     {
+        GameLayers.Define(rt);
         Modules.statusGame = StatusGame.menu;
         Modules.gameGuide = "NO";
         Modules.speedGame = 0.9f;

@@ -11,6 +11,8 @@ public static class FreshRun
     /// <summary>A fresh run of a profile past its tutorial, with the five boards a new profile owns, the track at its start.</summary>
     public static void Reset()
     {
+        // these runs start without the game's scenes, so the layers are named here
+        GameLayers.Define(Runtime.Current);
         Modules.containMesItems = null;
         Modules.containButtonBuy = null;
         Modules.mainCharacter = null;

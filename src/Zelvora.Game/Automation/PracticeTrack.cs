@@ -19,9 +19,6 @@ public sealed class PracticeTrack
     public const float SegmentLength = 30f;
     public const float TrackEditSpeed = 40f;
 
-    static readonly int s_barrier = Layers.NameToLayer("KRV-Barrier");
-    static readonly int s_terrain = Layers.NameToLayer("KRV-Terrain");
-    static readonly int s_hero = Layers.NameToLayer("KRV-Hero");
 
     enum Kind { Empty, Low, High, Wall, Train, RampTrain, Cones }
 
@@ -92,10 +89,10 @@ public sealed class PracticeTrack
         var info = root.AddComponent<TerrainInformation>();
         info.codeTerrain = code;
         info.lengthTerrain = SegmentLength;
-        Solid(rt, root.transform, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(16f, 1f, SegmentLength), s_terrain);
+        Solid(rt, root.transform, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(16f, 1f, SegmentLength), GameLayers.Terrain);
         for (int side = -1; side <= 1; side += 2)
         {
-            var wall = Solid(rt, root.transform, side < 0 ? "WallLeft" : "WallRight", new Vector3(side * 9f, 3f, 0f), new Vector3(1f, 6f, SegmentLength), s_barrier);
+            var wall = Solid(rt, root.transform, side < 0 ? "WallLeft" : "WallRight", new Vector3(side * 9f, 3f, 0f), new Vector3(1f, 6f, SegmentLength), GameLayers.Barrier);
             var b = wall.AddComponent<BarrierInformation>();
             b.neverDestroy = true;
             b.parentBarrier = wall;
@@ -171,7 +168,7 @@ public sealed class PracticeTrack
     static Transform Part(Runtime rt, GameObject root, string name, Vector3 centre, Vector3 size, TypeBarrier type,
         TypeFalling falling = TypeFalling.back, bool ramp = false)
     {
-        var go = new GameObject(rt, name, root.transform) { layer = s_barrier };
+        var go = new GameObject(rt, name, root.transform) { layer = GameLayers.Barrier };
         go.transform.localPosition = centre;
         go.transform.localScale = size;
         if (ramp) go.AddComponent<RampCollider>();
@@ -222,15 +219,15 @@ public sealed class PracticeTrack
     /// <summary>A character as the templates build one: body, collision volume, probe point, clips and motion feel.</summary>
     static HeroController Character(Runtime rt)
     {
-        var go = new GameObject(rt, "Hero", null) { layer = s_hero };
+        var go = new GameObject(rt, "Hero", null) { layer = GameLayers.Hero };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody>();
         body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
-        var volume = new GameObject(rt, "myCollider", go.transform) { layer = s_hero };
+        var volume = new GameObject(rt, "myCollider", go.transform) { layer = GameLayers.Hero };
         volume.transform.localPosition = new Vector3(0f, 0.85f, 0f);
         volume.transform.localScale = new Vector3(0.7f, 1.7f, 0.6f);
         volume.AddComponent<BoxCollider>();
-        var ray = new GameObject(rt, "pointCheckRay", go.transform) { layer = s_hero };
+        var ray = new GameObject(rt, "pointCheckRay", go.transform) { layer = GameLayers.Hero };
         ray.transform.localPosition = new Vector3(0f, 0.1f, 0f);
         var clips = go.AddComponent<ClipPlayer>();
         clips.playAutomatically = false;

@@ -49,8 +49,8 @@ public sealed class RunnerBot : Behaviour
         public bool moving, rising, hovering, falling, rolling;
     }
 
-    static readonly int s_barrierMask = 1 << Layers.NameToLayer("KRV-Barrier");
-    static readonly int s_groundMask = Layers.GetMask("KRV-Terrain", "KRV-Barrier");
+    const int BarrierMask = 1 << GameLayers.Barrier;
+    const int GroundMask = GameLayers.GroundMask;
     static readonly float[] s_firstTimes = { 0f, 0.07f, 0.17f, 0.3f };
 
     // sized for a whole screen of track, so a steady frame never grows them
@@ -138,7 +138,7 @@ public sealed class RunnerBot : Behaviour
             return;
         }
         var p = hero.transform.position;
-        _ground = Physics.Raycast(new Vector3(p.X, p.Y + 0.5f, 0f), -Vector3.UnitY, out var hit, 60f, s_groundMask, QueryTriggerInteraction.Ignore)
+        _ground = Physics.Raycast(new Vector3(p.X, p.Y + 0.5f, 0f), -Vector3.UnitY, out var hit, 60f, GroundMask, QueryTriggerInteraction.Ignore)
             ? hit.point.Y : p.Y;
         var stream = TerrainController.Main;
         _trackSpeed = MathF.Max(1f, (stream != null ? stream.numEditSpeed : 1f) * Modules.speedGame * MathF.Max(Modules.speedAddMoreUse, 0.3f));
@@ -243,7 +243,7 @@ public sealed class RunnerBot : Behaviour
     void Gather()
     {
         float reach = _trackSpeed * horizon + 25f;
-        Physics.OverlapSphere(new Vector3(0f, _ground + 3f, reach * 0.5f), reach * 0.5f + 8f, _found, s_barrierMask, QueryTriggerInteraction.Ignore);
+        Physics.OverlapSphere(new Vector3(0f, _ground + 3f, reach * 0.5f), reach * 0.5f + 8f, _found, BarrierMask, QueryTriggerInteraction.Ignore);
         float dt = GameTime.deltaTime;
         _count = 0;
         for (int i = 0; i < _found.Count && _count < MaxObstacles; i++)

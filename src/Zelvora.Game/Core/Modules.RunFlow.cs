@@ -16,23 +16,8 @@ public static partial class Modules
     public static void ResetGame()
     {
         statusGame = StatusGame.menu;
-        startBonusRoad = false;
-        speedGame = 0.78f;
-        speedAddMoreUse = 1.0f;
-        coinPlayer = 0;
-        scorePlayer = 0f;
-        xPointPlayer = 1;
-        numberXpoint = 1;
-        ClearUseFlags();
-        allowUseHoverbike = true;
-        distanceEnemy = 1;
-        timeSaveMe = 0;
-        totalMysteryBox = 0;
-        pitchCoin = 0.95f;
-        oldTime = 0f;
+        ResetRunValues();
         showScorePlay = false;
-        runGameOverEffect = false;
-        getPointFirst = false;
 
         ResetMissions();
         ResetChallenge();
@@ -80,8 +65,18 @@ public static partial class Modules
     /// </summary>
     public static void ResetRunFields()
     {
-        startBonusRoad = false;
+        ResetRunValues();
         runAffterDownBonus = false;
+        if (gameGuide == "YES") stepGuide = 0;
+        ResetMissions();
+        ResetChallenge();
+        poolOthers?.GetComponent<HighItemsController>()?.ResetForRun();
+    }
+
+    /// <summary>The values of a run at its start, shared by the return to the menu and the run's own start.</summary>
+    static void ResetRunValues()
+    {
+        startBonusRoad = false;
         speedGame = 0.78f;
         speedAddMoreUse = 1.0f;
         coinPlayer = 0;
@@ -97,10 +92,6 @@ public static partial class Modules
         oldTime = 0f;
         runGameOverEffect = false;
         getPointFirst = false;
-        if (gameGuide == "YES") stepGuide = 0;
-        ResetMissions();
-        ResetChallenge();
-        poolOthers?.GetComponent<HighItemsController>()?.ResetForRun();
     }
 
     /// <summary>Resumes play after a paid revival.</summary>

@@ -18,7 +18,7 @@ namespace Zelvora.Game.Meta;
 /// </summary>
 public class PageAchievement : Behaviour
 {
-    public const string ShowLayer = "KRV-Preview";
+    public const string ShowLayer = GameLayers.PreviewName;
     /// <summary>Seconds between the checks of the score post and the friends' answers, and of the blinking.</summary>
     public const float CheckSeconds = 1.0f, BlinkSeconds = 0.5f;
 

@@ -23,7 +23,7 @@ public class PageConstructHero : Behaviour
 {
     public const float ErrorSeconds = 1.0f;
     /// <summary>The layer of the models on show.</summary>
-    public const string ShowLayer = "KRV-Preview";
+    public const string ShowLayer = GameLayers.PreviewName;
 
     public UiLabel? textKey, textCoin, textHighScore;
     public UiLabel? textCharactersA, textCharactersB, textHoverboardA, textHoverboardB, textPlay;
@@ -48,14 +48,20 @@ public class PageConstructHero : Behaviour
     /// <summary>One voice clip per character, in catalogue order (none: silent).</summary>
     public List<AudioClip> audioHero = new();
 
-    Color _colorOriginButBuyHero = Color.white, _colorOriginButBuySkis = Color.white;
-    string _valueOriginButBuyHero = "10000", _valueOriginButBuySkis = "10000";
+    /// <summary>A buy-or-select button's own caption and colour, put back after an error, and whether an error shows.</summary>
+    sealed class BuyCaption
+    {
+        public Color color = Color.white;
+        public string text = "10000";
+        public bool error;
+    }
+
+    readonly BuyCaption _buyHero = new(), _buySkis = new();
     GameObject? _heroChooseShow;
     string _codeHeroChoose = "001", _codeSkisChoose = "001";
     int _indexHero, _indexSkis;
     bool _buildHero, _buildSkis;
     int _nextHero, _nextSkis;
-    bool _errorHero, _errorSkis;
 
     GameObject? Container => Modules.containHeroConstruct;
 
@@ -69,9 +75,9 @@ public class PageConstructHero : Behaviour
     public void CallStart()
     {
         ChangeAllLanguage();
-        if (textValueHero != null) _colorOriginButBuyHero = textValueHero.color;
-        if (textValueSkis != null) _colorOriginButBuySkis = textValueSkis.color;
-        _errorHero = _errorSkis = false;
+        if (textValueHero != null) _buyHero.color = textValueHero.color;
+        if (textValueSkis != null) _buySkis.color = textValueSkis.color;
+        _buyHero.error = _buySkis.error = false;
         textKey?.SetNumber(Math.Max(0, Modules.totalKey));
         textCoin?.SetNumber(Math.Max(0, Modules.totalCoin));
         _codeHeroChoose = Modules.codeHeroUse;
@@ -277,8 +283,8 @@ public class PageConstructHero : Behaviour
         bool price = true;
         if (_codeHeroChoose == Modules.codeHeroUse) { caption = Localize.Text(AllLanguages.heroSelected); price = false; }
         else if (Modules.listHeroUnlock.Contains(_codeHeroChoose)) { caption = Localize.Text(AllLanguages.heroUnlocked); price = false; }
-        Caption(textValueHero, iconCoinHero, caption, price, _colorOriginButBuyHero);
-        _valueOriginButBuyHero = caption;
+        Caption(textValueHero, iconCoinHero, caption, price, _buyHero.color);
+        _buyHero.text = caption;
         if (i < audioHero.Count && audioHero[i] != null && Modules.volumeAction >= 1 && GetComponent<AudioSource>() is { } voice)
         {
             voice.clip = audioHero[i];
@@ -314,8 +320,8 @@ public class PageConstructHero : Behaviour
         bool price = true;
         if (_codeSkisChoose == Modules.codeSkisUse) { caption = Localize.Text(AllLanguages.heroSelected); price = false; }
         else if (Modules.listSkisUnlock.Contains(_codeSkisChoose)) { caption = Localize.Text(AllLanguages.heroUnlocked); price = false; }
-        Caption(textValueSkis, iconCoinSkis, caption, price, _colorOriginButBuySkis);
-        _valueOriginButBuySkis = caption;
+        Caption(textValueSkis, iconCoinSkis, caption, price, _buySkis.color);
+        _buySkis.text = caption;
     }
 
     static string PriceText(float cost) => cost.ToString(CultureInfo.InvariantCulture);
@@ -341,59 +347,50 @@ public class PageConstructHero : Behaviour
 
     public void ButtonCoinHeroClick()
     {
-        if (_errorHero) return;
-        Modules.PlayAudioClipFree(Modules.audioButton);
-        if (Modules.listHeroUnlock.Contains(_codeHeroChoose))
-        {
-            Selected(textValueHero, iconCoinHero, _colorOriginButBuyHero, ref _valueOriginButBuyHero);
-            Modules.codeHeroUse = _codeHeroChoose;
-            Modules.SaveBodyHero();
-        }
-        else
-        {
-            int price = Modules.IntParseFast(textValueHero?.text ?? "");
-            if (price > Modules.totalCoin)
-            {
-                NotEnough(textValueHero, ref _errorHero, nameof(RestoreHeroCaption));
-                return;
-            }
-            Pay(price);
-            Selected(textValueHero, iconCoinHero, _colorOriginButBuyHero, ref _valueOriginButBuyHero);
-            Modules.listHeroUnlock.Add(_codeHeroChoose);
-            Modules.SaveListHeroUnlock();
-            Modules.codeHeroUse = _codeHeroChoose;
-            Modules.SaveBodyHero();
-        }
+        if (!BuyOrSelect(_buyHero, textValueHero, iconCoinHero, Modules.listHeroUnlock, _codeHeroChoose, Modules.SaveListHeroUnlock, nameof(RestoreHeroCaption))) return;
+        Modules.codeHeroUse = _codeHeroChoose;
+        Modules.SaveBodyHero();
         // the main page builds its character again when it is next shown
         Modules.statusGame = StatusGame.over;
     }
 
     public void ButtonCoinSkisClick()
     {
-        if (_errorSkis) return;
+        if (!BuyOrSelect(_buySkis, textValueSkis, iconCoinSkis, Modules.listSkisUnlock, _codeSkisChoose, Modules.SaveListSkisUnlock, nameof(RestoreSkisCaption))) return;
+        Modules.codeSkisUse = _codeSkisChoose;
+        Modules.SaveSkisHero();
+        Modules.statusGame = StatusGame.over;
+    }
+
+    /// <summary>
+    /// Selects an owned entry, or buys it first when the coins reach its price (the number on the button); false when
+    /// nothing was chosen.
+    /// </summary>
+    bool BuyOrSelect(BuyCaption state, UiLabel? label, GameObject? coin, List<string> unlocked, string code, Action saveUnlocked, string restore)
+    {
+        if (state.error) return false;
         Modules.PlayAudioClipFree(Modules.audioButton);
-        if (Modules.listSkisUnlock.Contains(_codeSkisChoose))
+        if (!unlocked.Contains(code))
         {
-            Selected(textValueSkis, iconCoinSkis, _colorOriginButBuySkis, ref _valueOriginButBuySkis);
-            Modules.codeSkisUse = _codeSkisChoose;
-            Modules.SaveSkisHero();
-        }
-        else
-        {
-            int price = Modules.IntParseFast(textValueSkis?.text ?? "");
+            int price = Modules.IntParseFast(label?.text ?? "");
             if (price > Modules.totalCoin)
             {
-                NotEnough(textValueSkis, ref _errorSkis, nameof(RestoreSkisCaption));
-                return;
+                if (label != null)
+                {
+                    label.text = Localize.Text(AllLanguages.heroNotEnough);
+                    label.color = colorError;
+                }
+                state.error = true;
+                Invoke(restore, ErrorSeconds);
+                return false;
             }
             Pay(price);
-            Selected(textValueSkis, iconCoinSkis, _colorOriginButBuySkis, ref _valueOriginButBuySkis);
-            Modules.listSkisUnlock.Add(_codeSkisChoose);
-            Modules.SaveListSkisUnlock();
-            Modules.codeSkisUse = _codeSkisChoose;
-            Modules.SaveSkisHero();
+            unlocked.Add(code);
+            saveUnlocked();
         }
-        Modules.statusGame = StatusGame.over;
+        state.text = Localize.Text(AllLanguages.heroSelected);
+        Caption(label, coin, state.text, false, state.color);
+        return true;
     }
 
     void Pay(int price)
@@ -403,41 +400,18 @@ public class PageConstructHero : Behaviour
         textCoin?.SetNumber(Math.Max(0, Modules.totalCoin));
     }
 
-    static void Selected(UiLabel? label, GameObject? coin, Color color, ref string remembered)
-    {
-        remembered = Localize.Text(AllLanguages.heroSelected);
-        Caption(label, coin, remembered, false, color);
-    }
+    void RestoreHeroCaption() => Restore(textValueHero, _buyHero);
 
-    void NotEnough(UiLabel? label, ref bool error, string restore)
+    void RestoreSkisCaption() => Restore(textValueSkis, _buySkis);
+
+    static void Restore(UiLabel? label, BuyCaption state)
     {
         if (label != null)
         {
-            label.text = Localize.Text(AllLanguages.heroNotEnough);
-            label.color = colorError;
+            label.text = state.text;
+            label.color = state.color;
         }
-        error = true;
-        Invoke(restore, ErrorSeconds);
-    }
-
-    void RestoreHeroCaption()
-    {
-        if (textValueHero != null)
-        {
-            textValueHero.text = _valueOriginButBuyHero;
-            textValueHero.color = _colorOriginButBuyHero;
-        }
-        _errorHero = false;
-    }
-
-    void RestoreSkisCaption()
-    {
-        if (textValueSkis != null)
-        {
-            textValueSkis.text = _valueOriginButBuySkis;
-            textValueSkis.color = _colorOriginButBuySkis;
-        }
-        _errorSkis = false;
+        state.error = false;
     }
 
     // ---- leaving ----

@@ -15,7 +15,7 @@ namespace Zelvora.Game.Meta;
 /// </summary>
 public class PageHighScore : Behaviour
 {
-    public const string ShowLayer = "KRV-Preview";
+    public const string ShowLayer = GameLayers.PreviewName;
 
     public UiLabel? textHighScore, textTitleHighScore, textTapToContinue;
     /// <summary>Where the character starts, its turn, and where it stops (world).</summary>

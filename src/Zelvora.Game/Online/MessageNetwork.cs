@@ -1,15 +1,21 @@
+using System.Collections;
+using System.Numerics;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Net.Rooms;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Rendering;
+using Zelvora.Engine.Time;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
+using Zelvora.Game.Meta;
 using Zelvora.Game.Ui;
 
 namespace Zelvora.Game.Online;
 
 /// <summary>
-/// The online dialog's rooms tab: the player's and the room's names, the open rooms, and buttons to make a
-/// named room, join a random one or a listed one. Entering a room opens the room dialog.
+/// The online dialog: its rooms tab with the player's and the room's names, the open rooms, and buttons to make a
+/// named room, join a random one or a listed one (entering a room opens the room dialog); and its ranking tab with
+/// the online results of the score server.
 /// </summary>
 public sealed class MessageNetwork : Behaviour, IRoomCallbacks
 {
@@ -22,6 +28,17 @@ public sealed class MessageNetwork : Behaviour, IRoomCallbacks
     public UiLabel? textContentMessage;
     public Color originColorPlay, originColorRoom;
     public GameObject? panelNetwork, panelRanking;
+    /// <summary>The ranking tab's list area and its loading label; the template of its list and where it goes.</summary>
+    public GameObject? contentFullB, loadingTextB, listTempMultiPlayer;
+    public Vector3 pointListMultiPlayer;
+    /// <summary>The last score post of the ranking tab was answered "Done".</summary>
+    public bool statusPost;
+
+    readonly List<Texture?> _listAvatarMultiPlayer = new();
+    GameObject? _panelTopMultiPlayer;
+
+    /// <summary>The online results list on show, null until one arrived.</summary>
+    public GameObject? panelTopMultiPlayer => _panelTopMultiPlayer;
     /// <summary>The room dialog, opened when this dialog gets the player into a room.</summary>
     public GameObject? roomBox;
 
@@ -183,11 +200,36 @@ public sealed class MessageNetwork : Behaviour, IRoomCallbacks
         Modules.PlayAudioClipFree(Modules.audioButton);
     }
 
+    /// <summary>The ranking tab: posts the score, and once the post is done shows the online results.</summary>
     public void ButtonRanking()
     {
         panelNetwork?.SetActive(false);
         panelRanking?.SetActive(true);
+        contentFullB?.SetActive(false);
+        loadingTextB?.SetActive(true);
+        loadingTextB?.GetComponent<TextLoading>()?.CallStart();
         Modules.PlayAudioClipFree(Modules.audioButton);
+        statusPost = false;
+        if (!isActiveAndEnabled) return;
+        StartCoroutine(ScoreService.PostScore(ok => statusPost = ok));
+        StartCoroutine(LoadRanking());
+    }
+
+    IEnumerator LoadRanking()
+    {
+        yield return null;
+        while (!statusPost) yield return new WaitForSeconds(1.0f);
+        string reply = "";
+        yield return ScoreService.GetMultiplayerList(r => reply = r);
+        if (ScoreService.IsFailedList(reply) || listTempMultiPlayer == null) yield break;
+        _listAvatarMultiPlayer.Clear();
+        if (_panelTopMultiPlayer != null) GameObject.Destroy(_panelTopMultiPlayer);
+        // the rows fetch their pictures while this dialog is shown
+        _panelTopMultiPlayer = RankingList.Build(listTempMultiPlayer, reply, _listAvatarMultiPlayer, this);
+        if (_panelTopMultiPlayer == null) yield break;
+        RankingList.Place(_panelTopMultiPlayer, contentFullB, pointListMultiPlayer);
+        loadingTextB?.SetActive(false);
+        contentFullB?.SetActive(true);
     }
 
     // the service's refusals come as callbacks, so the same messages show for them

@@ -12,9 +12,6 @@ namespace Zelvora.Game.Runner;
 
 public partial class HeroController
 {
-    static readonly int s_barrierLayer = Layers.NameToLayer("KRV-Barrier");
-    static readonly int s_terrainLayer = Layers.NameToLayer("KRV-Terrain");
-    static readonly int s_defaultLayer = Layers.NameToLayer("Default");
 
     bool FlyingMode => Modules.useJumper || Modules.useRocket || Modules.useCable;
 
@@ -345,7 +342,7 @@ public partial class HeroController
     // ---- Bounce back ----
 
     /// <summary>Gathers the obstacles around the character that a bounce back must not run into.</summary>
-    void GetCollWhenBack() => Lanes.GatherObstacles(transform.position, 1 << s_barrierLayer);
+    void GetCollWhenBack() => Lanes.GatherObstacles(transform.position, 1 << GameLayers.Barrier);
 
     void BackHero(float timeMore = 1.0f)
     {
@@ -445,7 +442,7 @@ public partial class HeroController
             Modules.SetAllowHoverbike(true);
             return;
         }
-        if (hit.collider.gameObject.layer == s_defaultLayer) return;
+        if (hit.collider.gameObject.layer == 0) return;
         Modules.SetAllowHoverbike(false);
     }
 
@@ -458,7 +455,7 @@ public partial class HeroController
             if (!Probe(origin, -Vector3.UnitY, out var hit)) return 0f;
             var go = hit.collider.gameObject;
             var info = go.GetComponent<BarrierInformation>();
-            if (info == null && go.layer == s_terrainLayer) return hit.point.Y;
+            if (info == null && go.layer == GameLayers.Terrain) return hit.point.Y;
             if (info != null && info.neverDestroy) return hit.point.Y;
             origin = hit.point - new Vector3(0f, 0.1f, 0f);
         }

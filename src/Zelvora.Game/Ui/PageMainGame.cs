@@ -217,7 +217,7 @@ public partial class PageMainGame : Behaviour
         LanguageChanged?.Invoke();
     }
 
-    /// <summary>Raised after the page has re-localized its labels (the placeholder pages and the in-run display follow it).</summary>
+    /// <summary>Raised after the page has re-localized its labels.</summary>
     public event Action? LanguageChanged;
 
     UiLabel? GuideText() => panelGameGuide?.transform.Find("TextGuide")?.gameObject.GetComponent<UiLabel>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
+using Zelvora.Game.Core;
 using GameTime = Zelvora.Engine.Time.Time;
 
 namespace Zelvora.Game.World;
@@ -10,7 +11,6 @@ namespace Zelvora.Game.World;
 /// </summary>
 public sealed class BonusRoadDown : Behaviour
 {
-    static readonly int HeroLayer = Layers.NameToLayer("KRV-Hero");
 
     /// <summary>The tile that moves.</summary>
     public GameObject? parentTran;
@@ -45,7 +45,7 @@ public sealed class BonusRoadDown : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (statusRun) return;
-        if (TrackDraws.For(this).Range(0, 100) >= percentPlay || collision.gameObject.layer != HeroLayer) return;
+        if (TrackDraws.For(this).Range(0, 100) >= percentPlay || collision.gameObject.layer != GameLayers.Hero) return;
         statusRun = true;
         if (!_hasOrigin)
         {

@@ -17,7 +17,7 @@ public sealed class ShadowFixed : Behaviour
     public GameObject? fakeShadow;
     public GameObject? pointRaycast;
     /// <summary>Layers of the surfaces that take the shadow.</summary>
-    public int colliderAllow = Layers.GetMask("KRV-Terrain", "KRV-Barrier");
+    public int colliderAllow = GameLayers.GroundMask;
     /// <summary>The one shadow copy; none until first needed.</summary>
     public GameObject? shadowShow;
     /// <summary>Renderer that casts the shadow when there is no template.</summary>

@@ -283,7 +283,19 @@ public class RenderedPictureTests
             thing.blobShadowSize = 5f;
             if (particles)
             {
-                var e = ParticlePresets.Create(s.rt, ParticleEffect.ItemEaten);
+                // a bright burst of stars
+                var e = new GameObject(s.rt, "Sparks").AddComponent<ParticleEmitter>();
+                e.capacity = 40;
+                e.duration = 0.15f;
+                e.burstCount = 24;
+                e.lifetime = new Vector2(0.4f, 0.8f);
+                e.speed = new Vector2(2.5f, 5f);
+                e.startSize = new Vector2(0.5f, 0.9f);
+                e.colors = new ParticleColors(Color.white, new Color(0.5f, 0.9f, 1f, 0.9f), new Color(0.3f, 0.5f, 1f, 0f));
+                e.spreadAngle = 180f;
+                e.shapeRadius = 0.4f;
+                e.additive = true;
+                e.shape = ParticleShape.Sparkle;
                 e.transform.position = new Vector3(0, 1.5f, 11);
                 e.Play();
                 s.rt.Run(3);

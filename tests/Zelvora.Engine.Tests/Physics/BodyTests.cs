@@ -180,7 +180,7 @@ public class BodyTests
     public void Ignored_layer_pairs_pass_through_each_other()
     {
         var s = new PhysicsScene();
-        int hero = Layers.NameToLayer("KRV-Hero"), terrain = Layers.NameToLayer("KRV-Terrain");
+        const int hero = 10, terrain = 9;
         s.Ground().layer = terrain;
         var body = s.Body("Body", new Vector3(0f, 0.5f, 0f));
         body.gameObject.layer = hero;

@@ -8,8 +8,7 @@ using Physics = Zelvora.Engine.Physics.Physics;
 
 public class QueryTests
 {
-    static readonly int Barrier = Layers.NameToLayer("KRV-Barrier");
-    static readonly int Terrain = Layers.NameToLayer("KRV-Terrain");
+    const int Barrier = 8, Terrain = 9;
 
     /// <summary>Below a probe at y = 10: a trigger at 6..7, a barrier at 4..5 and the ground at −1..0.</summary>
     static PhysicsScene Stack()
@@ -156,7 +155,7 @@ public class QueryTests
         s.Box("Ground", new Vector3(0f, -2f, 0f), Vector3.One, layer: Terrain);
 
         var list = new List<Collider> { null! };
-        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 15f, list, Layers.GetMask("KRV-Barrier")));
+        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 15f, list, 1 << Barrier));
         Assert.Equal(new[] { "Fence", "Wall" }, list.Select(c => c.gameObject.name).Order());
 
         Assert.Equal(3, s.world.OverlapSphere(Vector3.Zero, 15f, list, queryTriggers: QueryTriggerInteraction.Ignore));

@@ -3,6 +3,8 @@ using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
 using Zelvora.Engine.Ui;
+using Zelvora.Game.Content.Builders.Props;
+using Zelvora.Game.Content.Builders.Scenes;
 using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Runner;
@@ -94,6 +96,22 @@ public class ModulesOperationTests
 
         Modules.SetLayer(root, "No Such Layer");
         Assert.Equal(11, root.layer);
+    }
+
+    [Fact]
+    public void The_game_names_its_layers_when_it_starts_and_the_props_solids_land_on_them()
+    {
+        var rt = Runtime.CreateHeadless();
+        Assert.Equal(-1, rt.Layers.NameToLayer(GameLayers.HeroName));   // the engine knows none of the game's names
+
+        GameScenes.Register(rt);
+
+        foreach (var (layer, name) in new[] { (GameLayers.Barrier, "KRV-Barrier"), (GameLayers.Terrain, "KRV-Terrain"),
+            (GameLayers.Hero, "KRV-Hero"), (GameLayers.Night, "KRV-Night"), (GameLayers.Preview, "KRV-Preview"), (GameLayers.Item, "KRV-Item") })
+            Assert.Equal(layer, rt.Layers.NameToLayer(name));
+        foreach (var (role, layer) in new[] { (SolidRole.Ground, GameLayers.Terrain), (SolidRole.Trigger, GameLayers.Item), (SolidRole.Crash, GameLayers.Barrier) })
+            Assert.Equal(layer, rt.Layers.NameToLayer(SolidLayers.Of(role)));
+        GameScenes.Register(GameState.Fresh());                         // a fixture that named them already
     }
 
     [Fact]

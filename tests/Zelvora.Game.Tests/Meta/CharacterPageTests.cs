@@ -14,7 +14,7 @@ namespace Zelvora.Game.Tests.Meta;
 
 public class CharacterPageTests
 {
-    static readonly int PreviewLayer = Layers.NameToLayer(ModelStage.PreviewLayer);
+    const int PreviewLayer = GameLayers.Preview;
 
     static (UiScene s, PageConstructHero page) Opened(int coins)
     {
@@ -179,5 +179,34 @@ public class CharacterPageTests
         page.ButtonRankClick();
         Assert.True(UiScene.Shown(s.page.containAchievement));
         Assert.False(UiScene.Shown(s.page.containHeroConstruct));
+    }
+
+    [Fact]
+    public void The_spare_board_on_the_back_wears_the_board_in_use_and_goes_while_a_board_is_ridden()
+    {
+        var (s, page) = Opened(10000);
+        using var _s = s;
+        Modules.gameGuide = "NO";
+        Modules.totalSkis = 3;
+        page.ButtonBuySkisClick();
+        s.RunUntil(() => !page.building);
+        Thumbs(page.contentSkis)[8].ButtonClick();
+        page.ButtonCoinSkisClick();
+        Assert.Equal("009", Modules.codeSkisUse);
+        page.ButtonPlayClick();
+        s.RunUntil(() => Modules.statusGame == StatusGame.play);
+        s.Tick(3);
+        var hero = Modules.mainCharacter!;
+        var spare = ItemAttachment.GetChildObject(hero.gameObject, CharacterParts.SpareBoard)!;
+        Assert.True(spare.activeSelf);
+        var board = CharacterCatalog.Of(s.runtime).Board("009")!;
+        Assert.Same(board.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>()!.mesh, spare.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>()!.mesh);
+        var glow = board.transform.Find("Glow")?.gameObject.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>()?.mesh;
+        var spareGlow = spare.transform.Find("Glow")?.gameObject;
+        Assert.Equal(glow != null, spareGlow is { activeSelf: true });
+        if (glow != null) Assert.Same(glow, spareGlow!.GetComponent<Zelvora.Engine.Rendering.MeshRenderer>()!.mesh);
+        hero.UseSkis();
+        s.Tick(3);
+        Assert.False(spare.activeSelf);
     }
 }

@@ -199,4 +199,29 @@ public class LeaderboardTests
         Assert.Equal(next == "achievement", UiScene.Shown(b.s.page.containAchievement));
         if (next == "box") Assert.Equal("ShowAchievement", Modules.nextPageOpenBox);
     }
+
+    [Fact]
+    public void The_online_dialogs_ranking_tab_posts_then_shows_the_online_results()
+    {
+        using var b = new Board();
+        var box = b.s.page.networkBox!;
+        box.SetActive(true);
+        var n = box.GetComponent<Zelvora.Game.Online.MessageNetwork>()!;
+        n.ButtonRanking();
+        Assert.True(n.panelRanking!.activeSelf);
+        Assert.True(n.loadingTextB!.activeSelf);
+        Assert.False(n.contentFullB!.activeSelf);
+        b.s.RunUntil(() => n.panelTopMultiPlayer != null, 5f);
+        Assert.True(n.statusPost);
+        Assert.Equal(new[] { "Racer1", "Racer2", "Racer3", "Racer4" }, Rows(n.panelTopMultiPlayer).Select(r => Text(r, "Name")));
+        Assert.True(n.contentFullB.activeSelf);
+        Assert.False(n.loadingTextB.activeSelf);
+        // every press posts and fetches again; a failed list leaves the loading label
+        b.online = "null";
+        int posts = b.web.Sent.Count(r => r.url.EndsWith("PostScoreZelvora.php"));
+        n.ButtonRanking();
+        b.s.RunFor(1.5f);
+        Assert.Equal(posts + 1, b.web.Sent.Count(r => r.url.EndsWith("PostScoreZelvora.php")));
+        Assert.True(n.loadingTextB.activeSelf);
+    }
 }

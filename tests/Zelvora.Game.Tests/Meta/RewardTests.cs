@@ -145,4 +145,71 @@ public class RewardTests
             s.page.containAchievement!.transform.Find("MainCamera")!.gameObject.GetComponent<PageAchievement>()!.ButtonGoHomeClick();
         }
     }
+
+    public enum BuyKeys { ApplyWithKeysBought, ApplyStillShort, Cancel }
+
+    /// <summary>
+    /// The second revival of a run costs 2 with 1 key owned: the buy-keys dialog shows both; apply retries with
+    /// the keys owned at the tap, cancel ends the run (through the first-run bonus while it is unpaid).
+    /// </summary>
+    [Theory]
+    [InlineData(BuyKeys.ApplyWithKeysBought, 1)]
+    [InlineData(BuyKeys.ApplyStillShort, 1)]
+    [InlineData(BuyKeys.ApplyStillShort, 0)]
+    [InlineData(BuyKeys.Cancel, 1)]
+    [InlineData(BuyKeys.Cancel, 0)]
+    public void The_buy_keys_dialog_shows_the_price_and_revives_or_ends_the_run(BuyKeys choice, int bonusFirst)
+    {
+        using var s = new UiScene();
+        Modules.gameGuide = "NO";
+        Modules.bonusFirst = bonusFirst;
+        Modules.totalKey = 2;
+        s.StartRun();
+        var saveMe = s.page.mesSaveMeBox!.GetComponent<MessageSaveMe>()!;
+        s.Hero.ColliderWithBarrier(TypeFalling.front);
+        s.RunUntil(() => s.page.mesSaveMeBox!.activeSelf);
+        saveMe.ButtonSaveMeClick();
+        s.RunUntil(() => !s.page.mesSaveMeBox!.activeSelf);
+        s.Hero.ColliderWithBarrier(TypeFalling.front);
+        s.RunUntil(() => s.page.mesSaveMeBox!.activeSelf);
+        saveMe.ButtonSaveMeClick();
+
+        var dialog = s.page.mesNotEnoughKey!;
+        Assert.True(dialog.activeSelf);
+        Assert.Equal(("NEED KEYS: 2", "1", 1), (s.page.textNeedKeys!.text, s.page.textTotalKeySave!.text, Modules.totalKey));
+        var buyKeys = dialog.GetComponent<MessageBuyKeys>()!;
+        int coins = Modules.totalCoin;
+        if (choice == BuyKeys.ApplyWithKeysBought) Modules.totalKey = 3;
+        if (choice == BuyKeys.Cancel) buyKeys.ButtonCancel();
+        else buyKeys.ButtonApply();
+
+        Assert.False(dialog.activeSelf);
+        if (choice == BuyKeys.ApplyWithKeysBought)
+        {
+            Assert.Equal((StatusGame.play, 1, 2), (Modules.statusGame, Modules.totalKey, Modules.timeSaveMe));
+            Assert.False(s.page.bonusFirstBox!.activeSelf);
+            return;
+        }
+        Assert.Equal(1, Modules.totalKey);
+        Assert.Equal(bonusFirst == 0, s.page.bonusFirstBox!.activeSelf);
+        Assert.Equal(bonusFirst == 0 ? coins + 5000 : coins, Modules.totalCoin);
+        // the result page waits for the bonus dialog's button
+        Assert.Equal(bonusFirst == 1, UiScene.Shown(s.page.containAchievement) || UiScene.Shown(s.page.containHighScore));
+    }
+
+    [Fact]
+    public void The_first_run_bonus_pays_its_coins_when_the_reward_board_is_owned_already_and_adds_no_second_one()
+    {
+        using var s = new UiScene();
+        Modules.listSkisUnlock = new List<string> { "001", "002" };
+        Modules.codeSkisUse = "002";
+        Modules.totalCoin = 40;
+        Modules.ShowBonusFirst();
+        Assert.Equal(5040, Modules.totalCoin);
+        Assert.Equal("5040", SaveLoadData.LoadData("SaveCoin", true));
+        Assert.Equal(new[] { "001", "002" }, Modules.listSkisUnlock);
+        Assert.Equal("002", Modules.codeSkisUse);
+        Assert.Equal("1;0;0", SaveLoadData.LoadData("SaveBonusWinFirst", true));
+        Assert.True(s.page.bonusFirstBox!.activeSelf);
+    }
 }

@@ -20,9 +20,9 @@ namespace Zelvora.Game.Tests.Runner;
 internal sealed class RunnerScene
 {
     public const float Frame = 1f / 60f;
-    public static readonly int BarrierLayer = Layers.NameToLayer("KRV-Barrier");
-    public static readonly int TerrainLayer = Layers.NameToLayer("KRV-Terrain");
-    public static readonly int HeroLayer = Layers.NameToLayer("KRV-Hero");
+    public const int BarrierLayer = GameLayers.Barrier;
+    public const int TerrainLayer = GameLayers.Terrain;
+    public const int HeroLayer = GameLayers.Hero;
 
     public readonly Runtime runtime;
     public readonly HeroController hero;

@@ -1,6 +1,7 @@
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Storage;
+using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Tests.Startup;
 
@@ -10,6 +11,7 @@ internal static class StartupFixture
     public static Runtime Launch(MemoryStoreFile store, DateTime now, int seed = 1)
     {
         var rt = Runtime.CreateHeadless(seed, new FixedDeviceInfo { LocalNow = now }, store);
+        GameLayers.Define(rt);
         rt.RethrowBehaviourExceptions = true;
         return rt;
     }

@@ -268,7 +268,7 @@ public class CameraAndLookTests
         var shadow = body.AddComponent<ShadowFixed>();
         body.transform.position = new Vector3(5, 3, 0);
         // ground: a unit box scaled to a slab whose top is at 1.5
-        var ground = new GameObject("Ground") { layer = Layers.NameToLayer("KRV-Terrain") };
+        var ground = new GameObject("Ground") { layer = GameLayers.Terrain };
         ground.transform.position = new Vector3(0, 1, 0);
         ground.transform.localScale = new Vector3(30, 1, 30);
         ground.AddComponent<BoxCollider>();
@@ -312,7 +312,7 @@ public class CameraAndLookTests
             rt.Tick(0.02f);
             Assert.Same(copy, shadow.shadowShow);
             Assert.Equal(new Vector3(-5, 1.6f, 2), copy.transform.position);
-            ground.layer = Layers.NameToLayer("Default");
+            ground.layer = 0;
             rt.Tick(0.02f);
             Assert.False(copy.activeSelf);
         }

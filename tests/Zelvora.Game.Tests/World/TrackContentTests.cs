@@ -116,7 +116,7 @@ public class TrackContentTests : IClassFixture<TrackContentFixture>
     [Fact]
     public void Solids_sit_on_the_layers_the_character_expects_and_pickups_carry_their_own_trigger()
     {
-        int barrier = Layers.NameToLayer("KRV-Barrier"), terrain = Layers.NameToLayer("KRV-Terrain"), item = Layers.NameToLayer("KRV-Item");
+        const int barrier = GameLayers.Barrier, terrain = GameLayers.Terrain, item = GameLayers.Item;
         foreach (var t in _c.Templates())
         {
             foreach (var col in t.gameObject.GetComponentsInChildren<Collider>(includeInactive: true))

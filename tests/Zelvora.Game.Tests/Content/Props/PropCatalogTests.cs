@@ -10,7 +10,7 @@ namespace Zelvora.Game.Tests.Content.Props;
 
 public class PropCatalogTests
 {
-    readonly Runtime _rt = Runtime.CreateHeadless(3);
+    readonly Runtime _rt = GameState.Fresh(3);
     readonly PropCatalog _cat;
 
     public PropCatalogTests()

@@ -45,9 +45,12 @@ public sealed class CharacterCatalog
     CharacterCatalog(Runtime runtime)
     {
         var build = new ModelBuilder(runtime, materials, HeroClipSet, ChaserClipSet);
+        foreach (var look in BoardLooks.all) _boards.Add(build.Board(look));
+        // the spare board on a character's back wears the look of the board in use
+        var skins = _boards.Select(ModelBuilder.Skin).ToList();
         foreach (var look in CharacterLooks.all)
         {
-            var hero = build.Character(look);
+            var hero = build.Character(look, skins);
             var model = hero.GetComponent<CharacterModel>()!;
             foreach (var pose in new[] { DisplayPose.Stun, DisplayPose.Win, DisplayPose.Lose })
                 _posed[(look.code, pose)] = build.Posed(hero, pose);
@@ -56,7 +59,6 @@ public sealed class CharacterCatalog
             model.modelIdelLose = _posed[(look.code, DisplayPose.Lose)];
             _characters.Add(hero);
         }
-        foreach (var look in BoardLooks.all) _boards.Add(build.Board(look));
         chaser = build.Chaser();
         itemShoeLeft = build.Item(ItemLooks.ShoeLeft);
         itemShoeRight = build.Item(ItemLooks.ShoeRight);

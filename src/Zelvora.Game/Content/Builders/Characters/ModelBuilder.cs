@@ -5,6 +5,7 @@ using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Definitions.Characters;
+using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Content.Builders.Characters;
 
@@ -33,10 +34,10 @@ internal sealed class ModelBuilder
         return go;
     }
 
-    public GameObject Character(CharacterLook look)
+    public GameObject Character(CharacterLook look, List<Meta.SetupMeshHoverboard> boardSkins)
     {
         var root = NewTemplate("Hero" + look.code);
-        root.layer = Layers.NameToLayer("KRV-Hero");
+        root.layer = GameLayers.Hero;
         var bones = Skeleton.Build(_rt, root.transform);
         var parts = CharacterBody.Build(look.body);
         parts.AddRange(look.parts);
@@ -65,6 +66,7 @@ internal sealed class ModelBuilder
 
         var spare = new GameObject(_rt, CharacterParts.SpareBoard, bones[(int)Bone.Chest]);
         AddSpareBoardMeshes(spare);
+        new GameObject(_rt, "ChangeMesh", spare.transform).AddComponent<Meta.ChangeMeshHoverboard>().listHoverboard = boardSkins;
         spare.transform.localPosition = new Vector3(0f, 0.1f, -0.16f);
         spare.transform.localEulerAngles = new Vector3(-90f, 0f, 0f);
         spare.transform.localScale = new Vector3(0.62f, 0.62f, 0.62f);
@@ -78,6 +80,19 @@ internal sealed class ModelBuilder
         model.aniHero = AddPlayer(root, _heroClips.All(), _heroClips.aniIdleMenu);
         SetLayer(root, root.layer);
         return root;
+    }
+
+    /// <summary>A board template's look, for dressing another object as that board.</summary>
+    public static Meta.SetupMeshHoverboard Skin(GameObject board)
+    {
+        var matte = board.GetComponent<MeshRenderer>();
+        var glow = board.transform.Find(Meta.ChangeMeshHoverboard.GlowChild)?.gameObject.GetComponent<MeshRenderer>();
+        return new Meta.SetupMeshHoverboard
+        {
+            id = board.GetComponent<BoardModel>()!.idSkis,
+            mesh = matte?.mesh, lodMesh = matte?.lodMesh, lodPixels = matte?.lodPixels ?? 0f, material = matte?.material,
+            glowMesh = glow?.mesh, glowMaterial = glow?.material,
+        };
     }
 
     Mesh? _spareMatte, _spareGlow;

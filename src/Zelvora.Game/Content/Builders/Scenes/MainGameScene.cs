@@ -26,6 +26,8 @@ public static class MainGameScene
 
     public static void Build(Runtime rt)
     {
+        // also built on its own by tests and benchmarks, without the game's start
+        GameLayers.Define(rt);
         Modules.statusGame = StatusGame.menu;
         GoalItems.Publish(rt);
         var templates = new GameObject(rt, "Templates");

@@ -242,23 +242,6 @@ public static class DialogLayouts
         return box;
     }
 
-    static GameObject Placeholder(Transform root, string name, List<string> title, List<string>? note)
-    {
-        PlaceholderDialog? dialog = null;
-        var box = UiKit.Dialog(root, name, new Vector2(400, 340), out var panel, () => dialog?.ButtonCloseClick());
-        dialog = box.AddComponent<PlaceholderDialog>();
-        dialog.title = title;
-        dialog.note = note;
-        dialog.textTitle = UiKit.DialogTitle(panel, "");
-        if (note != null)
-        {
-            dialog.textNote = UiKit.Label(panel, "TextNote", "", 22, UiPalette.TextDim);
-            dialog.textNote.Place(Top, new Vector2(350, 130), new Vector2(0, -96));
-        }
-        UiKit.CloseButton(panel, dialog.ButtonCloseClick);
-        return box;
-    }
-
     // ---- rating ----
 
     static GameObject Rate(Transform root)

@@ -13,7 +13,7 @@ namespace Zelvora.Game.Content.Builders.Ui;
 /// </summary>
 public static class ModelStage
 {
-    public const string PreviewLayer = "KRV-Preview";
+    public const string PreviewLayer = GameLayers.PreviewName;
 
     /// <summary>Stages stand this far apart, so that no camera sees a neighbour's model.</summary>
     public const float Spacing = 40f;
@@ -35,7 +35,7 @@ public static class ModelStage
         go.transform.localEulerAngles = new Vector3(pitch, 0f, 0f);
         var camera = go.AddComponent<Camera>();
         camera.viewOnly = true;
-        camera.cullingMask = Layers.GetMask(PreviewLayer);
+        camera.cullingMask = 1 << GameLayers.Preview;
         camera.fieldOfView = fieldOfView;
         camera.nearClipPlane = 0.1f;
         camera.farClipPlane = Spacing * 0.75f;

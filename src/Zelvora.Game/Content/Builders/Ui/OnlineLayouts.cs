@@ -138,8 +138,18 @@ public static class OnlineLayouts
         n.loadingTextA = loading.gameObject;
 
         var ranking = UiKit.Node(panel, "PanelRanking").Stretched(0, 0, 0, 140);
-        var rankingText = UiKit.Label(ranking.transform, "LoadingTextB", "", 24, UiPalette.TextDim).Place(Centre, new Vector2(360, 48));
-        rankingText.gameObject.AddComponent<LocalizedLabel>().message = AllLanguages.menuPleaseWait;
+        var rankingText = UiKit.Label(ranking.transform, "LoadingTextB", "Loading", 26, UiPalette.TextDim, TextAnchor.MiddleLeft).Place(Centre, new Vector2(150, 48));
+        rankingText.gameObject.AddComponent<Core.TextLoading>().textLoading = rankingText;
+        n.loadingTextB = rankingText.gameObject;
+        var full = UiKit.Image(ranking.transform, "ContentFullB", UiPalette.Rgba(250, 250, 255), 14f).Stretched(16, 90, 16, 8);
+        full.raycastTarget = true;
+        full.gameObject.AddComponent<RectMask>();
+        full.gameObject.AddComponent<ScrollView>().viewport = full.GetComponent<RectTransform>();
+        n.contentFullB = full.gameObject;
+        full.gameObject.SetActive(false);
+        var holder = UiKit.Node(ranking.transform, "Templates").gameObject;
+        holder.SetActive(false);
+        n.listTempMultiPlayer = ResultPageLayouts.ListTemplate(holder.transform, "ListTempMultiPlayer");
         n.panelRanking = ranking.gameObject;
         ranking.gameObject.SetActive(false);
 

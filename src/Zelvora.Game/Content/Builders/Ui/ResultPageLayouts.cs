@@ -179,7 +179,7 @@ public static class ResultPageLayouts
     }
 
     /// <summary>A ranking's template: a child "Content" whose first child "Item" is the row.</summary>
-    static GameObject ListTemplate(Transform holder, string name)
+    public static GameObject ListTemplate(Transform holder, string name)
     {
         var list = UiKit.Node(holder, name);
         var content = UiKit.Node(list.transform, "Content");

@@ -22,9 +22,9 @@ namespace Zelvora.Game.Content.Builders.World;
 /// </summary>
 public sealed class SegmentFactory
 {
-    public static readonly int BarrierLayer = Layers.NameToLayer("KRV-Barrier");
-    public static readonly int TerrainLayer = Layers.NameToLayer("KRV-Terrain");
-    public static readonly int ItemLayer = Layers.NameToLayer("KRV-Item");
+    public const int BarrierLayer = GameLayers.Barrier;
+    public const int TerrainLayer = GameLayers.Terrain;
+    public const int ItemLayer = GameLayers.Item;
 
     readonly Runtime _rt;
     readonly PropCatalog _props;

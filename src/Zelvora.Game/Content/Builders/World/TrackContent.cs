@@ -7,6 +7,7 @@ using Zelvora.Engine.Rendering;
 using Zelvora.Game.Core;
 using Zelvora.Game.World;
 using Zelvora.Game.Automation;
+using Zelvora.Game.Content.Definitions.Effects;
 using Zelvora.Game.Content.Definitions.World;
 
 namespace Zelvora.Game.Content.Builders.World;

@@ -55,7 +55,7 @@ public static class TrackWorld
         cam.fieldOfView = 60f;
         cam.farClipPlane = 420f;
         // the models the pages show stand in their own views
-        cam.cullingMask &= ~Layers.GetMask(ModelStage.PreviewLayer);
+        cam.cullingMask &= ~(1 << GameLayers.Preview);
 
         var stream = camera.AddComponent<TerrainController>();
         TrackContent.Configure(stream);

@@ -7,13 +7,10 @@ using Material = Zelvora.Engine.Rendering.Material;
 using Mesh = Zelvora.Engine.Rendering.Mesh;
 using Camera = Zelvora.Engine.Rendering.Camera;
 
-namespace Zelvora.Engine.Raylib.Render3D;
+namespace Zelvora.Engine.Raylib.Tests.Render3D;
 
-/// <summary>
-/// A city street made of boxes, coins and effects, seen from behind a runner: for looking at the renderer's picture
-/// and for measuring it.
-/// </summary>
-public static class StreetScene
+/// <summary>A city street made of boxes, coins and effects, seen from behind a runner: for looking at the renderer's picture.</summary>
+internal static class StreetScene
 {
     /// <summary>Builds the street in <paramref name="runtime"/> with about <paramref name="boxCount"/> boxes.</summary>
     public static Camera Build(Runtime runtime, int boxCount = 300, int seed = 3)
@@ -101,16 +98,40 @@ public static class StreetScene
             c.blobShadowSize = 1.4f;
             if (i % 4 == 0)
             {
-                var e = ParticlePresets.Create(runtime, ParticleEffect.CoinSparkle, c.transform);
-                e.loop = true;
+                var e = Emitter(runtime, c.transform, 8, ParticleShape.Sparkle, new Color(1f, 0.95f, 0.55f, 1f));
+                e.rateOverTime = 6f;
+                e.startSize = new Vector2(0.7f, 1.1f);
+                e.shapeRadius = 0.5f;
+                e.spreadAngle = 180f;
                 e.Play();
             }
         }
-        var lines = ParticlePresets.Create(runtime, ParticleEffect.SpeedLines, camGo.transform);
+        var lines = Emitter(runtime, camGo.transform, 96, ParticleShape.Streak, new Color(1f, 1f, 1f, 0.55f));
+        lines.rateOverTime = 45f;
+        lines.speed = new Vector2(40f, 60f);
+        lines.startSize = new Vector2(0.05f, 0.09f);
+        lines.direction = Vector3.UnitZ;
+        lines.spreadAngle = 2f;
+        lines.shapeBox = new Vector3(14f, 10f, 4f);
+        lines.additive = false;
         lines.transform.localPosition = new Vector3(0, 0, 30f);
         lines.transform.localEulerAngles = new Vector3(0, 180f, 0);
         lines.Play();
         return cam;
+    }
+
+    /// <summary>A looping emitter riding <paramref name="parent"/>, its colour fading out with age.</summary>
+    static ParticleEmitter Emitter(Runtime runtime, Transform parent, int capacity, ParticleShape shape, Color color)
+    {
+        var e = new GameObject(runtime, shape.ToString(), parent).AddComponent<ParticleEmitter>();
+        e.capacity = capacity;
+        e.loop = true;
+        e.duration = 1f;
+        e.lifetime = new Vector2(0.35f, 0.6f);
+        e.colors = new ParticleColors(color, color, new Color(color.r, color.g, color.b, 0f));
+        e.space = ParticleSpace.Local;
+        e.shape = shape;
+        return e;
     }
 
     /// <summary>A gold coin: a thin disc standing across the track.</summary>

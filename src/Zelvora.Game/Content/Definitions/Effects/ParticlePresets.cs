@@ -2,8 +2,9 @@ using System.Numerics;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Rendering;
 
-namespace Zelvora.Engine.Rendering;
+namespace Zelvora.Game.Content.Definitions.Effects;
 
 /// <summary>The settings of the game's particle effects.</summary>
 public static class ParticlePresets

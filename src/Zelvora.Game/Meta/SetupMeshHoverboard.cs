@@ -1,0 +1,14 @@
+using Zelvora.Engine.Rendering;
+
+namespace Zelvora.Game.Meta;
+
+/// <summary>One board's look for <see cref="ChangeMeshHoverboard"/>: its matte mesh and, where it has one, its glowing mesh.</summary>
+public sealed class SetupMeshHoverboard
+{
+    public string id = "";
+    public Mesh? mesh, lodMesh;
+    public float lodPixels;
+    public Material? material;
+    public Mesh? glowMesh;
+    public Material? glowMaterial;
+}
