@@ -64,9 +64,9 @@ public class PropAtlasTests
                     Assert.Equal(t.pixels[from..(from + 4)], t.pixels[to..(to + 4)]);
                 }
             // the rectangle of k repeats spans k cells' worth of pixels from the sheet's corner
-            var part = sh.Part(2, 1);
+            var part = sh.tile.Part(2, 1);
             Assert.Equal(2 * repeat, (part.u1 - part.u0) * PropAtlas.Size, 3);
-            Assert.Equal(sh, PropAtlas.SheetOf(PropAtlas.Cell(sh.column, sh.row)));
+            Assert.Equal(sh.tile, PropAtlas.SheetOf(PropAtlas.Cell(sh.column, sh.row)));
         }
         Assert.Null(PropAtlas.SheetOf(PropAtlas.Sign(0)));
         static int Mod(int v, int m) => ((v % m) + m) % m;

@@ -36,13 +36,13 @@ internal static class BarrierFactory
 
     static PropModel Low(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         LowBody(b);
         return new PropModel(PropNames.BarrierLow, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierLow), m.solid, blobShadow: true) },
             new[] { new PropSolid("Body", SolidRole.Obstacle, new Vector3(0, LowHeight / 2, 0), new Vector3(4.2f, LowHeight, 0.5f)) });
     }
 
-    static void LowBody(ModelBuilder b)
+    static void LowBody(MeshBuilder b)
     {
         // Two A-frame trestles carrying striped boards.
         for (int s = -1; s <= 1; s += 2)
@@ -58,7 +58,7 @@ internal static class BarrierFactory
     }
 
     /// <summary>A white board with red diagonal stripes on both faces.</summary>
-    static void StripedBoard(ModelBuilder b, Vector3 center, Vector3 size)
+    static void StripedBoard(MeshBuilder b, Vector3 center, Vector3 size)
     {
         b.Box(center, size, White);
         float hx = size.X / 2, hy = size.Y / 2;
@@ -80,7 +80,7 @@ internal static class BarrierFactory
 
     static PropModel High(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         float barH = HighBarTop - HighGapBottom, barY = (HighBarTop + HighGapBottom) / 2;
         for (int s = -1; s <= 1; s += 2)
         {
@@ -107,7 +107,7 @@ internal static class BarrierFactory
 
     static PropModel Wall(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         var concrete = new Color(0.7f, 0.69f, 0.66f);
         b.Box(new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f), concrete, faces: BoxFaces.NoBottom);
         b.Box(new Vector3(0, 3.85f, 0), new Vector3(4.7f, 0.12f, 0.9f), concrete * 0.85f, faces: BoxFaces.NoBottom);
@@ -129,7 +129,7 @@ internal static class BarrierFactory
 
     static PropModel Fence(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         var frame = new Color(0.62f, 0.64f, 0.66f);
         var mesh = new Color(0.5f, 0.52f, 0.55f);
         const float w = 4.6f, h = 3.0f;
@@ -154,7 +154,7 @@ internal static class BarrierFactory
 
     static PropModel Cones(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         var orange = new Color(1f, 0.45f, 0.08f);
         for (int i = -1; i <= 1; i++)
         {
@@ -169,7 +169,7 @@ internal static class BarrierFactory
 
     static PropModel Bump(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         const int n = 8;
         const float w = 4.4f;
         // A low half-round hump across the lane, in yellow and black bands.
@@ -199,7 +199,7 @@ internal static class BarrierFactory
 
     static Mesh Lens(MeshCache cache, string lamp, float radius) => cache.Get($"Lamp.{lamp}.{radius}", () =>
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         b.Disc(Vector3.Zero, radius, 0.06f, LensColor(lamp), segments: 12);
         return b.Build("Lamp." + lamp);
     });
@@ -212,7 +212,7 @@ internal static class BarrierFactory
         yield return new PropPart(PropNames.Green, Lens(cache, PropNames.Green, radius), m.lampOff, top - new Vector3(0, spacing * 2, 0));
     }
 
-    static void Housing(ModelBuilder b, Vector3 center, float width, float height, float spacing, float radius, float lensZ)
+    static void Housing(MeshBuilder b, Vector3 center, float width, float height, float spacing, float radius, float lensZ)
     {
         b.Bevel(center, new Vector3(width, height, 0.36f), 0.05f, Dark);
         for (int k = 0; k < 3; k++)
@@ -226,7 +226,7 @@ internal static class BarrierFactory
 
     static PropModel SignalPost(PropMaterials m, MeshCache cache)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         const float r = 0.17f, spacing = 0.45f;
         var grey = new Color(0.45f, 0.47f, 0.5f);
         b.Cylinder(new Vector3(0, 2f, 0.1f), 0.09f, 4f, grey, segments: 8);
@@ -242,7 +242,7 @@ internal static class BarrierFactory
 
     static PropModel LowWithSignal(PropMaterials m, MeshCache cache)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         LowBody(b);
         const float r = 0.1f, spacing = 0.26f;
         var center = new Vector3(1.75f, 1.62f, -0.05f);

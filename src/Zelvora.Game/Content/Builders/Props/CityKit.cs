@@ -86,8 +86,8 @@ public static class CityKit
     {
         const int limit = Mesh.MaxVertices - 1024;
         var result = new List<StripMesh>();
-        var open = new Dictionary<Material, ModelBuilder[]>();
-        void Close(ModelBuilder[] b, Material material)
+        var open = new Dictionary<Material, MeshBuilder[]>();
+        void Close(MeshBuilder[] b, Material material)
         {
             var mesh = b[0].Build($"{name}.{result.Count}");
             var box = mesh.bounds;
@@ -97,7 +97,7 @@ public static class CityKit
             result.Add(new StripMesh(mesh, material, mid, mid == null ? 0f : DetailDistance.Pixels(box, DetailDistance.Mid),
                 far, far == null ? 0f : DetailDistance.Pixels(box, DetailDistance.Far)));
         }
-        static ModelBuilder[] Fresh() => new[] { new ModelBuilder(), new ModelBuilder(), new ModelBuilder() };
+        static MeshBuilder[] Fresh() => new[] { PropMeshes.Builder(), PropMeshes.Builder(), PropMeshes.Builder() };
         foreach (var p in plan)
         {
             if (p.side != side) continue;
@@ -111,7 +111,7 @@ public static class CityKit
                     open[part.material] = b = Fresh();
                 }
                 var m = Matrix4x4.CreateTranslation(part.position) * Matrix4x4.CreateScale(1f, 1f, p.scaleZ) * Matrix4x4.CreateTranslation(p.position);
-                for (int d = 0; d < b.Length; d++) b[d].Merge(part.MeshFor((PropDetail)d), m, Color.white, keepUv: true);
+                for (int d = 0; d < b.Length; d++) b[d].Merge(part.MeshFor((MeshDetail)d), m, Color.white);
             }
         }
         foreach (var kv in open)

@@ -53,8 +53,7 @@ public static class PropAtlas
     /// </summary>
     internal readonly record struct Sheet(int column, int row, int columns, int rows, int x, int y)
     {
-        public UvRect Part(int across, int down) =>
-            new(x / (float)Size, y / (float)Size, (x + across * Repeat) / (float)Size, (y + down * Repeat) / (float)Size);
+        public TileSheet tile => new(columns, rows, x, y, Repeat, Size);
     }
 
     /// <summary>The sheets, placed beside and below the cell grid; each has a two-pixel border of its own picture.</summary>
@@ -72,11 +71,18 @@ public static class PropAtlas
 
     internal static IReadOnlyList<Sheet> sheets => s_sheets;
 
+    /// <summary>Corner and size in pixels of the coin's face: rim, raised middle and bar painted flat, seen round.</summary>
+    internal const int CoinX = 880, CoinY = 252, CoinPixels = 128;
+
+    /// <summary>The coin's face, pulled in like a cell; what lies outside the circle is the rim's colour, for its edge.</summary>
+    public static UvRect CoinFace => new((CoinX + Inset) / (float)Size, (CoinY + Inset) / (float)Size,
+        (CoinX + CoinPixels - Inset) / (float)Size, (CoinY + CoinPixels - Inset) / (float)Size);
+
     /// <summary>The sheet that repeats the cell of <paramref name="cell"/>, if there is one.</summary>
-    internal static Sheet? SheetOf(UvRect cell)
+    internal static TileSheet? SheetOf(UvRect cell)
     {
         foreach (var s in s_sheets)
-            if (Cell(s.column, s.row) == cell) return s;
+            if (Cell(s.column, s.row) == cell) return s.tile;
         return null;
     }
 
@@ -92,6 +98,7 @@ public static class PropAtlas
         for (int i = 0; i < SignCount; i++) PaintSign(p, i);
         PaintSurfaces(p);
         foreach (var s in s_sheets) PaintSheet(t.pixels, s);
+        PaintCoin(p);
         t.MarkChanged();
         return t;
     }
@@ -107,6 +114,27 @@ public static class PropAtlas
                 Buffer.BlockCopy(px, from, px, to, 4);
             }
         static int Mod(int v) => ((v % Repeat) + Repeat) % Repeat;
+    }
+
+    /// <summary>Rim, raised middle a shade deeper and the bar across it, as the coin's shapes were coloured.</summary>
+    static void PaintCoin(Painter p)
+    {
+        var rim = new Color(1f, 0.9f, 0.45f);
+        var face = new Color(1f, 0.78f, 0.14f);
+        // radius of the middle and the bar's half width and half height, as shares of the coin's radius
+        const float inner = 0.5f / 0.66f, barX = 0.065f / 0.66f, barY = 0.23f / 0.66f;
+        float r = (CoinPixels - 2 * Inset) * 0.5f, c = CoinPixels * 0.5f;
+        for (int y = 0; y < CoinPixels; y++)
+            for (int x = 0; x < CoinPixels; x++)
+            {
+                float u = (x + 0.5f - c) / r, v = (y + 0.5f - c) / r;
+                // a pixel's worth of blend at each edge, as the shapes' edges were smoothed by filtering
+                float px = 1f / r;
+                float inFace = Math.Clamp((inner - MathF.Sqrt(u * u + v * v)) / px + 0.5f, 0f, 1f);
+                float inBar = Math.Clamp((barX - MathF.Abs(u)) / px + 0.5f, 0f, 1f) * Math.Clamp((barY - MathF.Abs(v)) / px + 0.5f, 0f, 1f);
+                float f = inFace * (1f - inBar);
+                p.Set(CoinX + x, CoinY + y, Color.Lerp(rim, face, f));
+            }
     }
 
     // ---- facades ----

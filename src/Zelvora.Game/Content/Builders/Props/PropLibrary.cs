@@ -4,22 +4,27 @@ namespace Zelvora.Game.Content.Builders.Props;
 
 /// <summary>
 /// Every prop as data, built once: the meshes and materials are made here and shared by all templates and copies.
-/// Needs no runtime, so it can be checked headless.
+/// Needs no runtime, so it can be checked headless. Beds of new lengths may be added while others read it, so reads and
+/// additions take a lock and the lists handed out are copies.
 /// </summary>
 public sealed class PropLibrary
 {
     readonly Dictionary<string, PropModel> _models = new(StringComparer.Ordinal);
     readonly List<string> _order = new();
     readonly MeshCache _cache = new();
+    readonly object _lock = new();
 
     public PropMaterials materials { get; }
 
     /// <summary>Names in the order the props were built.</summary>
-    public IReadOnlyList<string> names => _order;
+    public IReadOnlyList<string> names
+    {
+        get { lock (_lock) return _order.ToArray(); }
+    }
 
     public IEnumerable<PropModel> models
     {
-        get { foreach (var n in _order) yield return _models[n]; }
+        get { lock (_lock) return _order.Select(n => _models[n]).ToArray(); }
     }
 
     public PropLibrary(PropMaterials? materials = null)
@@ -38,24 +43,36 @@ public sealed class PropLibrary
 
     void Add(PropModel model)
     {
-        if (!_models.TryAdd(model.name, model)) throw new InvalidOperationException($"Two props are named {model.name}.");
-        _order.Add(model.name);
+        lock (_lock)
+        {
+            if (!_models.TryAdd(model.name, model)) throw new InvalidOperationException($"Two props are named {model.name}.");
+            _order.Add(model.name);
+        }
     }
 
-    public bool Contains(string name) => _models.ContainsKey(name);
+    public bool Contains(string name)
+    {
+        lock (_lock) return _models.ContainsKey(name);
+    }
 
-    public bool TryGet(string name, out PropModel model) => _models.TryGetValue(name, out model!);
+    public bool TryGet(string name, out PropModel model)
+    {
+        lock (_lock) return _models.TryGetValue(name, out model!);
+    }
 
     public PropModel this[string name] =>
-        _models.TryGetValue(name, out var m) ? m : throw new KeyNotFoundException($"No prop named {name}.");
+        TryGet(name, out var m) ? m : throw new KeyNotFoundException($"No prop named {name}.");
 
     /// <summary>A track bed of any length (the 10-unit one is built in); beds of the same length are built once.</summary>
     public PropModel TrackBed(float length)
     {
         var name = TrackFactory.BedName(length);
-        if (_models.TryGetValue(name, out var m)) return m;
-        m = TrackFactory.Bed(materials, length);
-        Add(m);
-        return m;
+        lock (_lock)
+        {
+            if (_models.TryGetValue(name, out var m)) return m;
+            m = TrackFactory.Bed(materials, length);
+            Add(m);
+            return m;
+        }
     }
 }

@@ -14,10 +14,10 @@ public readonly record struct PropPart(string path, Mesh mesh, Material material
     Mesh? lod = null, float lodPixels = 0f, Mesh? far = null, float farPixels = 0f)
 {
     /// <summary>The mesh built for <paramref name="detail"/>: the nearest level there is at or below it.</summary>
-    internal Mesh MeshFor(PropDetail detail) => detail switch
+    internal Mesh MeshFor(MeshDetail detail) => detail switch
     {
-        PropDetail.Far => far ?? lod ?? mesh,
-        PropDetail.Mid => lod ?? mesh,
+        MeshDetail.Far => far ?? lod ?? mesh,
+        MeshDetail.Mid => lod ?? mesh,
         _ => mesh,
     };
 }

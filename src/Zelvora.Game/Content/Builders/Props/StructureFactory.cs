@@ -39,7 +39,7 @@ internal static class StructureFactory
     }
 
     /// <summary>Portal wall with its near face on z = <paramref name="z"/>, 2 deep toward +z.</summary>
-    static void PortalWall(ModelBuilder b, float z)
+    static void PortalWall(MeshBuilder b, float z)
     {
         const float depth = 2f;
         float zc = z + depth / 2;
@@ -71,7 +71,7 @@ internal static class StructureFactory
     }
 
     /// <summary>Inside of a tunnel from z0 to z1: walls, vault and an earth top.</summary>
-    static void Bore(ModelBuilder b, float z0, float z1)
+    static void Bore(MeshBuilder b, float z0, float z1)
     {
         float len = z1 - z0;
         for (int s = -1; s <= 1; s += 2)
@@ -100,7 +100,7 @@ internal static class StructureFactory
     /// <summary>Lamps along both walls, drawn glowing.</summary>
     static Mesh BoreLamps(float z0, float z1)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         for (float z = z0 + 2.5f; z < z1; z += 5f)
             for (int s = -1; s <= 1; s += 2)
                 b.Box(new Vector3(s * (TunnelHalfWidth - 0.05f), 4.8f, z), new Vector3(0.1f, 0.25f, 1.4f), new Color(1f, 0.9f, 0.65f));
@@ -122,7 +122,7 @@ internal static class StructureFactory
 
     static PropModel Portal(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         PortalWall(b, 0f);
         return new PropModel(PropNames.TunnelPortal, PropKind.Structure, new[] { new PropPart("", b.Build(PropNames.TunnelPortal), m.solid) },
             new[]
@@ -137,7 +137,7 @@ internal static class StructureFactory
 
     static PropModel Section(PropMaterials m, MeshCache cache)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         float h = SectionLength / 2;
         Bore(b, -h, h);
         return new PropModel(PropNames.TunnelSection, PropKind.Structure, new[]
@@ -149,7 +149,7 @@ internal static class StructureFactory
 
     static PropModel Tunnel(PropMaterials m, MeshCache cache)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         float h = TunnelLength / 2;
         PortalWall(b, -h);
         Bore(b, -h + 2f, h);
@@ -171,7 +171,7 @@ internal static class StructureFactory
 
     static PropModel Roof(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         const float len = 10f, halfW = 9.4f, y = 7.6f;
         var green = new Color(0.2f, 0.5f, 0.42f);
         var cream = new Color(0.92f, 0.88f, 0.78f);
@@ -211,7 +211,7 @@ internal static class StructureFactory
 
     static PropModel Bridge(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         const float deckBottom = 7.2f, deckTop = 8.4f, halfLen = 4f, halfW = 20f;
         var girder = new Color(0.35f, 0.45f, 0.55f);
         // Deck: concrete edge, asphalt top, girders underneath.
@@ -247,7 +247,7 @@ internal static class StructureFactory
 
     static PropModel Gate(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         var red = new Color(0.9f, 0.2f, 0.2f);
         var gold = new Color(1f, 0.8f, 0.2f);
         var white = new Color(0.96f, 0.96f, 0.94f);

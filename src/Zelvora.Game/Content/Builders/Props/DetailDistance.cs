@@ -2,23 +2,10 @@ using Zelvora.Engine.Mathematics;
 
 namespace Zelvora.Game.Content.Builders.Props;
 
-/// <summary>
-/// How much of a prop is built: everything when it is near, less where distance and fog hide it. A prop of the city
-/// or the track comes in all three, and the renderer takes the one for the pixels it covers.
-/// </summary>
-internal enum PropDetail
-{
-    /// <summary>Everything, for the street beside the runner.</summary>
-    Full,
-    /// <summary>From <see cref="DetailDistance.Mid"/>: round shapes with fewer sides, faces in longer pieces, specks and unseen backs left out.</summary>
-    Mid,
-    /// <summary>From <see cref="DetailDistance.Far"/>, where the fog has taken half the colour: fewer sides still, small street furniture left out, rows of thin parts as a few.</summary>
-    Far,
-}
-
 /// <summary>The distances at which props change their detail, and the pixels that stand for them.</summary>
 internal static class DetailDistance
 {
+    /// <summary>From here props are drawn at <see cref="Engine.Rendering.MeshDetail.Mid"/>, and from <see cref="Far"/> at <see cref="Engine.Rendering.MeshDetail.Far"/>, where the fog has taken half the colour.</summary>
     public const float Mid = 55f, Far = 95f;
 
     /// <summary>Height of the picture the distances are chosen for; a taller picture keeps detail farther out.</summary>

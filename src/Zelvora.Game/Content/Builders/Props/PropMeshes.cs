@@ -1,0 +1,37 @@
+using System.Numerics;
+using Zelvora.Engine.Rendering;
+
+namespace Zelvora.Game.Content.Builders.Props;
+
+/// <summary>Mesh builders for props: plain parts sample the atlas's white cell, tiled faces its sheets.</summary>
+internal static class PropMeshes
+{
+    static readonly Func<UvRect, TileSheet?> s_sheetOf = PropAtlas.SheetOf;
+
+    public static MeshBuilder Builder(MeshDetail detail = MeshDetail.Full) =>
+        new() { plainUv = PropAtlas.whiteUv, sheetOf = s_sheetOf, detail = detail };
+
+    /// <summary>
+    /// A root part built by <paramref name="build"/> at every detail, each coarser level kept only where it saves
+    /// triangles; the renderer switches at <see cref="DetailDistance.Mid"/> and <see cref="DetailDistance.Far"/>.
+    /// </summary>
+    public static PropPart DetailedPart(string name, Material material, Matrix4x4 frame, Action<MeshBuilder> build)
+    {
+        Mesh Make(MeshDetail d, string suffix)
+        {
+            var b = Builder(d);
+            b.frame = frame;
+            build(b);
+            return b.Build(name + suffix);
+        }
+        var full = Make(MeshDetail.Full, "");
+        var mid = Make(MeshDetail.Mid, ".Mid");
+        var far = Make(MeshDetail.Far, ".Far");
+        bool midSaves = mid.triangleCount < full.triangleCount;
+        bool farSaves = far.triangleCount < (midSaves ? mid : full).triangleCount;
+        var box = full.bounds;
+        return new PropPart("", full, material,
+            lod: midSaves ? mid : null, lodPixels: midSaves ? DetailDistance.Pixels(box, DetailDistance.Mid) : 0f,
+            far: farSaves ? far : null, farPixels: farSaves ? DetailDistance.Pixels(box, DetailDistance.Far) : 0f);
+    }
+}
