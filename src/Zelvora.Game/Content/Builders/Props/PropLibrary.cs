@@ -1,30 +1,29 @@
+using System.Collections.Concurrent;
 using Zelvora.Game.Content.Definitions.Props;
 
 namespace Zelvora.Game.Content.Builders.Props;
 
 /// <summary>
 /// Every prop as data, built once: the meshes and materials are made here and shared by all templates and copies.
-/// Needs no runtime, so it can be checked headless. Beds of new lengths may be added while others read it, so reads and
-/// additions take a lock and the lists handed out are copies.
+/// Needs no runtime, so it can be checked headless.
 /// </summary>
 public sealed class PropLibrary
 {
-    readonly Dictionary<string, PropModel> _models = new(StringComparer.Ordinal);
-    readonly List<string> _order = new();
+    // track beds of new lengths are added while catalogs of other runtimes read the library: readers take the
+    // list of names as it stands, and adding makes a new list
+    readonly ConcurrentDictionary<string, PropModel> _models = new(StringComparer.Ordinal);
+    volatile string[] _order = Array.Empty<string>();
+    readonly object _adding = new();
     readonly MeshCache _cache = new();
-    readonly object _lock = new();
 
     public PropMaterials materials { get; }
 
     /// <summary>Names in the order the props were built.</summary>
-    public IReadOnlyList<string> names
-    {
-        get { lock (_lock) return _order.ToArray(); }
-    }
+    public IReadOnlyList<string> names => _order;
 
     public IEnumerable<PropModel> models
     {
-        get { lock (_lock) return _order.Select(n => _models[n]).ToArray(); }
+        get { foreach (var n in _order) yield return _models[n]; }
     }
 
     public PropLibrary(PropMaterials? materials = null)
@@ -43,33 +42,28 @@ public sealed class PropLibrary
 
     void Add(PropModel model)
     {
-        lock (_lock)
+        lock (_adding)
         {
             if (!_models.TryAdd(model.name, model)) throw new InvalidOperationException($"Two props are named {model.name}.");
-            _order.Add(model.name);
+            _order = [.. _order, model.name];
         }
     }
 
-    public bool Contains(string name)
-    {
-        lock (_lock) return _models.ContainsKey(name);
-    }
+    public bool Contains(string name) => _models.ContainsKey(name);
 
-    public bool TryGet(string name, out PropModel model)
-    {
-        lock (_lock) return _models.TryGetValue(name, out model!);
-    }
+    public bool TryGet(string name, out PropModel model) => _models.TryGetValue(name, out model!);
 
     public PropModel this[string name] =>
-        TryGet(name, out var m) ? m : throw new KeyNotFoundException($"No prop named {name}.");
+        _models.TryGetValue(name, out var m) ? m : throw new KeyNotFoundException($"No prop named {name}.");
 
     /// <summary>A track bed of any length (the 10-unit one is built in); beds of the same length are built once.</summary>
     public PropModel TrackBed(float length)
     {
         var name = TrackFactory.BedName(length);
-        lock (_lock)
+        if (_models.TryGetValue(name, out var m)) return m;
+        lock (_adding)
         {
-            if (_models.TryGetValue(name, out var m)) return m;
+            if (_models.TryGetValue(name, out m)) return m;
             m = TrackFactory.Bed(materials, length);
             Add(m);
             return m;
