@@ -145,7 +145,8 @@ internal static class GamePicturesBench
                         outPx[o + w * 8 + c] = c == 3 ? (byte)255 : (byte)Math.Min(255, Math.Abs(ia.Data[i + c] - ib.Data[i + c]) * 4);
                     }
                 }
-            WriteZoom(ia.Data, ib.Data, w, h, Path.Combine(output, "zoom-" + Path.GetFileName(a)));
+            WriteZoom(ia.Data, ib.Data, w, h, h * 22 / 100, h * 40 / 100, w / 8, w * 7 / 8, Path.Combine(output, "zoom-" + Path.GetFileName(a)));
+            WriteZoom(ia.Data, ib.Data, w, h, h * 50 / 100, h * 72 / 100, w * 3 / 10, w * 7 / 10, Path.Combine(output, "runner-" + Path.GetFileName(a)));
             var path = Path.Combine(output, "compare-" + Path.GetFileName(a));
             using (var f = File.Create(path)) new ImageWriter().WritePng(outPx, w * 3, h, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, f);
             Console.WriteLine($"compare: {Path.GetFileName(a)}: {over8 * 100.0 / (w * h):0.000}% of pixels differ by more than 8 levels, {over32 * 100.0 / (w * h):0.000}% by more than 32, most {max}");
@@ -153,12 +154,12 @@ internal static class GamePicturesBench
     }
 
     /// <summary>
-    /// The band round the horizon, where the far detail levels are drawn, three times over: before above, after below.
+    /// A part of the picture three times over, before above and after below: the band round the horizon, where the far
+    /// detail levels are drawn, and the runner.
     /// </summary>
-    static void WriteZoom(byte[] a, byte[] b, int w, int h, string path)
+    static void WriteZoom(byte[] a, byte[] b, int w, int h, int y0, int y1, int x0, int x1, string path)
     {
         const int zoom = 3;
-        int y0 = h * 22 / 100, y1 = h * 40 / 100, x0 = w / 8, x1 = w * 7 / 8;
         int bw = x1 - x0, bh = y1 - y0, ow = bw * zoom, oh = bh * zoom * 2;
         var px = new byte[ow * oh * 4];
         for (int y = 0; y < oh; y++)

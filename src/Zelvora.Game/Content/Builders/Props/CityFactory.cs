@@ -133,19 +133,18 @@ internal static class CityFactory
         var white = new Color(tint, tint, tint);
         int door = (int)(PropAtlas.Hash(seed, 2, 5) * d.bays);
         // Street face (x = 0, seen from +x its right is +z) and the end the runner sees (z = −W/2).
-        for (int g = 0; g < d.floors; g++)
+        var street = new FacadeCell[d.floors];
+        for (int i = 0; i < d.bays; i++)
         {
-            float y1 = (g + 1) * Floor;
-            for (int i = 0; i < d.bays; i++)
-            {
-                var cell = g == 0 ? (i == door ? FacadeCell.Door : d.style == FacadeStyle.Office ? FacadeCell.Window : FacadeCell.Shop) : Upper(d.style, seed, g, i);
-                FacadeQuad(b, new Vector3(0, y1, -W / 2 + i * Bay), new Vector3(0, 0, Bay), new Vector3(0, -Floor, 0), Vector3.UnitX, PropAtlas.Facade(d.style, cell), white);
-            }
-            for (int j = 0; j < d.depthBays; j++)
-            {
-                var cell = g == 0 ? FacadeCell.Wall : Upper(d.style, seed + 17, g, j);
-                FacadeQuad(b, new Vector3(-D + j * Bay, y1, -W / 2), new Vector3(Bay, 0, 0), new Vector3(0, -Floor, 0), -Vector3.UnitZ, PropAtlas.Facade(d.style, cell), white);
-            }
+            for (int g = 0; g < d.floors; g++)
+                street[g] = g == 0 ? (i == door ? FacadeCell.Door : d.style == FacadeStyle.Office ? FacadeCell.Window : FacadeCell.Shop) : Upper(d.style, seed, g, i);
+            FacadeColumn(b, d.style, street, new Vector3(0, 0, -W / 2 + i * Bay), new Vector3(0, 0, Bay), Vector3.UnitX, white);
+        }
+        var end = new FacadeCell[d.floors];
+        for (int j = 0; j < d.depthBays; j++)
+        {
+            for (int g = 0; g < d.floors; g++) end[g] = g == 0 ? FacadeCell.Wall : Upper(d.style, seed + 17, g, j);
+            FacadeColumn(b, d.style, end, new Vector3(-D + j * Bay, 0, -W / 2), new Vector3(Bay, 0, 0), -Vector3.UnitZ, white);
         }
         b.Face(new Vector3(-D, H, W / 2), new Vector3(D, 0, 0), new Vector3(0, 0, -W), Vector3.UnitY, white, PropAtlas.Surface(PropAtlas.RoofTar), Bay, tile: true);
         // Ledge over the ground floor, a parapet round the roof.
@@ -154,6 +153,25 @@ internal static class CityFactory
         b.Box(new Vector3(0.15f, H + 0.3f, 0.15f), new Vector3(0.5f, 0.6f, W + 0.3f), trim, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ | BoxFaces.NegX | BoxFaces.NegY);
         b.Box(new Vector3(-D / 2, H + 0.3f, -W / 2 - 0.1f), new Vector3(D, 0.6f, 0.5f), trim, faces: BoxFaces.NegZ | BoxFaces.PosY | BoxFaces.PosZ | BoxFaces.NegY);
         Rooftop(b, look, seed, -D / 2, 0, H, MathF.Min(W, D));
+    }
+
+    /// <summary>
+    /// One bay of a wall from the ground up, <paramref name="cells"/> bottom floor first, its bottom-left corner at
+    /// <paramref name="foot"/> and <paramref name="right"/> across it. A run of the same cell that the atlas holds as a
+    /// column is one piece: a column stands at one distance along the track, so the bend never needs it cut.
+    /// </summary>
+    static void FacadeColumn(MeshBuilder b, FacadeStyle style, FacadeCell[] cells, Vector3 foot, Vector3 right, Vector3 outward, Color tint)
+    {
+        for (int g = 0; g < cells.Length;)
+        {
+            var uv = PropAtlas.Facade(style, cells[g]);
+            int run = 1;
+            if (PropAtlas.SheetOf(uv) is { } sheet)
+                while (g + run < cells.Length && run < sheet.rows && cells[g + run] == cells[g]) run++;
+            var top = foot + new Vector3(0, (g + run) * Floor, 0);
+            FacadeQuad(b, top, right, new Vector3(0, -run * Floor, 0), outward, run == 1 ? uv : PropAtlas.SheetOf(uv)!.Value.Part(1, run), tint);
+            g += run;
+        }
     }
 
     static FacadeCell Upper(FacadeStyle style, int seed, int floor, int bay)

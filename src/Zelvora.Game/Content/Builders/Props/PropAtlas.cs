@@ -67,6 +67,19 @@ public static class PropAtlas
         new(Pavement, SurfaceRow, 3, 4, 2, 514),
         new(RoofTar, SurfaceRow, 5, 5, 186, 514),
         new(Grass, SurfaceRow, 4, 4, 760, 514),
+        // columns of the facade cells that stand in runs up a wall, so a run is one piece
+        new((int)FacadeCell.Window, (int)FacadeStyle.Brick, 1, 3, 490, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Stucco, 1, 3, 554, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Teal, 1, 3, 618, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Office, 1, 3, 682, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Sand, 1, 3, 490, 742),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Lilac, 1, 3, 554, 742),
+        new((int)FacadeCell.WindowLit, (int)FacadeStyle.Office, 1, 3, 618, 742),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Brick, 1, 3, 682, 742),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Stucco, 1, 3, 2, 820),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Teal, 1, 3, 66, 820),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Sand, 1, 3, 130, 820),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Lilac, 1, 3, 194, 820),
     };
 
     internal static IReadOnlyList<Sheet> sheets => s_sheets;

@@ -24,12 +24,12 @@ internal static class StructureFactory
 
     public static IEnumerable<PropModel> All(PropMaterials m, MeshCache cache)
     {
-        yield return Portal(m);
-        yield return Section(m, cache);
-        yield return Tunnel(m, cache);
-        yield return Roof(m);
-        yield return Bridge(m);
-        yield return Gate(m);
+        yield return PropMeshes.Levels(d => Portal(m, d));
+        yield return PropMeshes.Levels(d => Section(m, cache, d));
+        yield return PropMeshes.Levels(d => Tunnel(m, cache, d));
+        yield return PropMeshes.Levels(d => Roof(m, d));
+        yield return PropMeshes.Levels(d => Bridge(m, d));
+        yield return PropMeshes.Levels(d => Gate(m, d));
     }
 
     static Vector2 Arch(int k)
@@ -120,9 +120,9 @@ internal static class StructureFactory
 
     static PropSolid Marker(string name, float z) => new(name, SolidRole.Trigger, new Vector3(0, 3f, z), new Vector3(15f, 6f, 1f));
 
-    static PropModel Portal(PropMaterials m)
+    static PropModel Portal(PropMaterials m, MeshDetail d)
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         PortalWall(b, 0f);
         return new PropModel(PropNames.TunnelPortal, PropKind.Structure, new[] { new PropPart("", b.Build(PropNames.TunnelPortal), m.solid) },
             new[]
@@ -135,9 +135,9 @@ internal static class StructureFactory
             new[] { new KeyValuePair<string, Vector3>(PropNames.StartTunnel, new Vector3(0, 0, 0.5f)) });
     }
 
-    static PropModel Section(PropMaterials m, MeshCache cache)
+    static PropModel Section(PropMaterials m, MeshCache cache, MeshDetail d)
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         float h = SectionLength / 2;
         Bore(b, -h, h);
         return new PropModel(PropNames.TunnelSection, PropKind.Structure, new[]
@@ -147,9 +147,9 @@ internal static class StructureFactory
         }, BoreSolids(-h, h));
     }
 
-    static PropModel Tunnel(PropMaterials m, MeshCache cache)
+    static PropModel Tunnel(PropMaterials m, MeshCache cache, MeshDetail d)
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         float h = TunnelLength / 2;
         PortalWall(b, -h);
         Bore(b, -h + 2f, h);
@@ -169,9 +169,9 @@ internal static class StructureFactory
         });
     }
 
-    static PropModel Roof(PropMaterials m)
+    static PropModel Roof(PropMaterials m, MeshDetail d)
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         const float len = 10f, halfW = 9.4f, y = 7.6f;
         var green = new Color(0.2f, 0.5f, 0.42f);
         var cream = new Color(0.92f, 0.88f, 0.78f);
@@ -209,9 +209,9 @@ internal static class StructureFactory
         return new PropModel(PropNames.Roof, PropKind.Structure, new[] { new PropPart("", b.Build(PropNames.Roof), m.solid) }, solids);
     }
 
-    static PropModel Bridge(PropMaterials m)
+    static PropModel Bridge(PropMaterials m, MeshDetail d)
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         const float deckBottom = 7.2f, deckTop = 8.4f, halfLen = 4f, halfW = 20f;
         var girder = new Color(0.35f, 0.45f, 0.55f);
         // Deck: concrete edge, asphalt top, girders underneath.
@@ -245,9 +245,9 @@ internal static class StructureFactory
             });
     }
 
-    static PropModel Gate(PropMaterials m)
+    static PropModel Gate(PropMaterials m, MeshDetail d)
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         var red = new Color(0.9f, 0.2f, 0.2f);
         var gold = new Color(1f, 0.8f, 0.2f);
         var white = new Color(0.96f, 0.96f, 0.94f);

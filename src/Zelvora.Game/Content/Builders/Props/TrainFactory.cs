@@ -34,12 +34,12 @@ internal static class TrainFactory
 
     static Color C(float r, float g, float b) => new(r, g, b);
 
-    public static PropModel Build(TrainLivery livery, TrainCar car, PropMaterials mats, MeshCache cache)
+    public static PropModel Build(TrainLivery livery, TrainCar car, PropMaterials mats, MeshCache cache, MeshDetail d = MeshDetail.Full)
     {
         var lv = Of(livery);
         float L = LengthOf(car);
         var name = PropNames.Train(livery, car);
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         var parts = new List<PropPart>();
         var solids = new List<PropSolid>();
 
