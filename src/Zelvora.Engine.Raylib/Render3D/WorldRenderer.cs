@@ -519,9 +519,9 @@ public sealed unsafe class WorldRenderer
                 stats.culled++;
                 continue;
             }
-            if (r.lodMesh != null && PixelsHigh(wb) < r.lodPixels)
+            if (r.lodMesh != null || r.farMesh != null)
             {
-                mesh = r.lodMesh;
+                mesh = r.MeshAt(PixelsHigh(wb))!;
                 // a far version may leave nothing of this part
                 if (mesh.vertexCount == 0) continue;
             }
