@@ -21,10 +21,12 @@ namespace Zelvora;
 /// until state NAME [S]      until the run state is NAME (menu, start, play, over, …), failing after S seconds (20)
 /// until shown NAME [S]      until an object of that name is shown
 /// until hidden NAME [S]
+/// until text NAME TEXT [S]  until a shown label of that name has TEXT in what it says
 /// until lane N [S]          until the character stands in lane N (-1, 0 or 1)
 /// tap NAME                  press and release at the middle of a shown interface element
 /// drag NAME DX DY           press at the middle of a shown element, move by DX, DY (canvas units, y up), release
 /// key NAME                  press and release a key (escape, enter, …)
+/// type TEXT                 type the rest of the line into the field that has the focus
 /// language INDEX            choose an interface language as its row in the language list does
 /// keys N                    the player owns N keys
 /// coins N                   the player owns N coins
@@ -33,7 +35,7 @@ namespace Zelvora;
 /// score N                   the run in progress has scored N
 /// guide off                 the first-run guide is over (it would hold the run at each step)
 /// fail TEXT                 an error escapes the frame loop (checks the crash report)
-/// steer                     the character steers itself for the rest of the run
+/// steer [off]               the character steers itself for the rest of the run (off: the player's hands again)
 /// pickup KIND [N]           the character picks up N (1) items of a kind (coin, mysteryBox, missions, …)
 /// crash                     the character runs head-on into an obstacle
 /// item KIND                 the character takes a power-up (sneaker, magnet, jetpack, xpoint, hoverbike, hoverboard)
@@ -112,15 +114,20 @@ public sealed class ScriptRunner
         {
             case "wait":
                 return args == 1 && IsNumber(s[1], 0) ? null : "wait needs a number of seconds, 0 or more";
+            case "until" when args >= 1 && s[1] == "text":
+                if (args is < 3 or > 4) return "until text needs a label's name, the text and maybe a number of seconds";
+                return args == 4 && !IsNumber(s[4], 0) ? "the time limit of until is a number of seconds" : null;
             case "until":
-                if (args is < 2 or > 3) return "until needs state, shown, hidden or lane, what to wait for and maybe a number of seconds";
-                if (s[1] is not ("state" or "shown" or "hidden" or "lane")) return "until needs state, shown, hidden or lane";
+                if (args is < 2 or > 3) return "until needs state, shown, hidden, text or lane, what to wait for and maybe a number of seconds";
+                if (s[1] is not ("state" or "shown" or "hidden" or "lane")) return "until needs state, shown, hidden, text or lane";
                 if (s[1] == "lane" && s[2] is not ("-1" or "0" or "1")) return "until lane needs -1, 0 or 1";
                 if (s[1] == "state" && !Enum.GetNames<StatusGame>().Contains(s[2], StringComparer.OrdinalIgnoreCase))
                     return "until state needs a run state (" + string.Join(", ", Enum.GetNames<StatusGame>()) + ")";
                 return args == 3 && !IsNumber(s[3], 0) ? "the time limit of until is a number of seconds" : null;
             case "tap":
                 return args == 1 ? null : "tap needs the name of one interface element";
+            case "type":
+                return args >= 1 ? null : "type needs the text to type";
             case "drag":
                 return args == 3 && IsNumber(s[2], double.MinValue) && IsNumber(s[3], double.MinValue) ? null
                     : "drag needs the name of one interface element and a move in x and y";
@@ -149,7 +156,9 @@ public sealed class ScriptRunner
                     ? null : "item needs sneaker, magnet, jetpack, xpoint, hoverbike or hoverboard";
             case "fail":
                 return null;
-            case "crash" or "bonusroad" or "quit" or "steer":
+            case "steer":
+                return args == 0 || args == 1 && s[1] == "off" ? null : "steer takes no argument or off";
+            case "crash" or "bonusroad" or "quit":
                 return args == 0 ? null : s[0] + " takes no argument";
             default:
                 return "unknown step " + s[0];
@@ -204,7 +213,7 @@ public sealed class ScriptRunner
                     _waitUntil = -1;
                     break;
                 case "until":
-                    if (_deadline < 0) _deadline = now + (s.Length > 3 ? Number(s, 3) : 20);
+                    if (_deadline < 0) _deadline = now + (s.Length > Limit(s) ? Number(s, Limit(s)) : 20);
                     if (!Holds(s))
                     {
                         if (now > _deadline) Fail("timed out: " + string.Join(' ', s));
@@ -222,6 +231,10 @@ public sealed class ScriptRunner
                     return;
                 case "key":
                     PressKey(Arg(s, 1));
+                    _next++;
+                    return;
+                case "type":
+                    foreach (char c in string.Join(' ', s.Skip(1))) _input.State.typed.Add(c);
                     _next++;
                     return;
                 case "language":
@@ -252,7 +265,10 @@ public sealed class ScriptRunner
                     throw new NotSupportedException("the script asked for an error: " + string.Join(' ', s.Skip(1)));
                 case "steer":
                     if (Modules.mainCharacter == null) { Fail("no character"); return; }
-                    if (Modules.mainCharacter.GetComponent<RunnerBot>() == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>();
+                    // through the run's input, as a player steers: the run is recorded and its record proves it
+                    var bot = Modules.mainCharacter.GetComponent<RunnerBot>();
+                    if (s.Length > 1) GameObject.Destroy(bot);
+                    else if (bot == null) Modules.mainCharacter.gameObject.AddComponent<RunnerBot>().throughInput = true;
                     break;
                 case "bonusroad":
                     Modules.ShowMessageBonusRoad(2);
@@ -303,10 +319,14 @@ public sealed class ScriptRunner
         {
             "state" => string.Equals(Modules.statusGame.ToString(), name, StringComparison.OrdinalIgnoreCase),
             "shown" => Rt.FindActive(name) != null,
+            "text" => Rt.FindActive(name)?.GetComponent<UiLabel>()?.text.Contains(Arg(s, 3), StringComparison.Ordinal) == true,
             "lane" => Modules.mainCharacter != null && Modules.mainCharacter.Lane.ToString(CultureInfo.InvariantCulture) == name,
             _ => Rt.FindActive(name) == null,
         };
     }
+
+    // where an until step's time limit stands: after the text of "until text"
+    static int Limit(string[] s) => s[1] == "text" ? 4 : 3;
 
     bool Press(string name)
     {

@@ -55,10 +55,19 @@ public class GameClientTests
             }
         }
 
+        /// <summary>The longest single frame so far, in seconds of the wall clock.</summary>
+        public double LongestFrame { get; private set; }
+
         public void For(double seconds)
         {
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < seconds) { rt.Tick(0.05f); Thread.Sleep(2); }
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                var frame = Stopwatch.StartNew();
+                rt.Tick(0.05f);
+                LongestFrame = Math.Max(LongestFrame, frame.Elapsed.TotalSeconds);
+                Thread.Sleep(2);
+            }
         }
     }
 
@@ -89,7 +98,6 @@ public class GameClientTests
     {
         await using var s = await TestServer.StartAsync(false);
         var bo = new Game(s.Server.Address, "device-bo-0002", "Bo", 100f);
-        var boSecret = ScoreService.InstallSecret();
         bo.social.Login("Bo Brown");
         bo.Until(() => Modules.fbID != "Null");
         var boId = Modules.fbID;
@@ -116,16 +124,15 @@ public class GameClientTests
         ana.social.StartCoroutine(SocialService.Write("/invitations", form, r => sent = r));
         ana.Until(() => sent != null);
         Assert.Equal(boId, SocialService.JsonString(sent!.rawResult, "to"));
-        using (var accept = new HttpRequestMessage(HttpMethod.Get, "/social/me/invitations"))
-        {
-            accept.Headers.Authorization = new("Bearer", "device-bo-0002:" + boSecret);
-            var invitations = System.Text.Json.JsonDocument.Parse(await (await s.Http.SendAsync(accept)).Content.ReadAsStringAsync());
-            var id = invitations.RootElement.GetProperty("data")[0].GetProperty("id").GetString();
-            using var yes = new HttpRequestMessage(HttpMethod.Post, $"/social/me/invitations/{id}/accept");
-            yes.Headers.Authorization = new("Bearer", "device-bo-0002:" + boSecret);
-            Assert.True((await s.Http.SendAsync(yes)).IsSuccessStatusCode);
-        }
-        // after an await the test may go on on another thread, whose current runtime is not Ana's
+        // Bo accepts in his own game: no await, so the test stays on the thread its runtimes are current on
+        GraphResult? invitations = null, accepted = null;
+        bo.rt.MakeCurrent();
+        bo.social.StartCoroutine(SocialService.Read("/me/invitations", r => invitations = r));
+        bo.Until(() => invitations != null);
+        var id = System.Text.Json.JsonDocument.Parse(invitations!.rawResult).RootElement.GetProperty("data")[0].GetProperty("id").GetString();
+        bo.social.StartCoroutine(SocialService.Write($"/me/invitations/{id}/accept", new WebForm(), r => accepted = r));
+        bo.Until(() => accepted != null);
+        Assert.Null(accepted!.error);
         ana.rt.MakeCurrent();
         Modules.totalScore = 50f;
         Modules.countryEnemy = 0;
@@ -149,6 +156,7 @@ public class GameClientTests
         Assert.False(game.rivals.postDone);
         Assert.False(game.social.IsLoggedIn);
         Assert.False(game.social.IsInitialized);      // still asking now and then, never holding a frame
-        Assert.True(game.rt.Clock.frameCount > 100, "frames went on");
+        // a frame that waited for the network would take as long as a request's time-out
+        Assert.True(game.LongestFrame < 1.0, "a frame took " + game.LongestFrame + " s");
     }
 }

@@ -103,8 +103,11 @@ public abstract class ScoreServerTests
         Assert.Equal(400, (await s.FormAsync(ScoreEndpoints.PostPath, good.Where(f => f.Item1 != "secret").ToArray())).status);
         Assert.Equal(400, (await s.FormAsync(ScoreEndpoints.PostPath, [.. good, ("score", "1")])).status);
 
-        var big = await s.FormAsync(ScoreEndpoints.PostPath, [.. good, ("padding", new string('p', 20_000))]);
+        // a post has room for a run's record, and no more; no other field may be long
+        var big = await s.FormAsync(ScoreEndpoints.PostPath, [.. good, ("record", new string('p', 200_000))]);
         Assert.Equal((413, "Refused: request too large\n"), big);
+        var longField = await s.FormAsync(ScoreEndpoints.PostPath, [.. good, ("padding", new string('p', 20_000))]);
+        Assert.Equal((413, "Refused: form over its limits\n"), longField);
         var many = await s.FormAsync(ScoreEndpoints.PostPath, [.. good, .. Enumerable.Range(0, 40).Select(i => ("f" + i, "1"))]);
         Assert.Equal(413, many.status);
 

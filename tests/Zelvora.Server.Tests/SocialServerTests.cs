@@ -140,6 +140,8 @@ public abstract class SocialServerTests
         Assert.Equal(400, (int)(await s.Http.SendAsync(notPicture)).StatusCode);
         using var huge = Ask(HttpMethod.Post, "/me/picture", ana);
         huge.Content = new ByteArrayContent(new byte[2 * 1024 * 1024]);
+        // the server answers 413 at the headers and closes: a body still being written would meet a broken pipe
+        huge.Headers.ExpectContinue = true;
         Assert.Equal(413, (int)(await s.Http.SendAsync(huge)).StatusCode);
         Assert.Equal(400, (int)(await s.Http.GetAsync("/social/bad%20id!/picture")).StatusCode);
     }

@@ -23,8 +23,12 @@ public sealed class TestServer : IAsyncDisposable
         Data = data;
         Options = options;
         _database = database;
-        Http = new HttpClient { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
+        Http = Client(server.Address);
     }
+
+    // a request that waits for "100 Continue" sends no body before the server's answer, however slow the machine
+    static HttpClient Client(Uri address) =>
+        new(new SocketsHttpHandler { Expect100ContinueTimeout = TimeSpan.FromSeconds(30) }) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
 
     public static string? PostgresAdmin => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } s ? s : null;
 
@@ -55,7 +59,7 @@ public sealed class TestServer : IAsyncDisposable
         Http.Dispose();
         await Server.DisposeAsync();
         Server = await ZelvoraServer.StartAsync(Options);
-        Http = new HttpClient { BaseAddress = Server.Address, Timeout = TimeSpan.FromSeconds(30) };
+        Http = Client(Server.Address);
     }
 
     public Task<HttpResponseMessage> PostAsync(string path, params (string key, string value)[] fields) =>

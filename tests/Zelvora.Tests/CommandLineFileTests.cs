@@ -26,10 +26,13 @@ public class CommandLineFileTests
     [InlineData("wait -1", "wait needs a number of seconds")]
     [InlineData("key NOSUCHKEY", "key needs a key name")]
     [InlineData("key 3", "key needs a key name")]
-    [InlineData("until frob X", "until needs state, shown, hidden or lane")]
+    [InlineData("until frob X", "until needs state, shown, hidden, text or lane")]
     [InlineData("until lane 2", "until lane needs -1, 0 or 1")]
     [InlineData("until state flying", "until state needs a run state")]
-    [InlineData("until shown", "until needs state, shown, hidden or lane, what to wait for")]
+    [InlineData("until shown", "until needs state, shown, hidden, text or lane, what to wait for")]
+    [InlineData("until text TextScore", "until text needs a label's name, the text")]
+    [InlineData("until text TextScore 100 soon", "the time limit of until is a number of seconds")]
+    [InlineData("type", "type needs the text to type")]
     [InlineData("until shown Box soon", "the time limit of until is a number of seconds")]
     [InlineData("tap", "tap needs the name of one interface element")]
     [InlineData("drag Thumb004 -380", "drag needs the name of one interface element and a move")]
@@ -38,6 +41,7 @@ public class CommandLineFileTests
     [InlineData("keys lots", "keys needs a whole number")]
     [InlineData("shot {missing}/a.png", "the folder of the picture does not exist")]
     [InlineData("quit now", "quit takes no argument")]
+    [InlineData("steer now", "steer takes no argument or off")]
     [InlineData("jump", "unknown step jump")]
     public void A_bad_step_is_refused_before_the_window_opens_with_its_line_and_exit_3(string step, string message)
     {

@@ -90,7 +90,8 @@ public class SharedServerWindowTests
         File.WriteAllLines(script, new[]
         {
             "until shown ContainUIMenu 60", "guide off", "wait 1.5", "tap TapToPlay", "until state play 10", "steer", "wait 20",
-            "crash", "until shown MesSaveMeBox 10", "until shown BonusFirstBox 12", "wait 0.8", "tap ButtonOkay",
+            // hands off rather than a scripted crash: the server replays the record, and only inputs are in it
+            "steer off", "until shown MesSaveMeBox 20", "until shown BonusFirstBox 12", "wait 0.8", "tap ButtonOkay",
             // a new best: the high-score page comes first, a tap moves on to the leaderboard
             "until shown ContainHighScore 5", "wait 1", "tap TapArea", "until shown ContainAchievement 5", "wait 0.5",
             "tap ButtonHome", "until shown ContainUIMenu 5",
@@ -106,7 +107,9 @@ public class SharedServerWindowTests
         await using var server = await Zelvora.Server.Hosting.ZelvoraServer.StartAsync(new Zelvora.Server.Hosting.ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data });
         using var http = new HttpClient { BaseAddress = server.Address };
         var board = (await Board(http)).Split(';');
-        Assert.Equal(3, board.Length);
+        // the fourth field: the server replayed the run's record and it proved the score
+        Assert.Equal(4, board.Length);
+        Assert.Equal("1", board[3]);
         Assert.True(long.Parse(board[2]) > 100, "the run's score did not reach the board: " + string.Join(";", board));
         var prefs = File.ReadAllText(Path.Combine(root.FullName, "p", "config", "preferences.json"));
         Assert.Contains("\"SaveScore\": \"" + board[2] + "\"", prefs);

@@ -31,6 +31,7 @@ public sealed class InputPump
             else input.ReleasePad(b);
         }
         input.padStick = now.stick;
+        for (int i = 0; i < now.typed.Count; i++) input.TypeChar(now.typed[i]);
 
         var pos = new Vector2(now.pointer.X, height - now.pointer.Y);
         if (now.pointerHeld && !input.pointerHeld) input.PointerPress(pos);

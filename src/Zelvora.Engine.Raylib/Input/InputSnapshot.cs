@@ -14,6 +14,9 @@ public sealed class InputSnapshot
 
     public bool pointerHeld;
 
+    /// <summary>Characters typed since the last poll, in order (for text fields).</summary>
+    public readonly List<char> typed = new();
+
     /// <summary>Pointer in window pixels, origin at the top left as the window system reports it.</summary>
     public Vector2 pointer;
 
@@ -38,6 +41,7 @@ public sealed class InputSnapshot
         Array.Clear(_pad);
         pointerHeld = false;
         stick = Vector2.Zero;
+        typed.Clear();
     }
 
     public void CopyFrom(InputSnapshot other)
@@ -47,6 +51,8 @@ public sealed class InputSnapshot
         pointerHeld = other.pointerHeld;
         pointer = other.pointer;
         stick = other.stick;
+        typed.Clear();
+        typed.AddRange(other.typed);
     }
 
     internal static int Keys => KeyCount;

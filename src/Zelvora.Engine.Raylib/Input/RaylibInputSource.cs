@@ -60,6 +60,12 @@ public sealed class RaylibInputSource : IInputSource
     {
         for (int i = 0; i < s_keys.Length; i++) s[s_keys[i].key] = RL.IsKeyDown(s_keys[i].raylib);
         s.pointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        s.typed.Clear();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            // the fields take the characters of the basic plane
+            if (c is > 0 and < 0xD800 or > 0xDFFF and <= 0xFFFF) s.typed.Add((char)c);
+        }
         s.pointer = RL.GetMousePosition();
 
         const int pad = 0;

@@ -12,5 +12,7 @@ public sealed class ScriptedInputSource : IInputSource
     {
         Polls++;
         snapshot.CopyFrom(State);
+        // typed once, not every frame after
+        State.typed.Clear();
     }
 }

@@ -18,5 +18,8 @@ public static partial class Modules
         linkGetDataMultiplayer = b + "/GetDataMultiplayerZelvora.php";
         linkGetMissions = b + "/GetMissions.php";
         linkGetChallenge = b + "/GetChallenge.php";
+        linkPostDaily = b + "/PostDailyZelvora.php";
+        linkGetDaily = b + "/GetDailyZelvora.php";
+        linkGetDailyGhost = b + "/GetDailyGhostZelvora.php";
     }
 }

@@ -134,7 +134,9 @@ public static partial class Modules
     /// <summary>Ends the run: banks the coins, keeps a new best score and opens the result page.</summary>
     public static void HandleGameOver()
     {
-        Replays.RunRecorder.Current.Finish(Replays.RunEnd.Over);
+        var recorder = Replays.RunRecorder.Current;
+        recorder.Finish(Replays.RunEnd.Over);
+        Meta.RunRecords.Banked(recorder.Replaying ? null : recorder.Last, totalScore);
         CheckShowAds();
         UpdateIndexRunTerrain();
         showScorePlay = true;
@@ -172,7 +174,9 @@ public static partial class Modules
     public static void BankRunOnQuit()
     {
         if (statusGame is StatusGame.menu or StatusGame.stop or StatusGame.pause || showScorePlay) return;
-        Replays.RunRecorder.Current.Finish(Replays.RunEnd.Quit);
+        var recorder = Replays.RunRecorder.Current;
+        recorder.Finish(Replays.RunEnd.Quit);
+        Meta.RunRecords.Banked(recorder.Replaying ? null : recorder.Last, totalScore);
         KeepRun();
         // once: the result pages of an ended run take the same mark
         showScorePlay = true;

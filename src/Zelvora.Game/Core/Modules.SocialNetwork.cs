@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Zelvora.Game.Social;
 using Zelvora.Game.Ui;
@@ -15,9 +14,13 @@ public static partial class Modules
     {
         var fb = facebookController?.GetComponent<FacebookController>();
         if (fb == null) return;
-        var description = Localize.Text(AllLanguages.menuInforDetail) + ". "
-            + (Localize.Text(AllLanguages.menuInforStart) + " " + totalScore.ToString(CultureInfo.InvariantCulture) + " " + Localize.Text(AllLanguages.menuInforEnd));
-        fb.ShareLink(linkChange + linkStoreGame, "Tavrenna", description, linkIconGame, RewardShareFB);
+        var detail = Localize.Text(AllLanguages.menuInforDetail);
+        // one full stop after the presentation, which may end with its own
+        var description = detail + (detail.EndsWith('.') ? " " : ". ")
+            + (Localize.Text(AllLanguages.menuInforStart) + " " + Meta.ScoreService.ScoreText(totalScore) + " " + Localize.Text(AllLanguages.menuInforEnd));
+        // without a store page there is nothing to link to ("?index=0" alone is no address)
+        var link = linkChange.Length > 0 ? linkChange + linkStoreGame : "";
+        fb.ShareLink(link, "Tavrenna", description, linkIconGame, RewardShareFB);
     }
 
     /// <summary>The share's callback: the reward character, once.</summary>

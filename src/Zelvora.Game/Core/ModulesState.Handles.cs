@@ -17,6 +17,8 @@ public sealed partial class ModulesState
     public string linkGetDataMultiplayer = "";
     public string linkGetMissions = "";
     public string linkGetChallenge = "";
+    /// <summary>The day's run: its posts, its board and its ghosts.</summary>
+    public string linkPostDaily = "", linkGetDaily = "", linkGetDailyGhost = "";
     /// <summary>Query suffix used when sharing.</summary>
     public string linkStoreGame = "?index=0";
     public string linkIconGame = "";

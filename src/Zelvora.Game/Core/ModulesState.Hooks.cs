@@ -22,11 +22,12 @@ public sealed partial class ModulesState
     // scene handles
     internal PageMainGame? mainPage;
     internal TerrainController? mainTerrain;
+    /// <summary>A ghost race set up for the next run or under way.</summary>
+    internal Meta.GhostRace? ghostRace;
     internal MainUi? mainUi;
     internal readonly List<LocalizedLabel> localizedLabels = new();
 
     // hooks the host or the web layer sets
-    internal Func<string, Task<Texture?>>? avatarLoader;
     internal string linkPrivacyPolicy = "";
     internal Action? quitApplication;
     internal Action<TypeItems>? endItemEffect;

@@ -15,6 +15,31 @@ public class LoadListEnemy : Behaviour
     /// <summary>Seconds between checks while waiting for the post or the friends' answer.</summary>
     public float checkTime = 1.0f;
 
+    bool _countryLoaded, _friends;
+
+    /// <summary>This run's rivals are in: the country list was read, or the friends' scores were.</summary>
+    public bool loaded
+    {
+        get
+        {
+            if (!_friends) return _countryLoaded;
+            var fb = Modules.facebookController?.GetComponent<FacebookController>();
+            return fb != null && fb.isGetDone;
+        }
+    }
+
+    /// <summary>
+    /// Stops waiting for this run's rivals: a list that comes later would change the rivals of a run already
+    /// shown the score it has to beat.
+    /// </summary>
+    public void StopLoading()
+    {
+        StopAllCoroutines();
+        if (!_friends) return;
+        var fb = Modules.facebookController?.GetComponent<FacebookController>();
+        if (fb != null) fb.getEnemy = false;
+    }
+
     /// <summary>Starts filling the rival list for a new run.</summary>
     public void CallStart()
     {
@@ -22,10 +47,12 @@ public class LoadListEnemy : Behaviour
         Modules.fbNameEnemy.Clear();
         Modules.fbHighScore.Clear();
         postDone = false;
+        _countryLoaded = false;
+        _friends = Modules.countryEnemy != 1;
         // a loader still waiting from the last reset would append its rivals to this run's list
         StopAllCoroutines();
         if (!isActiveAndEnabled) return;
-        StartCoroutine(Modules.countryEnemy == 1 ? LoadCountry() : LoadFriends());
+        StartCoroutine(_friends ? LoadFriends() : LoadCountry());
     }
 
     IEnumerator LoadCountry()
@@ -37,6 +64,7 @@ public class LoadListEnemy : Behaviour
         string reply = "";
         yield return ScoreService.GetCountryList(r => reply = r);
         ScoreService.AddRivals(reply, Modules.totalScore);
+        _countryLoaded = true;
     }
 
     IEnumerator LoadFriends()

@@ -5,7 +5,9 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Time;
 using Zelvora.Engine.Ui;
+using Zelvora.Engine.Core;
 using Zelvora.Game.Core;
+using Zelvora.Game.Replays;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Social;
 using Zelvora.Game.Ui;
@@ -31,12 +33,16 @@ public class PageAchievement : Behaviour
     public UiLabel? textDoubleCoin;
     public Color colorBlinkCoinA = Color.white, colorBlinkCoinB = new(0.3f, 0.77f, 0.42f, 1f);
     public Color colorBlinkTextA = Color.black, colorBlinkTextB = Color.white;
-    public GameObject? listTempFriend, listTempCountry, listTempMultiplayer;
-    public GameObject? parentListFriend, parentListCountry, parentListMultiplayer;
-    public Vector3 pointListFriend, pointListCountry, pointListMultiplayer;
+    public GameObject? listTempFriend, listTempCountry, listTempMultiplayer, listTempDaily;
+    public GameObject? parentListFriend, parentListCountry, parentListMultiplayer, parentListDaily;
+    public Vector3 pointListFriend, pointListCountry, pointListMultiplayer, pointListDaily;
     public GameObject? panelFBLogin, panelLoadingA, panelLoadingC, panelLoadingD;
     /// <summary>The three tab buttons, lit while their ranking shows.</summary>
-    public Button? tabFriend, tabCountry, tabMultiplayer;
+    public Button? tabFriend, tabCountry, tabMultiplayer, tabDaily;
+    /// <summary>The day's tab: its loading panel, its label and its button that starts the day's run.</summary>
+    public GameObject? panelLoadingE;
+    public UiLabel? textLoadingE, textTopDailyA, textDailyRun;
+    public List<Texture?> listAvatarDaily = new();
     public Color colorTabShown = new(1f, 0.54f, 0.16f, 1f), colorTabHidden = new(0.47f, 0.27f, 0.78f, 1f);
     public UiLabel? textLoadingA, textLoadingC, textLoadingD;
     public List<Texture?> listAvatarCountry = new(), listAvatarMultiPlayer = new();
@@ -45,11 +51,13 @@ public class PageAchievement : Behaviour
     public UiLabel? textPlay, textScore, textNoName, textTopFriendA, textTopFriendB, textTopCountryA, textTopCountryB,
         textTopMultiplayerA, textTopMultiplayerB, textLoginFB, textNoteBonus;
 
-    GameObject? _mainCharacter, _panelTopCountry, _panelTopMultiplayer;
+    GameObject? _mainCharacter, _panelTopCountry, _panelTopMultiplayer, _panelTopDaily;
+    int _dailyShown;
     bool _blinkOn;
 
     public GameObject? panelTopCountry => _panelTopCountry;
     public GameObject? panelTopMultiplayer => _panelTopMultiplayer;
+    public GameObject? panelTopDaily => _panelTopDaily;
     public GameObject? mainCharacter => _mainCharacter;
     /// <summary>The double-coins offer may be taken.</summary>
     public bool doubleCoinsOffered { get; private set; }
@@ -88,6 +96,7 @@ public class PageAchievement : Behaviour
 
         if (_panelTopCountry == null) Loading(panelLoadingC, textLoadingC);
         if (_panelTopMultiplayer == null) Loading(panelLoadingD, textLoadingD);
+        if (_panelTopDaily == null || _dailyShown != DailyRun.Today) Loading(panelLoadingE, textLoadingE);
 
         var fb = Facebook();
         if (fb != null)
@@ -113,6 +122,7 @@ public class PageAchievement : Behaviour
         }
         if (Visible) StartCoroutine(ScoreService.PostScore(ok => statusPost = ok));
         StartCoroutine(LoadLists());
+        StartCoroutine(LoadDaily());
     }
 
     static FacebookController? Facebook() => Modules.facebookController?.GetComponent<FacebookController>();
@@ -174,6 +184,52 @@ public class PageAchievement : Behaviour
         loading?.SetActive(false);
     }
 
+    // ---- the day's run ----
+
+    IEnumerator LoadDaily()
+    {
+        // the day's board waits for nothing: its runs were posted with their records already
+        int day = DailyRun.Today;
+        string reply = "";
+        yield return DailyRun.GetBoard(day, friends: false, r => reply = r);
+        if (!Visible || listTempDaily == null) yield break;
+        // no answer (or no run yet today) keeps the loading text, as the other tabs do
+        if (ScoreService.IsFailedList(reply)) yield break;
+        ShowList(reply, listTempDaily, ref _panelTopDaily, parentListDaily, pointListDaily, panelLoadingE, textLoadingE, listAvatarDaily);
+        _dailyShown = day;
+        if (_panelTopDaily == null) yield break;
+        var buttons = new List<GhostButton>();
+        _panelTopDaily.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var b in buttons) b.page = this;
+    }
+
+    public void ButtonTopDailyClick() => Tab(parentListDaily);
+
+    /// <summary>The day's run, without a ghost.</summary>
+    public void ButtonDailyRunClick() => StartDaily(null);
+
+    /// <summary>Fetches the ghost of a run of the day's board and races it.</summary>
+    public void RaceGhost(string ghost)
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        if (!isActiveAndEnabled || ghost.Length == 0) return;
+        StartCoroutine(DailyRun.GetGhost(DailyRun.Today, ghost, record =>
+        {
+            if (record != null) StartDaily(record);
+            else Log.Info("daily run: the ghost could not be fetched");
+        }));
+    }
+
+    void StartDaily(RunRecord? ghost)
+    {
+        Modules.PlayAudioClipFree(Modules.audioTapPlay);
+        var main = Modules.containMainGame;
+        main?.SetActive(true);
+        Container?.SetActive(false);
+        var page = main?.transform.Find("CamContent")?.gameObject.GetComponentInChildren<PageMainGame>();
+        if (page != null) DailyRun.Start(page, ghost);
+    }
+
     // ---- the friends ranking, through the social part ----
 
     IEnumerator PostFriendsScore(FacebookController fb)
@@ -223,6 +279,7 @@ public class PageAchievement : Behaviour
         TabOf(parentListFriend)?.SetActive(parentListFriend == shown);
         TabOf(parentListCountry)?.SetActive(parentListCountry == shown);
         TabOf(parentListMultiplayer)?.SetActive(parentListMultiplayer == shown);
+        TabOf(parentListDaily)?.SetActive(parentListDaily == shown);
         LightTabs(shown);
     }
 
@@ -231,6 +288,7 @@ public class PageAchievement : Behaviour
         if (tabFriend != null) tabFriend.normalColor = shown == parentListFriend ? colorTabShown : colorTabHidden;
         if (tabCountry != null) tabCountry.normalColor = shown == parentListCountry ? colorTabShown : colorTabHidden;
         if (tabMultiplayer != null) tabMultiplayer.normalColor = shown == parentListMultiplayer ? colorTabShown : colorTabHidden;
+        if (tabDaily != null) tabDaily.normalColor = shown == parentListDaily ? colorTabShown : colorTabHidden;
     }
 
     /// <summary>What a tab shows and hides: its list with its loading and sign-in panels.</summary>
@@ -337,6 +395,9 @@ public class PageAchievement : Behaviour
         Localize.Set(textLoadingA, AllLanguages.topLoading, a);
         Localize.Set(textLoadingC, AllLanguages.topLoading, a);
         Localize.Set(textLoadingD, AllLanguages.topLoading, a);
+        Localize.Set(textLoadingE, AllLanguages.topLoading, a);
+        Localize.Set(textTopDailyA, AllLanguages.topTopDaily, a);
+        Localize.Set(textDailyRun, AllLanguages.topDailyRun, a);
         Localize.Set(textLoginFB, AllLanguages.topLoginFacebook, a);
         if (textNoteBonus != null)
         {

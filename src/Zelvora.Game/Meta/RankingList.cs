@@ -37,6 +37,15 @@ public static class RankingList
             SetText(row, "Name", f[0]);
             SetText(row, "Score", f.Length > 2 ? f[2] : "");
             SetText(row, "Index", (p + 1).ToString(CultureInfo.InvariantCulture));
+            // a fourth field "1": the server proved the score by replaying its run
+            row.transform.Find("Verified")?.gameObject.SetActive(f.Length > 3 && f[3] == "1");
+            // the day's board names each run's ghost in a fifth field
+            var race = row.transform.Find("ButtonRace")?.gameObject.GetComponent<GhostButton>();
+            if (race != null)
+            {
+                race.ghost = f.Length > 4 ? f[4] : "";
+                race.gameObject.SetActive(race.ghost.Length > 0);
+            }
             int slot = avatars.Count;
             avatars.Add(null);
             var avatar = row.transform.Find("Avatar")?.gameObject.GetComponent<UiImage>();

@@ -51,8 +51,10 @@ public static class ScoreService
     }
 
     /// <summary>The best score as the server takes it: rounded to the nearest whole number, halves to even.</summary>
-    public static string ScoreText(float score) =>
-        ((long)Math.Round((double)score, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+    public static string ScoreText(float score) => WholeScore(score).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A score as the lists carry it, a whole number (the run's score has fractions).</summary>
+    public static long WholeScore(float score) => (long)Math.Round((double)score, MidpointRounding.ToEven);
 
     /// <summary>The score post's form, fields in the order the server reads them.</summary>
     public static WebForm ScoreForm(string idUser)
@@ -97,8 +99,11 @@ public static class ScoreService
     }
 
     /// <summary>
-    /// Posts the best score and the online counters; <paramref name="done"/> gets true for the reply "Done".
-    /// A device without an identifier sends nothing and counts as done.
+    /// Posts the best score (with the record of its run when the game has it) and the online counters, through the
+    /// outbox: <paramref name="done"/> gets true once the server has taken it, false if it refuses it; while the
+    /// server cannot be reached the post waits and the routine with it. The counters go with the post at once, so a
+    /// race decided meanwhile goes with the next one, and none is lost while the post waits. A device without an
+    /// identifier sends nothing and counts as done.
     /// </summary>
     public static IEnumerator PostScore(Action<bool>? done = null)
     {
@@ -108,19 +113,29 @@ public static class ScoreService
             done?.Invoke(true);
             yield break;
         }
-        int win = Modules.winNow, lose = Modules.loseNow, fail = Modules.failNow;
-        string reply = "";
-        yield return Request(Modules.linkPost, ScoreForm(id), r => reply = r, Modules.requestTime, Modules.maxTime);
-        bool ok = reply == "Done";
-        if (ok)
-        {
-            // only what this post carried: a race decided while it was in flight goes with the next one
-            Modules.winNow = Math.Max(0, Modules.winNow - win);
-            Modules.loseNow = Math.Max(0, Modules.loseNow - lose);
-            Modules.failNow = Math.Max(0, Modules.failNow - fail);
-        }
-        done?.Invoke(ok);
+        bool? settled = null;
+        ScoreOutbox.Current.Add("score", Modules.linkPost, ScoreFields(), ok => settled = ok);
+        Modules.winNow = Modules.loseNow = Modules.failNow = 0;
+        while (settled == null) yield return null;
+        done?.Invoke(settled.Value);
     }
+
+    /// <summary>
+    /// The score post's fields as the outbox keeps them: the install's id and secret are left empty there and filled
+    /// in as the post leaves.
+    /// </summary>
+    public static List<string[]> ScoreFields()
+    {
+        var fields = new List<string[]>();
+        var form = ScoreForm("");
+        foreach (var (name, value) in form.Fields) fields.Add([name, name == FieldSecret ? "" : value]);
+        var record = RunRecords.BestFor(Modules.totalScore);
+        if (record != null) fields.Add([FieldRecord, record]);
+        return fields;
+    }
+
+    /// <summary>Form field carrying the record of the run a score comes from.</summary>
+    public const string FieldRecord = "record";
 
     /// <summary>The best scores of the player's country, best first.</summary>
     public static IEnumerator GetCountryList(Action<string> done)
@@ -187,7 +202,8 @@ public static class ScoreService
         foreach (var e in ParseList(reply))
         {
             if (!int.TryParse(e.score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score)) return;
-            if (score < totalScore) continue;
+            // the lists hold whole scores: the player's own best, posted rounded, is one of them
+            if (score < WholeScore(totalScore)) continue;
             Modules.fbNameEnemy.Add(e.name);
             Modules.fbHighScore.Add(score);
             Modules.fbAvatarEnemy.Add(e.avatar);

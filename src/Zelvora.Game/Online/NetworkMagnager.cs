@@ -108,8 +108,8 @@ public sealed class NetworkMagnager : Behaviour, IRoomCallbacks, IRoomRpcReceive
         syncWrite = syncRead = null;
         imageShowLive?.gameObject.SetActive(false);
         Modules.listNamePlayer = new List<string>();
-        var panel = Modules.panelViewEnemy;
-        if (Modules.startViewOnline && panel != null && panel.activeSelf) panel.GetComponent<RunEffectViewEnemy>()?.StartView(false);
+        // a race left before its panel showed (at its start) is lost all the same
+        if (Modules.startViewOnline) Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.StartView(false);
         PageMainGame.Main?.buttonPause?.GetComponent<ButtonStatus>()?.Enable();
         messageFindBox?.SetActive(false);
         NamesChanged();
@@ -244,6 +244,8 @@ public sealed class NetworkMagnager : Behaviour, IRoomCallbacks, IRoomRpcReceive
 
     void SendStartGame()
     {
+        // the panel forgets the last race now, not when it shows: this race may be decided before that
+        Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ResetView();
         imageShowLive?.gameObject.SetActive(true);
         Modules.startViewOnline = true;
         PageMainGame.Main?.ClickPlayGame(false);

@@ -28,6 +28,14 @@ public sealed class RunEffectViewEnemy : Behaviour
     public int bonusCoins;
     /// <summary>Length of the win and lose animations, whose end opens the result scene.</summary>
     public float timeEffect = 2.0f;
+    /// <summary>
+    /// Where the result scene's character is shown (the scene is interface, the character is seen by a camera of
+    /// its own there); used when <see cref="hasModelStage"/>.
+    /// </summary>
+    public System.Numerics.Vector3 pointShowModel;
+    public bool hasModelStage;
+
+    public const string ShowLayer = "KRV-Preview";
 
     public void ResetView()
     {
@@ -50,6 +58,13 @@ public sealed class RunEffectViewEnemy : Behaviour
     {
         if (statusRun) return;
         statusRun = true;
+        // decided before the run is in play (its start, or the second before the panel shows): the outcome
+        // shows on the panel all the same
+        if (!gameObject.activeInHierarchy)
+        {
+            PageMainGame.Main?.containUIPlay?.SetActive(true);
+            gameObject.SetActive(true);
+        }
         if (gameWin)
         {
             EngineSeams.ResetTrigger(gameObject, "TriLose");
@@ -107,6 +122,9 @@ public sealed class RunEffectViewEnemy : Behaviour
         }
         else
         {
+            // a loss not by a crash (the connection went, or the race ended before the run began) stops the run,
+            // which would otherwise go on under the result
+            if (Modules.statusGame != StatusGame.over) Modules.mainCharacter?.SetStopGame();
             page?.containUIPlay?.SetActive(false);
             Modules.ShowMessageWinLose(1, "", 0);
         }
@@ -120,6 +138,13 @@ public sealed class RunEffectViewEnemy : Behaviour
             modelResultOnline.transform.localPosition = System.Numerics.Vector3.Zero;
             modelResultOnline.transform.localEulerAngles = System.Numerics.Vector3.Zero;
             modelResultOnline.transform.localScale = System.Numerics.Vector3.One;
+            if (hasModelStage)
+            {
+                // turned to its camera, on the layer only the stages' cameras draw
+                modelResultOnline.transform.position = pointShowModel;
+                modelResultOnline.transform.eulerAngles = new System.Numerics.Vector3(0f, 180f, 0f);
+                Modules.SetLayer(modelResultOnline, ShowLayer, true);
+            }
             modelResultOnline.SetActive(true);
         }
         parent?.GetComponent<ColorBGWinLose>()?.SetColor(mesWin);

@@ -156,6 +156,22 @@ public sealed class RunReplay
         return new RunOutcome(false, RunEnd.None, _recorder.Frame, ModulesState.Of(runtime).scorePlayer, ModulesState.Of(runtime).coinPlayer, off);
     }
 
+    /// <summary>What <see cref="Check"/> answers for a record that replays to what it claims.</summary>
+    public const string CheckMatch = "match";
+
+    /// <summary>
+    /// Reads a record's text form, replays it with this build and answers <see cref="CheckMatch"/>, or in a sentence
+    /// why it did not replay to what it claims. Plain text in and out, so a server may ask a build of another
+    /// version; which build fits the record's version is the asker's choice.
+    /// </summary>
+    public static string Check(string recordText)
+    {
+        var record = RunRecord.FromText(recordText, out var problem);
+        if (record == null) return "the record cannot be read: " + problem;
+        var outcome = Play(record);
+        return outcome.Difference(record) ?? CheckMatch;
+    }
+
     /// <summary>Replays <paramref name="record"/> from the start to its end.</summary>
     public static RunOutcome Play(RunRecord record)
     {

@@ -148,6 +148,13 @@ public class FacebookController : Behaviour
     public void ShareLink(string link, string title, string description, string picture, Action<string> done)
     {
         if (!isActiveAndEnabled) return;
+        // pages are made for accounts: without one the sign-in opens, and the share ends as one given up
+        if (!IsLoggedIn)
+        {
+            FBlogin();
+            done("not signed in");
+            return;
+        }
         var form = new WebForm();
         form.AddField("link", link);
         form.AddField("title", title);
@@ -239,7 +246,7 @@ public class FacebookController : Behaviour
             int space = entry.name.IndexOf(' ');
             var firstName = space >= 0 ? entry.name[..space] : entry.name;
             int score = Modules.IntParseFast(entry.score);
-            if (fillRivals && score >= Modules.totalScore)
+            if (fillRivals && score >= ScoreService.WholeScore(Modules.totalScore))
             {
                 Modules.fbNameEnemy.Add(firstName);
                 Modules.fbHighScore.Add(score);
@@ -251,7 +258,7 @@ public class FacebookController : Behaviour
 
         if (checkScore)
         {
-            postNewScore = oldScore < Modules.totalScore;
+            postNewScore = oldScore < ScoreService.WholeScore(Modules.totalScore);
             PostScore(false);
         }
         else

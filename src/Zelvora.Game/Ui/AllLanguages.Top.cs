@@ -107,6 +107,54 @@ public static partial class AllLanguages
         "TOP THẾ GIỚI",
     };
 
+    /// <summary>The tab of the day's run.</summary>
+    public static readonly List<string> topTopDaily = new()
+    {
+        "TODAY",
+        "СЕГОДНЯ",
+        "DU JOUR",
+        "HEUTE",
+        "HOY",
+        "HOJE",
+        "\uFEE1\uFEEE\uFEF4\uFEDF\uFE8D",
+        "今日",
+        "오늘",
+        "今日",
+        "HÔM NAY",
+    };
+
+    /// <summary>The button that starts the day's run.</summary>
+    public static readonly List<string> topDailyRun = new()
+    {
+        "TODAY'S RUN",
+        "ЗАБЕГ ДНЯ",
+        "COURSE DU JOUR",
+        "LAUF DES TAGES",
+        "CARRERA DEL DÍA",
+        "CORRIDA DO DIA",
+        "\uFEE1\uFEEE\uFEF4\uFEDF\uFE8D \uFED5\uFE8E\uFE92\uFEB3",
+        "今日のラン",
+        "오늘의 달리기",
+        "今日挑战",
+        "CHẠY HÔM NAY",
+    };
+
+    /// <summary>A row's button: race that run's ghost.</summary>
+    public static readonly List<string> topRaceGhost = new()
+    {
+        "RACE",
+        "ГОНКА",
+        "DÉFIER",
+        "RENNEN",
+        "RETAR",
+        "DESAFIAR",
+        "\uFED5\uFE8E\uFE92\uFEB3",
+        "対戦",
+        "대결",
+        "挑战",
+        "ĐUA",
+    };
+
     public static readonly List<string> topTopMultiplayer = new()
     {
         "MULTIPLAYER",

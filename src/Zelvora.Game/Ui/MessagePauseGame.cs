@@ -67,7 +67,9 @@ public class MessagePauseGame : Behaviour
 
     internal void HomeNow()
     {
-        Replays.RunRecorder.Current.Finish(Replays.RunEnd.Left);
+        var recorder = Replays.RunRecorder.Current;
+        recorder.Finish(Replays.RunEnd.Left);
+        Meta.RunRecords.Banked(recorder.Replaying ? null : recorder.Last, Modules.totalScore);
         Modules.CheckShowAds();
         GameTime.timeScale = 1f;
         Modules.KeepRun();

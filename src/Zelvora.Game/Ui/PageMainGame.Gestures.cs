@@ -29,7 +29,7 @@ public partial class PageMainGame
     public float stickPress = 0.6f, stickRelease = 0.3f;
     bool _stickHeld;
 
-    static InputState Input => Runtime.Current.Input;
+    static InputState Input => Zelvora.Engine.Core.Runtime.Current.Input;
 
     static Vector2 PointerPosition => Input.pointerPosition;
 

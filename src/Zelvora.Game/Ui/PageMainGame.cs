@@ -89,6 +89,12 @@ public partial class PageMainGame : Behaviour
     /// <summary>The police car instance.</summary>
     public GameObject? carPolice;
 
+    /// <summary>Longest wait in seconds, from the rival display's start, for this run's rivals to come in.</summary>
+    public float maxTime = 5f;
+    /// <summary>Seconds the rival display has waited for the rivals so far.</summary>
+    public float Runtime;
+    bool raceRun;
+
     int oldValueSkis, oldValueKeys;
     bool mesAniStart;
     float timeAniStart = 1.0f;
@@ -225,6 +231,9 @@ public partial class PageMainGame : Behaviour
     /// <summary>Resets the page, the run state and the world for the menu.</summary>
     public void ResetGame()
     {
+        // the last run's rival display must not start in the menu
+        CancelInvoke(nameof(CheckAvatarEnemy));
+        CancelInvoke(nameof(WaitRivals));
         if (parSpeedFly != null) EngineSeams.StopParticle(parSpeedFly);
         Modules.SetStatusButShareVideo(butShareVideo);
         ButtonStopRecord();
@@ -347,6 +356,8 @@ public partial class PageMainGame : Behaviour
     /// <summary>End of the play transition: the run-in begins.</summary>
     public void StartMainGame()
     {
+        // a race decided during the play transition has stopped the run before it began
+        if (Modules.statusGame != StatusGame.menu) return;
         Modules.statusGame = StatusGame.start;
         SetupCharacterStart();
     }
@@ -395,6 +406,12 @@ public partial class PageMainGame : Behaviour
         if (back) BackKey();
         if (confirm) ConfirmKey();
         if (!mesAniStart) return;
+        // a race decided or a page reset during the run-in: the run does not start after all
+        if (Modules.statusGame != StatusGame.start)
+        {
+            mesAniStart = false;
+            return;
+        }
         if (runTimeAniStart >= timeAniStart)
         {
             // the run itself begins at the start of the next frame, from a state made afresh
@@ -425,6 +442,7 @@ public partial class PageMainGame : Behaviour
         }
         CreateButtonItemBuys();
         SetupCharacterPlay();
+        raceRun = Modules.startViewOnline;
         Invoke(nameof(CheckAvatarEnemy), 1.0f);
         panelMissions?.SetActive(false);
         panelChallenge?.SetActive(false);
@@ -527,14 +545,74 @@ public partial class PageMainGame : Behaviour
 
     void ShowTotalKeys() => textKey?.SetNumber(Math.Max(0, Modules.totalKey));
 
-    /// <summary>Starts the rival display of the run.</summary>
+    /// <summary>
+    /// Starts the rival display of the run: the opponent's panel in a race, otherwise the next score to beat once
+    /// this run's rivals are in (or after <see cref="maxTime"/> seconds without them).
+    /// </summary>
     public void CheckAvatarEnemy()
     {
-        if (Modules.startViewOnline && panelViewEnemy != null)
+        // a race that ended within that second shows no score to beat either
+        if (raceRun || Modules.startViewOnline)
         {
+            if (!Modules.startViewOnline) return;
+            if (panelViewEnemy == null) return;
+            var panel = panelViewEnemy.GetComponent<Online.RunEffectViewEnemy>();
+            // a race decided before its panel showed keeps its result
+            if (panelViewEnemy.activeSelf && panel != null && panel.statusRun) return;
             panelViewEnemy.SetActive(true);
-            panelViewEnemy.GetComponent<Online.RunEffectViewEnemy>()?.ResetView();
+            panel?.ResetView();
+            return;
         }
+        Runtime = 0f;
+        WaitRivals();
+    }
+
+    void WaitRivals()
+    {
+        if (Modules.statusGame is StatusGame.menu or StatusGame.stop) return;
+        var loader = Modules.listResources?.GetComponent<LoadListEnemy>();
+        if (loader != null && !loader.loaded && Runtime < maxTime)
+        {
+            Runtime += 1f;
+            Invoke(nameof(WaitRivals), 1f);
+            return;
+        }
+        loader?.StopLoading();
+        ShowScoreToBeat();
+    }
+
+    /// <summary>
+    /// Shows the next score to beat: the lowest rival's (the last of the lists) with the rival's name and picture,
+    /// or the player's own best when nobody is ahead.
+    /// </summary>
+    public void ShowScoreToBeat()
+    {
+        var panel = panelHighScoreNow;
+        if (panel == null) return;
+        var avatar = Modules.GetChildObject(panel, "Avatar")?.GetComponent<UiImage>();
+        var name = Modules.GetChildObject(panel, "TextHighScore")?.GetComponent<UiLabel>();
+        var stream = GetComponent<TerrainController>();
+        int last = Math.Min(Modules.fbHighScore.Count, Math.Min(Modules.fbNameEnemy.Count, Modules.fbAvatarEnemy.Count)) - 1;
+        if (last >= 0)
+        {
+            Modules.totalScoreNow = Modules.fbHighScore[last];
+            if (name != null)
+            {
+                Localize.SetFont(name, Localize.FontA);
+                name.text = TerrainController.RivalName(Modules.fbNameEnemy[last]);
+            }
+            if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
+            if (stream != null) stream.StartCoroutine(stream.LoadImage(Modules.fbAvatarEnemy[last]));
+        }
+        else
+        {
+            Modules.totalScoreNow = Modules.totalScore;
+            Localize.Set(name, AllLanguages.playHighScore, Localize.FontA);
+            if (avatar != null) avatar.sprite = Modules.fbMyAvatar ?? Modules.iconAvatarNull;
+            stream?.ForgetAvatar();
+        }
+        textHighScore?.SetNumber((long)MathF.Max(0f, MathF.Round(Modules.totalScoreNow - Modules.scorePlayer, MidpointRounding.ToEven)));
+        panel.SetActive(true);
     }
 
     void ShowMissionsChallenge()

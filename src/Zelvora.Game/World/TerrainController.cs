@@ -5,6 +5,7 @@ using Zelvora.Engine.Objects;
 using Zelvora.Engine.Rendering;
 using Zelvora.Engine.Ui;
 using Zelvora.Game.Core;
+using Zelvora.Game.Meta;
 using Zelvora.Game.Ui;
 
 namespace Zelvora.Game.World;
@@ -383,7 +384,7 @@ public sealed class TerrainController : Behaviour
             {
                 if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
                 StartCoroutine(LoadImage(Modules.fbAvatarEnemy[last - 1]));
-                if (nameLabel != null) nameLabel.text = Modules.fbNameEnemy[last - 1].ToUpperInvariant();
+                if (nameLabel != null) nameLabel.text = RivalName(Modules.fbNameEnemy[last - 1]);
                 Modules.totalScoreNow = Modules.fbHighScore[last - 1];
             }
             Modules.fbHighScore.RemoveAt(last);
@@ -392,6 +393,10 @@ public sealed class TerrainController : Behaviour
         }
         else Modules.textHighScore?.SetNumber((long)MathF.Round(Modules.totalScoreNow - Modules.scorePlayer, MidpointRounding.ToEven));
     }
+
+    /// <summary>A rival's name as the indicator shows it: in capitals, and a player who never gave one as "no name".</summary>
+    public static string RivalName(string name) =>
+        (name.Length == 0 || name == "Null" ? Localize.Text(AllLanguages.topNoName) : name).ToUpperInvariant();
 
     GameObject? _indicator;
     UiImage? _indicatorAvatar;
@@ -428,29 +433,26 @@ public sealed class TerrainController : Behaviour
         copy.AddComponent<DestroyAfter>().seconds = 1.0f;
     }
 
-    /// <summary>Downloads an avatar picture into the indicator.</summary>
+    /// <summary>
+    /// Downloads an avatar picture into the indicator. A picture that arrives once the indicator has moved on to
+    /// another rival is dropped.
+    /// </summary>
     public IEnumerator LoadImage(string url)
     {
+        _avatarWanted = url;
         float now = Zelvora.Engine.Time.Time.time;
         if (now - oldTimeLoad < 0.2f && oldTimeLoad != 0) yield break;
         oldTimeLoad = now;
-        if (url == "Null" || AvatarLoader == null) yield break;
-        var request = AvatarLoader(url);
-        while (!request.IsCompleted) yield return s_poll;
-        var picture = Zelvora.Engine.Time.FinishedTask.ResultOrDefault(request);
-        if (picture != null)
+        yield return ScoreService.FetchAvatar(url, picture =>
         {
+            if (!ReferenceEquals(_avatarWanted, url)) return;
             var avatar = Modules.panelHighScoreNow != null ? IndicatorParts(Modules.panelHighScoreNow, out _) : null;
             if (avatar != null) avatar.sprite = picture;
-        }
+        });
     }
 
-    static readonly Zelvora.Engine.Time.WaitForSeconds s_poll = new(0.1f);
+    string? _avatarWanted;
 
-    /// <summary>Fetches a picture (at most 128 × 128 from its lower-left corner) for an address; set by the web layer.</summary>
-    public static Func<string, Task<Texture?>>? AvatarLoader
-    {
-        get => ModulesState.Current.avatarLoader;
-        set => ModulesState.Current.avatarLoader = value;
-    }
+    /// <summary>Forgets the picture asked for last, so that its late arrival shows on nobody.</summary>
+    public void ForgetAvatar() => _avatarWanted = null;
 }

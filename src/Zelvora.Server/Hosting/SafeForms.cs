@@ -28,7 +28,7 @@ public static class SafeForms
         {
             f.ValueCountLimit = 32;
             f.KeyLengthLimit = 64;
-            f.ValueLengthLimit = 4096;
+            f.ValueLengthLimit = FormReader.MaxValueLength;
             f.MultipartBodyLengthLimit = options.MaxPictureBytes;
         });
         builder.Services.AddSingleton<AvatarAddresses>();

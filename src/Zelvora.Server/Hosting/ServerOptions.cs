@@ -32,6 +32,23 @@ public sealed class ServerOptions
     /// <summary>Largest picture upload taken, in bytes.</summary>
     public long MaxPictureBytes { get; set; } = 1024 * 1024;
 
+    /// <summary>Replays of run records that may run at once; half the processors when 0.</summary>
+    public int VerifyWorkers { get; set; }
+
+    /// <summary>Records that may wait for a replay worker; more are answered busy. Eight per worker when 0.</summary>
+    public int VerifyQueue { get; set; }
+
+    /// <summary>Folder of older game builds that replay records of their own version; "versions" in the data folder when empty.</summary>
+    public string? VersionsFolder { get; set; }
+
+    /// <summary>Refuse a new best score that comes without its run's record (old clients then post unverified scores no more).</summary>
+    public bool RequireRecords { get; set; }
+
+    /// <summary>Largest score or daily post taken, in bytes: room for the record of a long run.</summary>
+    public long MaxRecordPostBytes { get; set; } = 160 * 1024;
+
+    public string ResolvedVersionsFolder() => string.IsNullOrWhiteSpace(VersionsFolder) ? Path.Combine(ResolvedDataFolder(), "versions") : VersionsFolder;
+
     public string ResolvedDataFolder() => string.IsNullOrWhiteSpace(DataFolder) ? Storage.DataFolder.Default() : DataFolder;
 
     /// <summary>Where the editable mission and challenge files are.</summary>

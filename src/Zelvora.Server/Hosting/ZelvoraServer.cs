@@ -52,7 +52,7 @@ public sealed class ZelvoraServer : IAsyncDisposable
         var app = builder.Build();
         app.UseSafeForms(settings);
         app.MapHealthChecks("/health");
-        app.MapScores();
+        app.MapScores(settings);
         app.MapSocial();
         app.MapRooms();
         return app;

@@ -1,7 +1,9 @@
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Zelvora.Server.Hosting;
+using Zelvora.Game.Replays;
 using Zelvora.Server.Storage;
+using Zelvora.Server.Verify;
 
 namespace Zelvora.Server.Scores;
 
@@ -18,9 +20,12 @@ public static class ScoreEndpoints
     public const string MissionsTable = "MissionsVosk";
     public const string ChallengeTable = "ChallengeVosk";
 
-    public static async Task<IResult> Post(HttpRequest request, IInstallStore installs, IScoreStore scores)
+    /// <summary>A best score a profile has before any run; posted without a record even where records are required.</summary>
+    public const long StartingScore = 100;
+
+    public static async Task<IResult> Post(HttpRequest request, IInstallStore installs, IScoreStore scores, RunVerifier verifier, ServerOptions options)
     {
-        var (form, refusal) = await FormReader.ReadAsync(request).ConfigureAwait(false);
+        var (form, refusal) = await FormReader.ReadAsync(request, "record", (int)options.MaxRecordPostBytes).ConfigureAwait(false);
         if (form == null) return refusal!;
         if (form.One("table") != ScoresTable) return PlainText.BadRequest("unknown table");
         var idUser = form.One("idUser");
@@ -39,11 +44,62 @@ public static class ScoreEndpoints
             || !FormRules.TryNumber(form.One("fail"), FormRules.MaxCounter, out long fail))
             return PlainText.BadRequest("win, lose and fail must be whole numbers from 0 to 1000");
 
+        var (recordText, record, postId, problem) = ReadRecordAndPostId(form);
+        if (problem != null) return PlainText.BadRequest(problem);
+
         var publicId = await installs.VerifyAsync(idUser!, secret!).ConfigureAwait(false);
         if (publicId == null) return PlainText.Forbidden("this idUser belongs to another install");
-        await scores.PostAsync(new ScorePost(publicId, FormRules.CleanName(name), avatar!, country!, score, win, lose, fail)).ConfigureAwait(false);
+
+        // only a score that would change the board is proved; the same best posted again is not replayed again
+        var stored = await scores.FindAsync(publicId).ConfigureAwait(false);
+        bool better = stored == null || score > stored.score;
+        bool proves = record != null && (better || (score == stored!.score && stored.verified == 0));
+        bool verified = false;
+        if (proves)
+        {
+            if (record!.ScoreWhole != score)
+            {
+                await scores.RefuseAsync(publicId, "best", "the score posted is not the record's").ConfigureAwait(false);
+                return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, $"the score posted ({score}) is not the score of the run's record ({record.ScoreWhole})");
+            }
+            var verdict = await verifier.VerifyAsync(record, recordText!).ConfigureAwait(false);
+            switch (verdict.verdict)
+            {
+                case Verdict.Busy: return Busy(verdict.reason);
+                case Verdict.Refused:
+                    await scores.RefuseAsync(publicId, "best", verdict.reason).ConfigureAwait(false);
+                    return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, verdict.reason);
+                case Verdict.Verified: verified = true; break;
+            }
+        }
+        else if (better && record == null && options.RequireRecords && score > StartingScore)
+            return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, "a new best score needs the record of its run");
+
+        var post = new ScorePost(publicId, FormRules.CleanName(name), avatar!, country!, score, win, lose, fail, verified);
+        if (postId != null) await scores.PostOnceAsync(post, postId).ConfigureAwait(false);
+        else await scores.PostAsync(post).ConfigureAwait(false);
         return PlainText.Ok("Done");
     }
+
+    /// <summary>The optional "record" (a run's record) and "post" (the id that makes a post count once) fields.</summary>
+    internal static (string? text, RunRecord? record, string? postId, string? problem) ReadRecordAndPostId(IFormCollection form)
+    {
+        string? postId = null;
+        if (form.ContainsKey("post"))
+        {
+            postId = form.One("post");
+            if (!FormRules.IsId(postId)) return (null, null, null, "post must be 1 to 64 letters, digits, - or _");
+        }
+        if (!form.ContainsKey("record")) return (null, null, postId, null);
+        var text = form.One("record");
+        var record = RunRecord.FromText(text, out var problem);
+        if (record == null) return (null, null, null, "record: " + problem);
+        return (text, record, postId, null);
+    }
+
+    /// <summary>Every replay worker is taken: the client keeps the post and sends it again later.</summary>
+    internal static IResult Busy(string reason) =>
+        Results.Text("Busy: " + reason + "\n", PlainText.ContentType, null, StatusCodes.Status503ServiceUnavailable);
 
     public static async Task<IResult> Country(HttpRequest request, IScoreStore scores, AvatarAddresses avatars)
     {
@@ -100,6 +156,8 @@ public static class ScoreEndpoints
             if (r.avatar == "Null") b.Append(avatarBase).Append(r.public_id).Append("/picture");
             else b.Append(r.avatar);
             b.Append(';').Append(value(r));
+            // a proved score has a fourth field, "1", which readers of three fields pass over
+            if (r.verified != 0) b.Append(";1");
         }
         return b.ToString();
     }

@@ -13,13 +13,20 @@ public static class ScoresModule
     public static IServiceCollection AddScores(this IServiceCollection services, IConfiguration configuration, ServerOptions options)
     {
         services.AddSingleton<IScoreStore, SqlScoreStore>();
+        services.AddSingleton<IDailyStore, SqlDailyStore>();
+        services.AddSingleton<Verify.RunVerifier>();
         services.AddSingleton(sp => new DailyContent(options.ContentFolder(), sp.GetRequiredService<TimeProvider>(), sp.GetRequiredService<ILogger<DailyContent>>()));
         return services;
     }
 
-    public static IEndpointRouteBuilder MapScores(this IEndpointRouteBuilder endpoints)
+    public static IEndpointRouteBuilder MapScores(this IEndpointRouteBuilder endpoints, ServerOptions options)
     {
-        endpoints.MapPost(ScoreEndpoints.PostPath, ScoreEndpoints.Post);
+        // a post may carry a run's record: room for a long one
+        var records = new Microsoft.AspNetCore.Mvc.RequestSizeLimitAttribute(options.MaxRecordPostBytes);
+        endpoints.MapPost(ScoreEndpoints.PostPath, ScoreEndpoints.Post).WithMetadata(records);
+        endpoints.MapPost(DailyEndpoints.PostPath, DailyEndpoints.Post).WithMetadata(records);
+        endpoints.MapPost(DailyEndpoints.BoardPath, DailyEndpoints.Board);
+        endpoints.MapPost(DailyEndpoints.GhostPath, DailyEndpoints.Ghost);
         endpoints.MapPost(ScoreEndpoints.CountryPath, ScoreEndpoints.Country);
         endpoints.MapPost(ScoreEndpoints.OnlinePath, ScoreEndpoints.Online);
         endpoints.MapPost(ScoreEndpoints.MissionsPath, ScoreEndpoints.Missions);

@@ -6,7 +6,11 @@ namespace Zelvora.Server.Scores;
 /// <summary>The boards in the server's database; the same statements on SQLite and PostgreSQL.</summary>
 public sealed class SqlScoreStore : IScoreStore, IAsyncDisposable
 {
-    const string Columns = "public_id, name, avatar, country, score, win, lose, fail";
+    // The flag column is a 32-bit integer on PostgreSQL and a 64-bit one on SQLite; the rows take it as one type.
+    // (A cast on SQLite would lose the column's declared type, which an empty result needs.)
+    string Columns => _db.Kind == StorageKind.Postgres
+        ? "public_id, name, avatar, country, score, win, lose, fail, CAST(verified AS BIGINT) AS verified"
+        : "public_id, name, avatar, country, score, win, lose, fail, verified";
 
     readonly Database _db;
     readonly TimeProvider _time;
@@ -21,24 +25,44 @@ public sealed class SqlScoreStore : IScoreStore, IAsyncDisposable
     }
 
     const string Upsert = """
-        INSERT INTO scores (public_id, name, avatar, country, score, win, lose, fail, score_time)
-        VALUES (@PublicId, @Name, @Avatar, @Country, @Score, @Win, @Lose, @Fail, @Time)
+        INSERT INTO scores (public_id, name, avatar, country, score, win, lose, fail, score_time, verified)
+        VALUES (@PublicId, @Name, @Avatar, @Country, @Score, @Win, @Lose, @Fail, @Time, @Verified)
         ON CONFLICT (public_id) DO UPDATE SET
             name = excluded.name, avatar = excluded.avatar, country = excluded.country,
             score_time = CASE WHEN excluded.score > scores.score THEN excluded.score_time ELSE scores.score_time END,
+            verified = CASE WHEN excluded.score > scores.score THEN excluded.verified
+                            WHEN excluded.score = scores.score AND excluded.verified = 1 THEN 1 ELSE scores.verified END,
             score = CASE WHEN excluded.score > scores.score THEN excluded.score ELSE scores.score END,
             win = scores.win + excluded.win, lose = scores.lose + excluded.lose, fail = scores.fail + excluded.fail
         """;
 
-    sealed record Row(string PublicId, string Name, string Avatar, string Country, long Score, long Win, long Lose, long Fail, long Time);
+    sealed record Row(string PublicId, string Name, string Avatar, string Country, long Score, long Win, long Lose, long Fail, long Time, long Verified);
 
-    public Task PostAsync(ScorePost p) =>
-        _posts.SubmitAsync(new Row(p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Win, p.Lose, p.Fail, _time.GetUtcNow().ToUnixTimeMilliseconds()));
+    Row RowOf(ScorePost p) => new(p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Win, p.Lose, p.Fail, _time.GetUtcNow().ToUnixTimeMilliseconds(), p.Verified ? 1 : 0);
+
+    public Task PostAsync(ScorePost p) => _posts.SubmitAsync(RowOf(p));
 
     // posts that arrive together are written in one transaction, in arrival order, through one statement
     Task Flush(IReadOnlyList<Row> rows) => _db.WriteAsync((c, tx) => c.ExecuteAsync(Upsert, rows, tx));
 
     public ValueTask DisposeAsync() => _posts.DisposeAsync();
+
+    public Task<bool> PostOnceAsync(ScorePost p, string postId) => _db.WriteAsync(async (c, tx) =>
+    {
+        if (!await PostIds.TakeAsync(c, tx, p.PublicId, postId, _time).ConfigureAwait(false)) return false;
+        await c.ExecuteAsync(Upsert, RowOf(p), tx).ConfigureAwait(false);
+        return true;
+    });
+
+    public Task RefuseAsync(string publicId, string board, string reason) => _db.WriteAsync((c, tx) => c.ExecuteAsync(
+        "INSERT INTO refused_runs (public_id, board, reason, created) VALUES (@publicId, @board, @reason, @now)",
+        new { publicId, board, reason = reason.Length > 300 ? reason[..300] : reason, now = _time.GetUtcNow().ToUnixTimeMilliseconds() }, tx));
+
+    public async Task<long> RefusedAsync(string publicId)
+    {
+        await using var c = await _db.ReadAsync().ConfigureAwait(false);
+        return await c.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM refused_runs WHERE public_id = @publicId", new { publicId }).ConfigureAwait(false);
+    }
 
     public async Task<IReadOnlyList<ScoreRow>> CountryAsync(string country, int limit)
     {

@@ -66,5 +66,35 @@ public static class Migrations
             updated BIGINT NOT NULL
         );
         """,
+        // 2: whether a best score was proved by its run's record; refused records; posts already taken; the day's boards
+        """
+        ALTER TABLE scores ADD COLUMN verified INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE refused_runs (
+            public_id TEXT NOT NULL,
+            board TEXT NOT NULL,
+            reason TEXT NOT NULL,
+            created BIGINT NOT NULL
+        );
+        CREATE INDEX refused_by_player ON refused_runs (public_id);
+        CREATE TABLE posts_seen (
+            public_id TEXT NOT NULL,
+            post_id TEXT NOT NULL,
+            created BIGINT NOT NULL,
+            PRIMARY KEY (public_id, post_id)
+        );
+        CREATE TABLE daily_scores (
+            day INTEGER NOT NULL,
+            public_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            avatar TEXT NOT NULL,
+            country TEXT NOT NULL,
+            score BIGINT NOT NULL,
+            verified INTEGER NOT NULL,
+            record TEXT NOT NULL,
+            score_time BIGINT NOT NULL,
+            PRIMARY KEY (day, public_id)
+        );
+        CREATE INDEX daily_by_score ON daily_scores (day, score DESC, score_time);
+        """,
     };
 }

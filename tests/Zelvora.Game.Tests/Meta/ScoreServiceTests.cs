@@ -30,9 +30,11 @@ public class ScoreServiceTests
         Assert.Equal("POST", sent.method);
         var secret = PlayerPrefs.GetString(ScoreService.KeySecret);
         Assert.Equal(64, secret.Length);
-        // no saved country yet: "Null"; an empty avatar link: "Null"; 2502.5 rounds to the even 2502
-        Assert.Equal("table=useZelvora&idUser=a1b2c3d4e5f60718293a4b5c6d7e8f90&name=Ana&avatar=Null&score=2502&country=Null&win=2&lose=1&fail=3&secret=" + secret,
-            WebFixture.FormText(sent.form!));
+        // no saved country yet: "Null"; an empty avatar link: "Null"; 2502.5 rounds to the even 2502; then the
+        // post's own id, by which the server takes it once
+        var text = WebFixture.FormText(sent.form!);
+        Assert.StartsWith("table=useZelvora&idUser=a1b2c3d4e5f60718293a4b5c6d7e8f90&name=Ana&avatar=Null&score=2502&country=Null&win=2&lose=1&fail=3&secret=" + secret + "&post=", text);
+        Assert.Matches("&post=[0-9a-f]{32}$", text);
         Assert.Equal((0, 0, 0), (Modules.winNow, Modules.loseNow, Modules.failNow));
 
         // the same secret goes with every later post
@@ -43,20 +45,48 @@ public class ScoreServiceTests
     }
 
     [Theory]
-    [InlineData("Refused", false)]
-    [InlineData("done", false)]
-    [InlineData("Done\n", false)]
-    [InlineData(null, false)]       // no connection
-    public void Any_reply_but_Done_leaves_the_post_undone_and_the_counters_kept(string? reply, bool expected)
+    [InlineData("Refused")]
+    [InlineData("done")]
+    [InlineData("Done\n")]
+    [InlineData(null)]       // no connection
+    public void Until_the_server_says_Done_the_post_waits_and_goes_again_with_its_counters(string? reply)
     {
         var f = new WebFixture();
         Modules.winNow = 4;
         f.Answer = _ => reply == null ? WebReply.Failed("refused") : WebReply.Ok(reply);
         bool? done = null;
         f.Run(ScoreService.PostScore(ok => done = ok));
+        f.RunFor(8f);
+        Assert.Null(done);
+        // the counters went with the post, which waits in the outbox, saved
+        Assert.Equal(0, Modules.winNow);
+        Assert.Single(ScoreOutbox.Of(f.rt).Waiting);
+        Assert.Contains(ScoreOutbox.SaveKey, f.rt.Prefs.Keys);
+        Assert.InRange(f.web.Sent.Count, 3, 5);
+        Assert.All(f.web.Sent, r => Assert.Equal("4", r.form!["win"]));
+        Assert.Single(f.web.Sent.Select(r => r.form!["post"]).Distinct());
+
+        f.Answer = _ => WebReply.Ok("Done");
         f.RunUntil(() => done != null);
-        Assert.Equal(expected, done);
-        Assert.Equal(4, Modules.winNow);
+        Assert.True(done);
+        Assert.Empty(ScoreOutbox.Of(f.rt).Waiting);
+        int sent = f.web.Sent.Count;
+        f.RunFor(5f);
+        Assert.Equal(sent, f.web.Sent.Count);
+    }
+
+    [Fact]
+    public void A_post_the_server_refuses_is_not_sent_again()
+    {
+        var f = new WebFixture();
+        f.Answer = _ => new WebReply(422, System.Text.Encoding.UTF8.GetBytes("Refused: no\n"), null);
+        bool? done = null;
+        f.Run(ScoreService.PostScore(ok => done = ok));
+        f.RunUntil(() => done != null);
+        Assert.False(done);
+        f.RunFor(5f);
+        Assert.Single(f.web.Sent);
+        Assert.Empty(ScoreOutbox.Of(f.rt).Waiting);
     }
 
     [Fact]
@@ -164,6 +194,16 @@ public class ScoreServiceTests
         Assert.Equal(new[] { "A" }, Modules.fbNameEnemy);
     }
 
+    [Theory]
+    [InlineData(1234.4f, new[] { "Me", "Up" })]      // posted as 1234: the player's own entry is a rival
+    [InlineData(1234.6f, new[] { "Up" })]            // posted as 1235, above the entry of 1234
+    public void The_best_is_compared_as_the_lists_hold_it_a_whole_number(float best, string[] rivals)
+    {
+        GameState.Fresh();
+        ScoreService.AddRivals("Up;Null;1235\nMe;Null;1234\nLow;Null;1233", best);
+        Assert.Equal(rivals.OrderBy(n => n), Modules.fbNameEnemy.OrderBy(n => n));
+    }
+
     [Fact]
     public void The_rival_loader_posts_first_then_fetches_the_country_list_and_starts_over_at_each_reset()
     {
@@ -177,8 +217,9 @@ public class ScoreServiceTests
 
         loader.CallStart();
         f.RunFor(5f);
-        // the post is not repeated and the list waits for it
-        Assert.Single(f.web.Sent);
+        // the list waits for the post, which goes again while it is not taken
+        Assert.True(f.web.Sent.Count >= 2);
+        Assert.All(f.web.Sent, r => Assert.EndsWith("PostScoreZelvora.php", r.url));
         Assert.Empty(Modules.fbNameEnemy);
 
         postAnswers = true;
@@ -187,7 +228,10 @@ public class ScoreServiceTests
         Assert.Empty(Modules.fbNameEnemy);
         f.RunUntil(() => Modules.fbNameEnemy.Count > 0);
         Assert.Equal(new[] { "Top" }, Modules.fbNameEnemy);
-        Assert.Equal(new[] { "PostScoreZelvora.php", "PostScoreZelvora.php", "GetScoreCountryZelvora.php" }, f.web.Sent.Select(s => s.url.Split('/')[^1]));
+        // the reset's post stood in for the one still waiting; once taken, the list came
+        Assert.Equal("GetScoreCountryZelvora.php", f.web.Sent[^1].url.Split('/')[^1]);
+        Assert.Single(f.web.Sent, r => r.url.EndsWith("GetScoreCountryZelvora.php"));
+        Assert.Empty(ScoreOutbox.Of(f.rt).Waiting);
     }
 
     static byte[] Png(int w, int h)

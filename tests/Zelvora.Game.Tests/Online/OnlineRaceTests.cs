@@ -56,6 +56,11 @@ public class OnlineRaceTests
         using var s = OnlineScene.Start();
         s.RaceByRandomMatch();
         Modules.totalWin = 2;
+        // a pose model as the catalogue gives its characters
+        var pose = new Zelvora.Engine.Objects.GameObject("HeroIdelWin");
+        new Zelvora.Engine.Objects.GameObject("Body", pose.transform).AddComponent(new Zelvora.Engine.Rendering.MeshRenderer(Zelvora.Engine.Rendering.Primitives.Box(System.Numerics.Vector3.One), new Zelvora.Engine.Rendering.Material("Pose")));
+        pose.SetActive(false);
+        s.Game.Hero.modelIdelWin = pose;
 
         s.Rival.Client.LeaveRoom();
         double took = s.Until(() => s.Panel.statusRun, "the result on the game's side");
@@ -71,6 +76,13 @@ public class OnlineRaceTests
         Assert.False(Modules.startViewOnline);
         Assert.True(Modules.parentResultOnline!.activeSelf);
         Assert.True(Modules.panelTextEffectWinLose!.activeSelf);
+        // the character in the result scene stands on a stage whose camera the scene shows
+        var model = s.Panel.modelResultOnline!;
+        var view = Modules.parentResultOnline.GetComponentInChildren<Zelvora.Engine.Ui.UiModelView>()!;
+        Assert.True(model.activeInHierarchy);
+        Assert.Equal(s.Panel.pointShowModel, model.transform.position);
+        Assert.All(model.GetComponentsInChildren<Zelvora.Engine.Rendering.MeshRenderer>(), r => Assert.True(view.camera!.Draws(r.gameObject.layer), r.gameObject.name));
+        Assert.InRange(System.Numerics.Vector3.Distance(view.camera!.transform.position, model.transform.position), 2f, view.camera.farClipPlane);
         int coins = Modules.totalCoin;
         Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
         Assert.Equal(StatusGame.menu, Modules.statusGame);
@@ -119,6 +131,37 @@ public class OnlineRaceTests
         Assert.False(s.Game.page.mesSaveMeBox!.activeSelf);
         s.Until(() => s.Rival.Heard.Contains("other-left"), "the rival hearing the game leave");
         Assert.False(s.Client.inRoom);
+    }
+
+    [Theory]
+    [InlineData(true, StatusGame.menu)]        // the rival leaves during the play transition: the game wins
+    [InlineData(true, StatusGame.start)]       // ... during the run-in
+    [InlineData(false, StatusGame.start)]      // the connection goes during the run-in: the game loses
+    public void A_race_decided_before_the_run_is_in_play_shows_its_outcome_and_the_run_never_starts(bool rivalLeaves, StatusGame during)
+    {
+        using var s = OnlineScene.Start();
+        s.Game.page.ButtonOnlineClick();
+        s.Until(() => s.Client.inRoom, "the game's own room");
+        s.Rival.Client.Connect(NetworkMagnager.GameVersion);
+        s.Until(() => s.Rival.Client.insideLobby, "the rival in the lobby");
+        s.Rival.Client.JoinRandomRoom(s.Rival.Name);
+        s.Until(() => Modules.startViewOnline && Modules.statusGame == during, "the race at " + during);
+
+        if (rivalLeaves) s.Rival.Client.LeaveRoom();
+        else s.CutServer();
+        s.Until(() => s.Panel.statusRun, "the outcome", seconds: 10);
+        Assert.Equal(rivalLeaves, s.Panel.mesWin);
+        Assert.True(s.Game.page.panelViewEnemy!.activeInHierarchy, "the outcome is not on the panel");
+        s.Until(() => Modules.resultOnlineBox!.activeSelf, "the result box");
+
+        // past the end of the run-in and the rival display's start: the run stays stopped under the result
+        s.For(3.0);
+        Assert.Equal(StatusGame.stop, Modules.statusGame);
+        Assert.False(s.Game.page.panelViewEnemy.activeSelf);
+        Assert.False(s.Game.page.containUIPlay!.activeSelf);
+        Assert.Equal(rivalLeaves ? (1, 0, 0) : (0, 1, 1), (Modules.winNow, Modules.loseNow, Modules.failNow));
+        Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
     }
 
     [Fact]

@@ -125,7 +125,8 @@ public class FacebookControllerTests
         f.RunUntil(Modules.CheckReceivedFB);
         var share = f.web.Sent.Single(r => r.url.EndsWith("/social/share"));
         Assert.Equal("Tavrenna", share.form!["title"]);
-        Assert.Contains(" 1234 ", share.form["description"]);
+        Assert.Equal("Zelvora is a fun, addicting, endless running game. I scored 1234 points, in Zelvora, what about you?", share.form["description"]);
+        Assert.Equal("", share.form["link"]);           // no store page is configured: nothing to link to
         Assert.Equal(new[] { "http://scores.test/social/share/s1" }, ((Zelvora.Engine.Core.RecordingBrowser)f.rt.Platform.Browser).Opened);
 
         // refused by the service, the share still rewards, once
@@ -136,5 +137,35 @@ public class FacebookControllerTests
         Modules.RewardShareFB("");
         Assert.Single(Modules.listHeroUnlock, c => c == Modules.codeHeroReward);
         _ = fb;
+    }
+
+    [Fact]
+    public void A_share_carries_the_whole_best_score_and_the_store_page()
+    {
+        var (f, _) = SignedIn(r => r.url.EndsWith("/social/share") ? WebReply.Ok("""{"id":"s1","url":"http://scores.test/social/share/s1"}""") : (WebReply?)null);
+        Modules.totalScore = 1234.6f;
+        Modules.linkChange = "https://store.test/zelvora";
+        Modules.ClickShareFB();
+        f.RunUntil(Modules.CheckReceivedFB);
+        var share = f.web.Sent.Single(r => r.url.EndsWith("/social/share"));
+        Assert.Contains(" I scored 1235 points", share.form!["description"]);
+        Assert.Equal("https://store.test/zelvora?index=0", share.form["link"]);
+    }
+
+    [Fact]
+    public void Sharing_without_an_account_opens_the_sign_in_and_still_rewards()
+    {
+        var f = new WebFixture();
+        f.Answer = r => r.url.Contains("/social/me?") ? new WebReply(401, null, null) : WebReply.Failed("none");
+        var fb = new GameObject("FacebookController").AddComponent<FacebookController>();
+        var signIn = new GameObject("LoginFBBox");
+        signIn.SetActive(false);
+        fb.loginDialog = signIn;
+        f.RunUntil(() => fb.IsInitialized);
+
+        Modules.ClickShareFB();
+        Assert.True(signIn.activeSelf);
+        Assert.True(Modules.CheckReceivedFB());
+        Assert.DoesNotContain(f.web.Sent, r => r.url.EndsWith("/social/share"));
     }
 }

@@ -79,12 +79,22 @@ public sealed class PropCatalog
         return root;
     }
 
-    public bool Contains(string name) => _templates.ContainsKey(name);
+    public bool Contains(string name) => _templates.ContainsKey(name) || library.Contains(name);
 
     public GameObject Template(string name) =>
-        _templates.TryGetValue(name, out var t) ? t : throw new KeyNotFoundException($"No prop named {name}.");
+        TryGetTemplate(name, out var t) ? t : throw new KeyNotFoundException($"No prop named {name}.");
 
-    public bool TryGetTemplate(string name, out GameObject template) => _templates.TryGetValue(name, out template!);
+    /// <summary>
+    /// The template of a prop; one the library took in after this catalog was made (a bed another runtime asked
+    /// for, the library being shared) is made now.
+    /// </summary>
+    public bool TryGetTemplate(string name, out GameObject template)
+    {
+        if (_templates.TryGetValue(name, out template!)) return true;
+        if (!library.TryGet(name, out var model)) return false;
+        template = MakeTemplate(model);
+        return true;
+    }
 
     public PropInfo Info(string name) => library[name].info;
 

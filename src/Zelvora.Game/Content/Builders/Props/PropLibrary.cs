@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Zelvora.Game.Content.Definitions.Props;
 
 namespace Zelvora.Game.Content.Builders.Props;
@@ -8,8 +9,11 @@ namespace Zelvora.Game.Content.Builders.Props;
 /// </summary>
 public sealed class PropLibrary
 {
-    readonly Dictionary<string, PropModel> _models = new(StringComparer.Ordinal);
-    readonly List<string> _order = new();
+    // track beds of new lengths are added while catalogs of other runtimes read the library: readers take the
+    // list of names as it stands, and adding makes a new list
+    readonly ConcurrentDictionary<string, PropModel> _models = new(StringComparer.Ordinal);
+    volatile string[] _order = Array.Empty<string>();
+    readonly object _adding = new();
     readonly MeshCache _cache = new();
 
     public PropMaterials materials { get; }
@@ -38,8 +42,11 @@ public sealed class PropLibrary
 
     void Add(PropModel model)
     {
-        if (!_models.TryAdd(model.name, model)) throw new InvalidOperationException($"Two props are named {model.name}.");
-        _order.Add(model.name);
+        lock (_adding)
+        {
+            if (!_models.TryAdd(model.name, model)) throw new InvalidOperationException($"Two props are named {model.name}.");
+            _order = [.. _order, model.name];
+        }
     }
 
     public bool Contains(string name) => _models.ContainsKey(name);
@@ -54,8 +61,12 @@ public sealed class PropLibrary
     {
         var name = TrackFactory.BedName(length);
         if (_models.TryGetValue(name, out var m)) return m;
-        m = TrackFactory.Bed(materials, length);
-        Add(m);
-        return m;
+        lock (_adding)
+        {
+            if (_models.TryGetValue(name, out m)) return m;
+            m = TrackFactory.Bed(materials, length);
+            Add(m);
+            return m;
+        }
     }
 }

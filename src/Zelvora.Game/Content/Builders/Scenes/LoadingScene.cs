@@ -51,6 +51,7 @@ public static class LoadingScene
         resources.listIconLang = new List<Engine.Rendering.Texture>(Ui.UiFlags.All);
         resources.iconHeadStart = Ui.UiIcons.HeadStart;
         resources.iconScoreBooster = Ui.UiIcons.Booster;
+        resources.iconAvatarNull = Ui.UiIcons.AvatarNull;
         resources.listFontLangA = GameFonts.FirstFonts();
         resources.listFontLangB = GameFonts.SecondFonts();
         resources.listIconItem.AddRange(Ui.ItemIcons.InBarOrder());

@@ -75,6 +75,9 @@ public static class MainPageLayout
         UiKit.ButtonIcon(coins, UiIcons.Video, new RectInsets(8, 8, 156, 8));
         UiKit.Icon(UiKit.Face(coins), "IconCoin", UiIcons.Coin).Place(Right, new Vector2(34, 34), new Vector2(-8, 0), Right);
         UiKit.ButtonLabel(coins, "+" + Social.ads.rewardCoins, 22, new RectInsets(48, 4, 46, 4));
+        // sharing the game and inviting friends, through the social service
+        Localized(SideButton(m, "ButtonShareFacebook", UiIcons.Share, UiPalette.Rgba(66, 103, 178), page.ButtonShareFacebook, Left, new Vector2(12, -54)), AllLanguages.menuShare);
+        Localized(SideButton(m, "ButtonInviteFacebook", UiIcons.Invite, UiPalette.Rgba(66, 103, 178), page.ButtonInviteFacebook, Right, new Vector2(-12, -54)), AllLanguages.menuInvite);
 
         // tap to play
         var tapPill = UiKit.Panel(m, "TapToPlay", UiPalette.Action, 34f, UiPalette.Rgba(255, 200, 120), 3f).Place(Bottom, new Vector2(330, 74), new Vector2(0, 262));
@@ -171,16 +174,15 @@ public static class MainPageLayout
         page.imgRecordIcon = dot;
 
         // score, best, coins and multiplier at the top right
-        var scoreBox = UiKit.Image(p, "ScoreBox", UiPalette.Pill, 18f).Place(TopRight, new Vector2(210, 92), new Vector2(-12, -12));
-        page.textScorePlay = UiKit.Label(scoreBox.transform, "TextScore", "0", 40, UiPalette.Text, TextAnchor.MiddleRight).Span(new Vector2(0, 0.42f), new Vector2(1, 1), Centre, new Vector2(-24, 0));
-        page.textHighScore = UiKit.Label(scoreBox.transform, "TextHighScore", "", 18, UiPalette.TextDim, TextAnchor.MiddleRight).Span(new Vector2(0, 0), new Vector2(1, 0.42f), Centre, new Vector2(-24, 0));
+        var scoreBox = UiKit.Image(p, "ScoreBox", UiPalette.Pill, 18f).Place(TopRight, new Vector2(210, 62), new Vector2(-12, -12));
+        page.textScorePlay = UiKit.Label(scoreBox.transform, "TextScore", "0", 40, UiPalette.Text, TextAnchor.MiddleRight).Stretched(12, 2, 12, 2);
         page.textCoinPlay = UiKit.CounterPill(p, "PillCoins", UiIcons.Coin, UiPalette.Gold, out var coins);
-        coins.Place(TopRight, new Vector2(150, 44), new Vector2(-12, -112));
-        var multiplier = UiKit.Image(p, "XPoint", UiPalette.Danger, 20f).Place(TopRight, new Vector2(62, 40), new Vector2(-170, -114));
+        coins.Place(TopRight, new Vector2(150, 44), new Vector2(-12, -82));
+        var multiplier = UiKit.Image(p, "XPoint", UiPalette.Danger, 20f).Place(TopRight, new Vector2(62, 40), new Vector2(-170, -84));
         page.textXPointPlay = UiKit.Label(multiplier.transform, "TextXPoint", "x1", 24, UiPalette.Text).Stretched(4, 2, 4, 2);
 
         // banners near the top
-        page.panelHighScoreNow = Banner(p, "PanelHighScoreNow", UiPalette.Gold, AllLanguages.playHighScore, UiPalette.TitleShadow, -92);
+        page.panelHighScoreNow = ScoreToBeat(page, p);
         page.panelMissions = GoalPanels.Missions(p);
         page.panelChallenge = GoalPanels.Challenge(p);
         page.panelBonus = GoalPanels.Bonus(p);
@@ -218,20 +220,41 @@ public static class MainPageLayout
         // the bonus-road banner and the online result text
         page.panelTextEffectBonus = BonusBanner(p);
         // beside the in-run layer, which the race's end hides
-        page.parentResultOnline = OnlineLayouts.ResultScene(root);
+        page.parentResultOnline = OnlineLayouts.ResultScene(root, page.panelViewEnemy?.GetComponent<Online.RunEffectViewEnemy>());
         page.panelTextEffectWinLose = OnlineLayouts.WinLoseBanner(root);
 
         BuildTemplates(page, p);
         return play;
     }
 
-    static GameObject Banner(Transform parent, string name, Color color, List<string> message, Color text, float y)
+    /// <summary>
+    /// The next score to beat under the coins: whose it is (an avatar and a name) and the points still missing; and
+    /// the pop-up that shows who has just been passed.
+    /// </summary>
+    static GameObject ScoreToBeat(PageMainGame page, Transform p)
     {
-        var b = UiKit.Image(parent, name, color, 20f).Place(Top, new Vector2(280, 48), new Vector2(0, y));
-        var label = UiKit.Label(b.transform, "Text", "", 24, text).Stretched(12, 2, 12, 2);
-        Localized(label, message);
-        b.gameObject.SetActive(false);
-        return b.gameObject;
+        var panel = UiKit.Image(p, "PanelHighScoreNow", UiPalette.Pill, 18f).Place(TopRight, new Vector2(220, 66), new Vector2(-12, -136));
+        var frame = UiKit.Image(panel.transform, "AvatarFrame", UiPalette.Gold, 10f).Place(Left, new Vector2(56, 56), new Vector2(5, 0), Left);
+        UiKit.Image(frame.transform, "Avatar", Color.white, 8f, UiIcons.AvatarNull).Stretched(3, 3, 3, 3);
+        UiKit.Label(panel.transform, "TextHighScore", "", 18, UiPalette.TextDim, TextAnchor.MiddleLeft).Span(new Vector2(0, 0.5f), new Vector2(1, 1), Centre, new Vector2(-76, 0), new Vector2(32, -2));
+        page.textHighScore = UiKit.Label(panel.transform, "TextScoreToBeat", "", 26, UiPalette.Gold, TextAnchor.MiddleLeft).Span(new Vector2(0, 0), new Vector2(1, 0.5f), Centre, new Vector2(-76, 0), new Vector2(32, 4));
+        panel.gameObject.SetActive(false);
+
+        var stream = page.GetComponent<Zelvora.Game.World.TerrainController>();
+        if (stream != null)
+        {
+            var effects = UiKit.Node(p, "ContainEffectAvatar").Place(new Vector2(0.5f, 0.72f), Vector2.Zero);
+            stream.containEffectAvatar = effects.gameObject;
+            var holder = UiKit.Node(p, "EffectTemplates");
+            holder.gameObject.SetActive(false);
+            var effect = UiKit.Panel(holder.transform, "EffectAvatar", UiPalette.Pill, 22f, UiPalette.Gold).Place(Centre, new Vector2(300, 92));
+            var face = UiKit.Image(effect.transform, "AvatarFrame", UiPalette.Gold, 12f).Place(Left, new Vector2(76, 76), new Vector2(8, 0), Left);
+            UiKit.Image(face.transform, "Avatar", Color.white, 10f, UiIcons.AvatarNull).Stretched(4, 4, 4, 4);
+            UiKit.Label(effect.transform, "TextHighScore", "", 28, UiPalette.Text).Stretched(92, 6, 10, 6);
+            effect.gameObject.AddComponent<Pulse>().amount = 0.06f;
+            stream.effectAvatar = effect.gameObject;
+        }
+        return panel.gameObject;
     }
 
     static GameObject BonusBanner(Transform parent)

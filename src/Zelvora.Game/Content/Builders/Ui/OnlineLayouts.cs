@@ -241,13 +241,29 @@ public static class OnlineLayouts
         return panel.gameObject;
     }
 
-    /// <summary>The result scene behind the result box: a background in the colours of the outcome.</summary>
-    public static GameObject ResultScene(Transform parent)
+    /// <summary>Where the result scene's character stands, seen by its own camera.</summary>
+    public const int ResultStage = 8;
+
+    /// <summary>
+    /// The result scene behind the result box: a background in the colours of the outcome, and the character in
+    /// its winning pose on a stage of its own, whose picture shows over the glow. <paramref name="panel"/> learns
+    /// where the stage is.
+    /// </summary>
+    public static GameObject ResultScene(Transform parent, RunEffectViewEnemy? panel)
     {
         var scene = UiKit.Node(parent, "ParentResultOnline");
         var colors = scene.gameObject.AddComponent<ColorBGWinLose>();
         colors.matBackground = UiKit.Image(scene.transform, "Background", UiPalette.Panel).Stretched(0, 0, 0, 0);
-        colors.matGlow = UiKit.Image(scene.transform, "Glow", Color.clear, 200f).Place(new Vector2(0.5f, 0.45f), new Vector2(420, 420));
+        // below the win or lose banner, above the result box's button
+        colors.matGlow = UiKit.Image(scene.transform, "Glow", Color.clear, 200f).Place(new Vector2(0.5f, 0.4f), new Vector2(380, 380));
+        var spot = ModelStage.Spot(ResultStage, 0);
+        var camera = ModelStage.Camera(scene.transform, "HeroCamera", spot, 0.9f, 5.2f, 6f, 32f);
+        ModelStage.View(scene.transform, "HeroView", camera).Place(new Vector2(0.5f, 0.4f), new Vector2(360, 360));
+        if (panel != null)
+        {
+            panel.pointShowModel = spot;
+            panel.hasModelStage = true;
+        }
         scene.gameObject.SetActive(false);
         return scene.gameObject;
     }

@@ -80,10 +80,11 @@ public static class ResultPageLayouts
         ModelStage.View(c, "HeroView", camera).Place(TopRight, new Vector2(200, 250), new Vector2(-12, -70), TopRight);
         page.pointShowHero = spot;
 
-        // the three rankings, one shown at a time
-        page.textTopFriendA = Tab3(c, "ButtonTopFriend", page.ButtonTopFacebookClick, 0, MetaIcons.Friends, out page.tabFriend);
-        page.textTopCountryA = Tab3(c, "ButtonTopCountry", page.ButtonTopCountryClick, 1, MetaIcons.Country, out page.tabCountry);
-        page.textTopMultiplayerA = Tab3(c, "ButtonTopMultiplayer", page.ButtonTopMultiplayerClick, 2, MetaIcons.World, out page.tabMultiplayer);
+        // the four rankings, one shown at a time
+        page.textTopFriendA = Tab(c, "ButtonTopFriend", page.ButtonTopFacebookClick, 0, MetaIcons.Friends, out page.tabFriend);
+        page.textTopCountryA = Tab(c, "ButtonTopCountry", page.ButtonTopCountryClick, 1, MetaIcons.Country, out page.tabCountry);
+        page.textTopMultiplayerA = Tab(c, "ButtonTopMultiplayer", page.ButtonTopMultiplayerClick, 2, MetaIcons.World, out page.tabMultiplayer);
+        page.textTopDailyA = Tab(c, "ButtonTopDaily", page.ButtonTopDailyClick, 3, MetaIcons.Medal, out page.tabDaily);
         page.colorTabShown = UiPalette.Action;
         page.colorTabHidden = UiPalette.Rgba(120, 70, 200);
         page.tabFriend!.normalColor = UiPalette.Action;
@@ -91,6 +92,9 @@ public static class ResultPageLayouts
         page.parentListFriend = Ranking(c, "TabFriend", out page.textTopFriendB, true, ownRow: true);
         page.parentListCountry = Ranking(c, "TabCountry", out page.textTopCountryB, false);
         page.parentListMultiplayer = Ranking(c, "TabMultiplayer", out page.textTopMultiplayerB, false);
+        page.parentListDaily = Ranking(c, "TabDaily", out _, false, ownRow: true);
+        page.panelLoadingE = LoadingPanel(page.parentListDaily, "PanelLoadingE", out page.textLoadingE);
+        page.textDailyRun = DailyRunButton(page, page.parentListDaily);
         page.panelLoadingA = LoadingPanel(page.parentListFriend, "PanelLoadingA", out page.textLoadingA);
         page.panelLoadingC = LoadingPanel(page.parentListCountry, "PanelLoadingC", out page.textLoadingC);
         page.panelLoadingD = LoadingPanel(page.parentListMultiplayer, "PanelLoadingD", out page.textLoadingD);
@@ -102,18 +106,30 @@ public static class ResultPageLayouts
         page.listTempFriend = ListTemplate(holder.transform, "ListTempFriend");
         page.listTempCountry = ListTemplate(holder.transform, "ListTempCountry");
         page.listTempMultiplayer = ListTemplate(holder.transform, "ListTempMultiplayer");
+        page.listTempDaily = ListTemplate(holder.transform, "ListTempDaily", race: true);
 
         page.textPlay = BottomButtons(c, page.ButtonGoHomeClick, null, page.ButtonPlayClick, page.ButtonShopClick);
         return container;
     }
 
-    static UiLabel Tab3(Transform page, string name, Action click, int index, Engine.Rendering.Texture icon, out Button? button)
+    static UiLabel Tab(Transform page, string name, Action click, int index, Engine.Rendering.Texture icon, out Button? button)
     {
         var b = UiKit.Button(page, name, UiPalette.Rgba(120, 70, 200), click, 16f);
         button = b;
-        b.Place(TopLeft, new Vector2(148, 52), new Vector2(12 + index * 156, -332), TopLeft);
-        UiKit.ButtonIcon(b, icon, new RectInsets(6, 8, 110, 8));
-        return UiKit.ButtonLabel(b, name, 16, new RectInsets(38, 4, 4, 4));
+        b.Place(TopLeft, new Vector2(111, 52), new Vector2(12 + index * 115, -332), TopLeft);
+        UiKit.ButtonIcon(b, icon, new RectInsets(5, 8, 78, 8));
+        var label = UiKit.ButtonLabel(b, name, 13, new RectInsets(32, 3, 4, 4));
+        label.gameObject.AddComponent<AutoScaleUILabel>();
+        return label;
+    }
+
+    /// <summary>The day's tab: at its foot, the button that starts the day's run.</summary>
+    static UiLabel DailyRunButton(PageAchievement page, GameObject? place)
+    {
+        var button = UiKit.Button(place!.transform.parent!, "ButtonDailyRun", UiPalette.Action, page.ButtonDailyRunClick, 14f);
+        button.Span(new Vector2(0, 0), new Vector2(1, 0), Bottom, new Vector2(-12, 50), new Vector2(0, 6));
+        UiKit.ButtonIcon(button, UiIcons.Play, new RectInsets(10, 10, 360, 10));
+        return UiKit.ButtonLabel(button, "TODAY'S RUN", 22, new RectInsets(52, 4, 6, 4));
     }
 
     /// <summary>A ranking's tab: a header and the scrolling place its list goes; returns the place.</summary>
@@ -169,17 +185,33 @@ public static class ResultPageLayouts
         page.textNoName = name;
     }
 
-    static (UiImage avatar, UiLabel name, UiLabel score, UiLabel index) RowParts(Transform row)
+    static (UiImage avatar, UiLabel name, UiLabel score, UiLabel index) RowParts(Transform row, bool race = false)
     {
+        float right = race ? 84 : 0;
         var index = UiKit.Label(row, "Index", "1", 20, RowText).Place(Left, new Vector2(40, 40), new Vector2(4, 0), Left);
         var avatar = UiKit.Image(row, "Avatar", Color.white, 8f, MetaIcons.Avatar).Place(Left, new Vector2(40, 40), new Vector2(46, 0), Left);
-        var name = UiKit.Label(row, "Name", "", 20, RowText, TextAnchor.MiddleLeft).Span(new Vector2(0, 0), new Vector2(1, 1), Left, new Vector2(-200, 0), new Vector2(94, 0));
-        var score = UiKit.Label(row, "Score", "0", 20, RowText, TextAnchor.MiddleRight).Place(Right, new Vector2(100, 40), new Vector2(-10, 0), Right);
+        var name = UiKit.Label(row, "Name", "", 20, RowText, TextAnchor.MiddleLeft).Span(new Vector2(0, 0), new Vector2(1, 1), Left, new Vector2(-226 - right, 0), new Vector2(94, 0));
+        var score = UiKit.Label(row, "Score", "0", 20, RowText, TextAnchor.MiddleRight).Place(Right, new Vector2(100, 40), new Vector2(-10 - right, 0), Right);
+        // the mark of a score its run's replay proved
+        var mark = UiKit.Icon(row, "Verified", MetaIcons.Check).Place(Right, new Vector2(22, 22), new Vector2(-112 - right, 0), Right);
+        mark.gameObject.SetActive(false);
         return (avatar, name, score, index);
     }
 
+    /// <summary>A row's button that races the ghost of its run.</summary>
+    static void RaceButton(Transform row)
+    {
+        var button = UiKit.Button(row, "ButtonRace", UiPalette.Rgba(60, 140, 220), () => { }, 10f);
+        button.Place(Right, new Vector2(78, 38), new Vector2(-4, 0), Right);
+        button.onClick.RemoveAllListeners();
+        button.gameObject.AddComponent<GhostButton>();
+        var label = UiKit.ButtonLabel(button, "RACE", 16, new RectInsets(4, 4, 4, 4));
+        label.gameObject.AddComponent<LocalizedLabel>().message = AllLanguages.topRaceGhost;
+        button.gameObject.SetActive(false);
+    }
+
     /// <summary>A ranking's template: a child "Content" whose first child "Item" is the row.</summary>
-    public static GameObject ListTemplate(Transform holder, string name)
+    public static GameObject ListTemplate(Transform holder, string name, bool race = false)
     {
         var list = UiKit.Node(holder, name);
         var content = UiKit.Node(list.transform, "Content");
@@ -190,7 +222,8 @@ public static class ResultPageLayouts
         content.gameObject.AddComponent<ContentSizeFitter>();
         var row = UiKit.Image(content.transform, "Item", Color.white, 10f);
         row.GetComponent<RectTransform>()!.sizeDelta = new Vector2(0, 48);
-        RowParts(row.transform);
+        RowParts(row.transform, race);
+        if (race) RaceButton(row.transform);
         return list.gameObject;
     }
 }

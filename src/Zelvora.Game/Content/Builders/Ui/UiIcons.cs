@@ -74,6 +74,31 @@ public static class UiIcons
         .Rect(0.3f, 0.2f, 0.7f, 0.26f, 0.03f, UiPalette.Danger)
         .ToTexture("IconHero"));
 
+    /// <summary>The picture of a player who has none.</summary>
+    public static Texture AvatarNull => s_avatarNull.Value;
+    static readonly Lazy<Texture> s_avatarNull = new(() => new IconPainter(Size, Size)
+        .Rect(0f, 0f, 1f, 1f, 0f, UiPalette.PanelInset)
+        .Circle(0.5f, 0.38f, 0.19f, UiPalette.TextDim)
+        .Circle(0.5f, 1.02f, 0.4f, UiPalette.TextDim)
+        .ToTexture("IconAvatarNull"));
+
+    public static Texture Share => s_share.Value;
+    static readonly Lazy<Texture> s_share = new(() => new IconPainter(Size, Size)
+        .Line(0.28f, 0.5f, 0.72f, 0.24f, 0.07f, White)
+        .Line(0.28f, 0.5f, 0.72f, 0.76f, 0.07f, White)
+        .Circle(0.28f, 0.5f, 0.13f, White)
+        .Circle(0.72f, 0.24f, 0.13f, White)
+        .Circle(0.72f, 0.76f, 0.13f, White)
+        .ToTexture("IconShare"));
+
+    public static Texture Invite => s_invite.Value;
+    static readonly Lazy<Texture> s_invite = new(() => new IconPainter(Size, Size)
+        .Circle(0.4f, 0.32f, 0.15f, White)
+        .Rect(0.14f, 0.52f, 0.66f, 0.9f, 0.18f, White)
+        .Line(0.8f, 0.3f, 0.8f, 0.62f, 0.09f, UiPalette.Gold)
+        .Line(0.64f, 0.46f, 0.96f, 0.46f, 0.09f, UiPalette.Gold)
+        .ToTexture("IconInvite"));
+
     public static Texture Shop => s_shop.Value;
     static readonly Lazy<Texture> s_shop = new(() => new IconPainter(Size, Size)
         .Line(0.08f, 0.2f, 0.22f, 0.2f, 0.07f, White)
