@@ -52,7 +52,9 @@ public class PowerUpBarWindowTests
                 // the boards left, in white, beside the board's icon and not over it
                 var board = found.Single(f => f.icon == "board").at;
                 Assert.True(Count(img, IconRight, IconRight + 22, (int)board.y - 12, (int)board.y + 12, White) >= 12, $"{n}: no count beside the board");
-                Assert.True(Count(img, IconLeft, IconRight - 4, (int)board.y - 20, (int)board.y + 20, White) < 8, $"{n}: the count is over the board's icon");
+                // where a count drawn over the icon would sit: its middle, at the count's height (the world's white poles
+                // show through the bar's edge, so the edge is left out)
+                Assert.True(Count(img, IconLeft + 12, IconRight - 4, (int)board.y - 12, (int)board.y + 12, White) < 8, $"{n}: the count is over the board's icon");
             }
             finally { RL.UnloadImage(img); }
         }

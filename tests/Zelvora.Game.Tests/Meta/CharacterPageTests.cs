@@ -90,6 +90,9 @@ public class CharacterPageTests
         Assert.Equal("8000", page.textValueHero!.text);
         Assert.Equal(AllLanguages.heroInfoHero[2][0], page.textNoteHero!.text);
         Assert.Equal("003", page.heroChooseShow!.GetComponent<CharacterModel>()!.idHero);
+        // the chosen character calls in its own voice
+        var voice = page.GetComponent<Zelvora.Engine.Audio.AudioSource>()!;
+        Assert.Equal(("audioHero003", true), (voice.clip?.name, voice.isPlaying));
         Assert.False(Thumbs(page.contentHero)[0].chosen);
         page.ButtonCoinHeroClick();
         Assert.Equal((0, "003"), (Modules.totalCoin, Modules.codeHeroUse));

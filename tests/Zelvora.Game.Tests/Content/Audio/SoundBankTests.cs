@@ -16,6 +16,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         "audioCollider", "audioColliderDie", "audioSurprise", "audioShowMessage", "audioRocket", "audioCable",
         "audioTrapoline", "audioBrokenGlass", "audioParReborn", "audioParColSkis", "audioBonusText", "audioEatBonusBox",
         "audioPoStart", "audioPoNear", "audioPoFar", "EatCoin", "EatItem", "audioHorn", "audioResultOnline",
+        "audioHero001", "audioHero002", "audioHero003", "audioHero004", "audioHero005", "audioHero006", "audioHero007",
     };
 
     public static readonly string[] MusicNames = { "audioBackgrond", "audioRoadBonus" };

@@ -50,6 +50,9 @@ public static class SoundBank
     /// <summary>The opponent panel's result sting.</summary>
     public const string ResultOnline = "audioResultOnline";
 
+    /// <summary>A character's call is this followed by the character's code.</summary>
+    public const string HeroVoice = "audioHero";
+
     public static readonly IReadOnlyList<string> MusicNames = new[] { Background, RoadBonus };
 
     static readonly (string name, Func<GameRandom, float[]> make)[] Effects =
@@ -80,6 +83,14 @@ public static class SoundBank
         (EatItem, EffectSounds.Item),
         (Horn, EffectSounds.Horn),
         (ResultOnline, EffectSounds.ResultOnline),
+        // the characters' calls, in shop order: Max, Mireth, Tadita, Akio, Runubis, Rock Star, Kiki
+        (HeroVoice + "001", r => EffectSounds.Voice(r, 260, new[] { 1.0, 1.26 }, 0.16f, (900, 1600))),
+        (HeroVoice + "002", r => EffectSounds.Voice(r, 370, new[] { 1.0, 1.19, 1.5 }, 0.13f, (1100, 2200))),
+        (HeroVoice + "003", r => EffectSounds.Voice(r, 340, new[] { 1.12, 1.0 }, 0.2f, (800, 1400), 0.97)),
+        (HeroVoice + "004", r => EffectSounds.Voice(r, 240, new[] { 1.2 }, 0.24f, (1400, 600), 0.78, Waveform.Square)),
+        (HeroVoice + "005", r => EffectSounds.Voice(r, 180, new[] { 1.0, 0.84 }, 0.3f, (550, 950), 1.0, Waveform.Triangle)),
+        (HeroVoice + "006", r => EffectSounds.Voice(r, 200, new[] { 1.0 }, 0.4f, (600, 1900), 1.5)),
+        (HeroVoice + "007", r => EffectSounds.Voice(r, 420, new[] { 1.5, 1.26, 1.0, 1.5 }, 0.09f, (1600, 2600), 1.1, Waveform.Pulse25)),
     };
 
     public static readonly IReadOnlyList<string> EffectNames = Array.ConvertAll(Effects, e => e.name);

@@ -22,6 +22,10 @@ public static class HeroPageLayout
         var rt = root.gameObject.runtime;
         var container = Page<PageConstructHero>(root, "ContainHeroConstruct", out var page, out var c);
         Totals(c, out page.textCoin!, out page.textKey!, out page.textHighScore!);
+        // each character's call, in catalogue order, played on the page's own voice
+        foreach (var look in Definitions.Characters.CharacterLooks.all)
+            if (Scenes.GameAssets.Sounds.TryGetValue(Audio.SoundBank.HeroVoice + look.code, out var voice)) page.audioHero.Add(voice);
+        page.gameObject.AddComponent<Engine.Audio.AudioSource>();
 
         page.panelBuyHero = Panel(c, "PanelBuyHero");
         page.panelBuySkis = Panel(c, "PanelBuySkis");

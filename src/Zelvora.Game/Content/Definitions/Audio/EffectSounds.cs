@@ -310,4 +310,31 @@ internal static class EffectSounds
             });
         return b.Render();
     }
+
+    /// <summary>
+    /// One character's call when it is chosen on the characters page: a few sung syllables in its own register,
+    /// each a buzzing saw through a moving vowel filter, after a breath.
+    /// </summary>
+    /// <param name="pitch">The voice's first pitch in hertz.</param>
+    /// <param name="notes">Each syllable's pitch as a ratio of <paramref name="pitch"/>.</param>
+    /// <param name="gap">Seconds from one syllable to the next.</param>
+    /// <param name="vowel">The vowel filter's sweep within each syllable, in hertz.</param>
+    /// <param name="lift">The pitch's glide within a syllable, as a ratio.</param>
+    public static float[] Voice(GameRandom rng, double pitch, double[] notes, float gap, (double from, double to) vowel, double lift = 1.06,
+        Waveform wave = Waveform.Saw)
+    {
+        var b = new EffectBuilder(rng)
+            .Add(new NoiseBurst { Filter = FilterKind.Bandpass, From = 2600, Q = 1.5, Gain = 0.12f, Env = Hit(0.01f, 0.05f) });
+        for (int i = 0; i < notes.Length; i++)
+        {
+            double hz = pitch * notes[i];
+            b.Add(new Tone
+            {
+                Start = 0.02f + gap * i, Gate = gap * 0.75f, From = hz, To = hz * lift, Glide = gap * 0.7f, Wave = wave,
+                CutoffFrom = vowel.from, CutoffTo = vowel.to, Q = 2.5, Gain = 0.5f, VibratoHz = 6, VibratoSemis = 0.25f, VibratoDelay = 0.05f,
+                Env = new Envelope(0.015f, 0.05f, 0.75f, 0.08f),
+            });
+        }
+        return b.Render();
+    }
 }
