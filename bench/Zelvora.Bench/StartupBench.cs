@@ -40,6 +40,11 @@ internal static partial class StartupBench
                 psi.ArgumentList.Add("--quit-after");
                 psi.ArgumentList.Add("30");
                 psi.Environment["ZELVORA_STARTUP_REPORT"] = "1";
+                // a local server of its own: never the one a player's game hosts on the default port
+                var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+                listener.Start();
+                psi.Environment["ZELVORA_EMBEDDED_SERVER_URL"] = "http://127.0.0.1:" + ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+                listener.Stop();
                 var sw = Stopwatch.StartNew();
                 using var p = Process.Start(psi)!;
                 var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();

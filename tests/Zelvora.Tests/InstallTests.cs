@@ -59,6 +59,8 @@ public class InstallTests
             psi.Environment["PATH"] = bin;
             psi.Environment["HOME"] = profile;
             psi.Environment["DISPLAY"] = TestDisplay.Ensure();
+            // its local server on a port of its own, never the players' default one
+            psi.Environment["ZELVORA_EMBEDDED_SERVER_URL"] = "http://127.0.0.1:" + AppRun.FreePort();
             foreach (var a in new[] { "--profile-dir", profile, "--quit-after", "8", "--screenshot", shot }) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             var err = p.StandardError.ReadToEndAsync();

@@ -56,8 +56,9 @@ public class SharedServerWindowTests
             Assert.True(await Eventually(async () => (await Board(http)).Split('\n').Length == 2, 60), "the two copies do not share a board: " + await Board(http));
 
             AppRun.Terminate(first!);
-            var hostQuit = Stopwatch.StartNew();
             Assert.Equal(0, (await runs[0]).ExitCode);
+            // counted from the host's exit: how long a loaded machine takes to close a game is not the takeover's
+            var hostQuit = Stopwatch.StartNew();
             Assert.True(await Eventually(async () => (await Board(http)).Split('\n').Length == 2, 10), "nobody took over the server");
             Assert.True(hostQuit.Elapsed.TotalSeconds < 10, "the takeover took " + hostQuit.Elapsed);
             Assert.Contains("server: hosting the score server", (await Task.Run(() =>
@@ -78,11 +79,11 @@ public class SharedServerWindowTests
     }
 
     [AppWindowTests.WindowFact]
-    public async Task A_runs_score_reaches_the_country_board_and_the_next_run_goes_on()
+    public async Task A_runs_score_reaches_the_country_board_and_comes_back_as_the_rival_of_the_next_run()
     {
         var display = TestDisplay.Ensure();
         var root = Directory.CreateTempSubdirectory("zelvora-rival-");
-        var shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "zelvora-screenshots")).FullName;
+        var shots = TestShots.Folder;
         var shot = Path.Combine(shots, "rival-next-run.png");
         File.Delete(shot);
         var data = Path.Combine(root.FullName, "server");
@@ -95,8 +96,10 @@ public class SharedServerWindowTests
             // a new best: the high-score page comes first, a tap moves on to the leaderboard
             "until shown ContainHighScore 5", "wait 1", "tap TapArea", "until shown ContainAchievement 5", "wait 0.5",
             "tap ButtonHome", "until shown ContainUIMenu 5",
-            // the run reset posts the new best and loads the board's rivals for the next run
-            "wait 3", "tap TapToPlay", "until state play 10", "wait 0.6", "shot " + shot, "wait 0.2",
+            // the run reset posts the new best and loads the board's rivals for the next run: the player's own entry,
+            // named by nobody, is the score to beat (its own best alone would be shown as the high score)
+            "wait 3", "tap TapToPlay", "until state play 10", "until shown PanelHighScoreNow 8", "until text TextHighScore NO 2",
+            "wait 0.5", "shot " + shot, "wait 0.2",
         });
         var run = await Task.Run(() => AppRun.Run(["--script", script, "--profile-dir", Path.Combine(root.FullName, "p"), "--seed", "3"], display, 150,
             new Dictionary<string, string> { ["ZELVORA_SERVER_DATA"] = data, ["LANG"] = "en_US.UTF-8" }));

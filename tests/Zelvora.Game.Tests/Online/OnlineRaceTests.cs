@@ -89,19 +89,26 @@ public class OnlineRaceTests
         Assert.Equal(coins + Modules.coinPlayer, Modules.totalCoin);
     }
 
+    /// <summary>A rival in a process of its own that joins the game's room; <paramref name="racing"/> is set once it races.</summary>
+    static System.Diagnostics.Process StartRivalProcess(OnlineScene s, Action racing)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Zelvora.RoomProbe.dll");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { probe, s.Server.Address.ToString(), "Probe" }) start.ArgumentList.Add(a);
+        var rival = System.Diagnostics.Process.Start(start)!;
+        rival.OutputDataReceived += (_, e) => { if (e.Data == "racing") racing(); };
+        rival.BeginOutputReadLine();
+        return rival;
+    }
+
     [Fact]
     public void When_the_rivals_process_is_killed_mid_race_the_game_is_shown_the_win_within_five_seconds()
     {
         using var s = OnlineScene.Start();
         s.Game.page.ButtonOnlineClick();
         s.Until(() => s.Client.inRoom, "the game's own room");
-        var probe = Path.Combine(AppContext.BaseDirectory, "Zelvora.RoomProbe.dll");
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { probe, s.Server.Address.ToString(), "Probe" }) start.ArgumentList.Add(a);
-        using var rival = System.Diagnostics.Process.Start(start)!;
         bool racing = false;
-        rival.OutputDataReceived += (_, e) => { if (e.Data == "racing") racing = true; };
-        rival.BeginOutputReadLine();
+        using var rival = StartRivalProcess(s, () => racing = true);
         try
         {
             s.Until(() => racing && Modules.startViewOnline && s.Game.page.panelViewEnemy!.activeSelf, "the race against the other process", seconds: 40);
@@ -111,6 +118,48 @@ public class OnlineRaceTests
             double took = s.Until(() => s.Panel.statusRun, "the result after the kill");
             Assert.True(took < 5, "the win took " + took + " s");
             Assert.True(s.Panel.mesWin);
+        }
+        finally
+        {
+            if (!rival.HasExited) rival.Kill();
+        }
+    }
+
+    [Theory]
+    [InlineData(StatusGame.menu)]       // during the play transition
+    [InlineData(StatusGame.start)]      // during the run-in
+    public void When_the_rivals_process_is_killed_before_the_run_is_in_play_the_game_wins_and_the_run_never_starts(StatusGame during)
+    {
+        using var s = OnlineScene.Start();
+        s.Game.page.ButtonOnlineClick();
+        s.Until(() => s.Client.inRoom, "the game's own room");
+        using var rival = StartRivalProcess(s, () => { });
+        try
+        {
+            s.Until(() => Modules.startViewOnline && Modules.statusGame == during, "the race at " + during, seconds: 40);
+            Assert.Equal(["Play7", "Probe"], Modules.listNamePlayer);
+
+            rival.Kill();
+            // the game's clock holds while the hub notices, however loaded the machine: the news is handled in
+            // frames of no time, so the race is decided at this very point of its start
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!s.Panel.statusRun)
+            {
+                Assert.True(clock.Elapsed.TotalSeconds < 5, "no result 5 s after the kill");
+                Thread.Sleep(8);
+                s.Game.runtime.Tick(0f);
+            }
+            Assert.Equal(during, Modules.statusGame);
+            Assert.True(s.Panel.mesWin);
+            Assert.True(s.Game.page.panelViewEnemy!.activeInHierarchy, "the outcome is not on the panel");
+
+            s.Until(() => Modules.resultOnlineBox!.activeSelf, "the result box");
+            // past the end of the run-in and the rival display's start: the run stays stopped under the result
+            s.For(3.0);
+            Assert.Equal(StatusGame.stop, Modules.statusGame);
+            Assert.False(s.Game.page.containUIPlay!.activeSelf);
+            Assert.Equal((1, 0, 0), (Modules.winNow, Modules.loseNow, Modules.failNow));
+            Assert.False(s.Client.inRoom);
         }
         finally
         {

@@ -55,8 +55,11 @@ public class TwoGamesTests
             Until(both, () => UiImageOf(a).sprite != null && UiImageOf(b).sprite != null, "both live pictures");
             Assert.Equal((60, 80), (UiImageOf(b).sprite!.width, UiImageOf(b).sprite!.height));
 
+            var crashed = System.Diagnostics.Stopwatch.StartNew();
             b.Do(() => b.Scene.Hero.ColliderWithBarrier(TypeFalling.front));
-            Until(both, () => a.Panel.statusRun && b.Panel.statusRun, "both results");
+            Until(both, () => a.Panel.statusRun, "Ann's result");
+            Assert.True(crashed.Elapsed.TotalSeconds < 5, "Ann was shown the result " + crashed.Elapsed.TotalSeconds + " s after Bob's crash");
+            Until(both, () => b.Panel.statusRun, "Bob's result");
             Assert.True(a.Panel.mesWin);
             Assert.False(b.Panel.mesWin);
             Until(both, () => a.In(() => Modules.resultOnlineBox!.activeSelf) && b.In(() => Modules.resultOnlineBox!.activeSelf), "both result boxes");

@@ -37,6 +37,7 @@ public class SocialMenuTests
             if (r.url.EndsWith("/social/me/invitations")) return WebReply.Ok("""{"data":[]}""");
             if (r.url.EndsWith("/social/invitations")) return WebReply.Ok("{\"to\":\"" + r.form!["to"] + "\"}");
             if (r.url.EndsWith("/social/share")) return WebReply.Ok("""{"id":"s1","url":"http://scores.test/social/share/s1"}""");
+            if (r.url.EndsWith("/social/login")) return WebReply.Ok("""{"id":"me1","first_name":"Ana"}""");
             return WebReply.Failed("no such page");
         }
 
@@ -100,5 +101,27 @@ public class SocialMenuTests
         Assert.True(fresh.fb.loginDialog!.activeSelf);
         Assert.False(fresh.fb.inviteDialog!.activeSelf);
         Assert.Equal(coins, Modules.totalCoin);
+    }
+
+    [Fact]
+    public void Signing_in_on_the_leaderboard_pays_the_bonus_once_and_the_page_shows_the_new_coins()
+    {
+        using var fresh = new Scene(signedIn: false);
+        int coins = Modules.totalCoin;
+        fresh.Tap("ButtonTopRun");
+        var page = Modules.containAchievement!.GetComponentInChildren<Zelvora.Game.Meta.PageAchievement>()!;
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), page.textCoin!.text);
+        fresh.Tap("ButtonLogin");
+        fresh.s.RunFor(0.6f);
+        fresh.Tap("ButtonApply");
+        fresh.s.RunUntil(() => Modules.bonusFacebook == "Yes");
+        var paid = (coins + FacebookController.LoginBonus).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(paid, page.textCoin.text);
+
+        // a second sign-in pays nothing more
+        fresh.fb.Login("Ana");
+        fresh.s.RunFor(1f);
+        Assert.Equal(paid, page.textCoin.text);
+        Assert.Equal(coins + FacebookController.LoginBonus, Modules.totalCoin);
     }
 }

@@ -230,7 +230,8 @@ public static class OnlineLayouts
     /// <summary>The win or lose banner: child 1 holds the title, the bonus title and the bonus coins.</summary>
     public static GameObject WinLoseBanner(Transform parent)
     {
-        var panel = UiKit.Node(parent, "PanelTextEffectWinLose").Place(new Vector2(0.5f, 0.7f), new Vector2(460, 220));
+        // above the result scene's character
+        var panel = UiKit.Node(parent, "PanelTextEffectWinLose").Place(new Vector2(0.5f, 0.84f), new Vector2(460, 220));
         UiKit.Image(panel.transform, "Glow", UiPalette.Pill, 30f).Stretched(0, 0, 0, 0);
         var lines = UiKit.Node(panel.transform, "Lines");
         var title = UiKit.Label(lines.transform, "TextTitle", "", 64, Color.white).Span(new Vector2(0, 0.5f), new Vector2(1, 1), Centre, new Vector2(-20, 0));
