@@ -144,11 +144,25 @@ public class GameClientTests
         Assert.Equal(new[] { 100f, 50f }, Modules.fbHighScore);
     }
 
-    [Fact]
-    public async Task With_the_server_down_nothing_waits_and_the_lists_stay_empty()
+    [Theory]
+    [InlineData(false)]     // nothing listens: every request is refused at once
+    [InlineData(true)]      // something takes the connection and never answers: every request waits out its time-out
+    public async Task With_the_server_down_nothing_waits_and_the_lists_stay_empty(bool silent)
     {
         Uri gone;
         await using (var s = await TestServer.StartAsync(false)) gone = s.Server.Address;
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        var held = new List<System.Net.Sockets.TcpClient>();
+        if (silent)
+        {
+            listener.Start();
+            gone = new Uri("http://127.0.0.1:" + ((System.Net.IPEndPoint)listener.LocalEndpoint).Port + "/");
+            _ = Task.Run(async () =>
+            {
+                try { while (true) { var c = await listener.AcceptTcpClientAsync(); lock (held) held.Add(c); } }
+                catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException) { }
+            });
+        }
         var game = new Game(gone, "device-cy-0003", "Cy", 300f, up: false);
         game.rivals.CallStart();
         game.For(2.0);
@@ -158,5 +172,9 @@ public class GameClientTests
         Assert.False(game.social.IsInitialized);      // still asking now and then, never holding a frame
         // a frame that waited for the network would take as long as a request's time-out
         Assert.True(game.LongestFrame < 1.0, "a frame took " + game.LongestFrame + " s");
+        // the silent server was asked, and kept the game's requests waiting
+        lock (held) Assert.True(!silent || held.Count > 0, "the game never asked");
+        listener.Stop();
+        lock (held) foreach (var c in held) c.Dispose();
     }
 }
