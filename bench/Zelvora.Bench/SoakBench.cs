@@ -15,10 +15,12 @@ namespace Zelvora.Bench;
 /// <summary>
 /// Memory over a long session: the game in its window at 60 frames a second, played by the bot round the whole loop
 /// (runs, the save-me offer, the result pages, play again; a run meets a crash every 30 s of play unless told
-/// otherwise), for ten minutes unless told otherwise ("soak MINUTES SECONDS-BETWEEN-CRASHES"). It reports the
+/// otherwise), for ten minutes unless told otherwise ("soak MINUTES SECONDS-BETWEEN-CRASHES [offline]"). It reports the
 /// resident size after the first minute and at the end and the growth per hour between them (both taken right after a
 /// full collection; a sample every ten seconds gives the trend), beside what might be growing: the managed heap, the
-/// meshes and textures on the GPU, the glyph atlases and the scene's objects.
+/// meshes and textures on the GPU, the glyph atlases and the scene's objects. The game's score server runs
+/// in-process as a player's copy hosts it, so the result pages load their rows and avatars ("offline": no server,
+/// for a comparison).
 /// </summary>
 internal static class SoakBench
 {
@@ -56,7 +58,21 @@ internal static class SoakBench
         // so the whole loop goes round again and again
         double crashEvery = args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 0 ? c : 30;
         var profile = Path.Combine(Path.GetTempPath(), "zelvora-soak-" + Environment.ProcessId);
+        // the game's own score server in-process on a free loopback port, as a player's copy hosts it: the result
+        // pages fetch their rows and avatars from it, run after run
+        int port;
+        using (var free = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp))
+        {
+            free.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+            port = ((System.Net.IPEndPoint)free.LocalEndPoint!).Port;
+        }
+        var address = $"http://127.0.0.1:{port}/";
+        bool offline = args.Length > 3 && args[3] == "offline";
+        var server = offline ? null : Zelvora.EmbeddedServer.Start(address, Path.Combine(profile, "server"));
         var rt = new Runtime(new RuntimeOptions { Seed = 11, PreferenceFile = new AtomicFile(Path.Combine(profile, "preferences.json")) });
+        rt.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
+        rt.MakeCurrent();
+        Zelvora.Game.Core.Modules.SetServerBase(address);
         var host = new RaylibHost(rt, new HostOptions { QuitAfterSeconds = (float)(minutes * 60), Sound = false, PauseWhenUnfocused = false });
         var samples = new List<Sample>();
         using var types = new AllocationTypes();
@@ -80,11 +96,12 @@ internal static class SoakBench
             bot = BotDriver.Drive(rt);
             rt.Scenes.LoadScene(GameScenes.First);
         };
-        double playing = 0;
+        double playing = 0, firstLoop = -1;
         host.FrameStepped += h =>
         {
             if (Zelvora.Game.Core.Modules.statusGame == Zelvora.Game.Core.StatusGame.play && Zelvora.Game.Core.Modules.mainCharacter is { } hero)
             {
+                if (firstLoop < 0 && bot!.resultPages > 0) firstLoop = clock.Elapsed.TotalMinutes;
                 playing += rt.Clock.unscaledDeltaTime;
                 if (crashEvery > 0 && playing >= crashEvery)
                 {
@@ -108,7 +125,11 @@ internal static class SoakBench
                 (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt)));
         };
         try { host.Run(); }
-        finally { try { Directory.Delete(profile, true); } catch (IOException) { } }
+        finally
+        {
+            server?.DisposeAsync().AsTask().Wait();
+            try { Directory.Delete(profile, true); } catch (IOException) { }
+        }
 
         var after = samples.Where(s => s.Minutes >= 1).ToList();
         if (after.Count < 3)
@@ -136,6 +157,9 @@ internal static class SoakBench
         Console.WriteLine($"soak.gpu_textures: {first.Textures} then {last.Textures} (the window's one table, world and interface)");
         Console.WriteLine($"soak.glyph_atlas_texels: {first.AtlasTexels} then {last.AtlasTexels}");
         Console.WriteLine($"soak.scene_objects: {first.Objects} then {last.Objects}");
+        // what a page draws the first time (its glyph sizes, its icons) is made then: growth until the first loop ends is warm-up
+        Console.WriteLine($"soak.first_loop_done: {firstLoop:0.00} min (back in play after the first result pages{(firstLoop > 1 ? "; later than the first minute, so its warm-up counts as growth" : "")})");
+        Console.WriteLine($"soak.server: {(offline ? "none (offline)" : "in-process at " + address)}");
         Console.WriteLine($"soak.bot: {bot!.runs} runs, {bot.offersTaken} offers taken, {bot.offersDeclined} declined, {bot.resultPages} result pages, {bot.pagesGivenUp} pages given up");
         if (Environment.GetEnvironmentVariable("ZELVORA_SOAK_SAMPLES") is { Length: > 0 })
             foreach (var s in samples) Console.WriteLine($"soak.sample: {s}");

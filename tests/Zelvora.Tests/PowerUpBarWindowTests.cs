@@ -46,22 +46,34 @@ public class PowerUpBarWindowTests
             try
             {
                 Assert.Equal((540, 960), (img.Width, img.Height));
-                var found = order[n].Select(icon => (icon, at: IconAt(img, Hallmarks[icon]))).ToList();
-                foreach (var (icon, at) in found) Assert.True(at.pixels >= 25, $"{n}: no {icon} icon in the bars' column ({at.pixels} pixels)");
-                Assert.True(order[n].SequenceEqual(found.OrderBy(f => f.at.y).Select(f => f.icon)), n + ": " + string.Join(", ", found.Select(f => $"{f.icon} {f.at.pixels} px at y {f.at.y}")));
-                // the boards left, in white, beside the board's icon and not over it
-                var board = found.Single(f => f.icon == "board").at;
-                Assert.True(Count(img, IconRight, IconRight + 22, (int)board.y - 12, (int)board.y + 12, White) >= 12, $"{n}: no count beside the board");
-                // where a count drawn over the icon would sit: its middle, at the count's height (the world's white poles
-                // show through the bar's edge, so the edge is left out)
-                Assert.True(Count(img, IconLeft + 12, IconRight - 4, (int)board.y - 12, (int)board.y + 12, White) < 8, $"{n}: the count is over the board's icon");
+                var bars = order[n];
+                for (int i = 0; i < bars.Length; i++)
+                {
+                    int y = LowestBar - (int)MathF.Round(BarPitch * (bars.Length - 1 - i));
+                    // in the icon's own box: its colour, and none of the colours only another icon has
+                    var seen = Hallmarks.ToDictionary(h => h.Key, h => Count(img, IconLeft, IconRight, y - IconHalf, y + IconHalf, h.Value));
+                    bool own = seen[bars[i]] >= 25 && seen.All(h => h.Key == bars[i] || !OnlyIn.Contains(h.Key) || h.Value < 10);
+                    Assert.True(own, $"{n}: bar {i + 1} from the top shows {string.Join(", ", seen.Select(h => h.Key + " " + h.Value))}; {bars[i]} expected");
+                    if (bars[i] != "board") continue;
+                    // the boards left, in white, beside the board's icon and not over it
+                    Assert.True(Count(img, IconRight, IconRight + 22, y - 12, y + 12, White) >= 12, $"{n}: no count beside the board");
+                    // where a count drawn over the icon would sit: its middle, at the count's height (the world's white
+                    // poles show through the bar's edge, so the edge is left out)
+                    Assert.True(Count(img, IconLeft + 12, IconRight - 4, y - 12, y + 12, White) < 8, $"{n}: the count is over the board's icon");
+                }
             }
             finally { RL.UnloadImage(img); }
         }
     }
 
-    // the bars' icons: 38 canvas units 4 in from the left of a bar 124 wide at the right edge, 1.125 pixels a unit
-    const int IconLeft = 398, IconRight = 447, BarsTop = 480, BarsBottom = 900;
+    // the bars' icons: 38 canvas units 4 in from the left of a bar 124 wide at the right edge, 1.125 pixels a unit;
+    // the bars stack upwards from the lowest one, 60 units apart
+    const int IconLeft = 400, IconRight = 446, IconHalf = 20, LowestBar = 828;
+    const float BarPitch = 67.5f;
+
+    // colours no other icon has: the magnet's red is on the jetpack too, the double score's gold on its flames, and
+    // the double score's edges blend to the flames' orange
+    static readonly string[] OnlyIn = { "board", "sneakers", "hoverbike" };
 
     static readonly Dictionary<string, Func<Color, bool>> Hallmarks = new()
     {
@@ -75,16 +87,6 @@ public class PowerUpBarWindowTests
 
     static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 40;
     static bool White(Color c) => c.R > 225 && c.G > 225 && c.B > 225;
-
-    /// <summary>Pixels of a colour in the bars' icon column, and their median height (the world shows a little through the bars).</summary>
-    static (int pixels, double y) IconAt(Image img, Func<Color, bool> hallmark)
-    {
-        var ys = new List<int>();
-        for (int y = BarsTop; y < BarsBottom; y++)
-            for (int x = IconLeft; x < IconRight; x++)
-                if (hallmark(RL.GetImageColor(img, x, y))) ys.Add(y);
-        return (ys.Count, ys.Count > 0 ? ys[ys.Count / 2] : 0);
-    }
 
     static int Count(Image img, int x0, int x1, int y0, int y1, Func<Color, bool> what)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Texture = Zelvora.Engine.Rendering.Texture;
 
@@ -6,7 +7,8 @@ namespace Zelvora.Engine.Raylib.Host;
 /// <summary>
 /// The GPU copies of engine textures for one window, shared by the interface and every world layer drawn in it:
 /// each texture is uploaded once on first use and updated in place when its pixels change. Mipmaps are made the
-/// first time the world draws it; each drawing sets the sampling it needs.
+/// first time the world draws it; each drawing sets the sampling it needs. The table does not keep a texture alive:
+/// the copy of one the game has let go of (an avatar replaced, a page's picture) is freed between frames once it is collected.
 /// </summary>
 public sealed unsafe class GpuTextures
 {
@@ -16,15 +18,18 @@ public sealed unsafe class GpuTextures
         public int version, width, height, mipmaps = 1;
         public bool sampled;
         public TextureSampling sampling;
+        public WeakReference<Texture> owner = null!;
     }
 
     const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
-    readonly Dictionary<Texture, Entry> _map = new(ReferenceEqualityComparer.Instance);
+    readonly ConditionalWeakTable<Texture, Entry> _map = new();
+    // every copy on the GPU, to free those whose texture is gone
+    readonly List<Entry> _all = new();
     uint _white;
 
     /// <summary>Textures held on the GPU (for reports).</summary>
-    public int Count => _map.Count;
+    public int Count => _all.Count;
 
     /// <summary>Uploads made since the window opened; an image drawn by the interface and the world counts once.</summary>
     public int Uploads { get; private set; }
@@ -70,10 +75,11 @@ public sealed unsafe class GpuTextures
     {
         if (!_map.TryGetValue(t, out var e))
         {
-            e = new Entry();
+            e = new Entry { owner = new WeakReference<Texture>(t) };
             Upload(e, t);
             Uploads++;
-            _map[t] = e;
+            _map.Add(t, e);
+            _all.Add(e);
             return e;
         }
         if (e.version == t.version) return e;
@@ -114,10 +120,25 @@ public sealed unsafe class GpuTextures
         e.sampled = true;
     }
 
+    /// <summary>Frees the copies of textures the collector has taken; between frames, when no draw waits on one.</summary>
+    internal void FreeCollected()
+    {
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            var e = _all[i];
+            if (e.owner.TryGetTarget(out _)) continue;
+            Rlgl.UnloadTexture(e.id);
+            _all.RemoveAt(i);
+        }
+    }
+
     /// <summary>Frees the GPU copy of one texture; it is uploaded again if drawn later.</summary>
     public void Release(Texture t)
     {
-        if (_map.Remove(t, out var e)) Rlgl.UnloadTexture(e.id);
+        if (!_map.TryGetValue(t, out var e)) return;
+        _map.Remove(t);
+        _all.Remove(e);
+        Rlgl.UnloadTexture(e.id);
     }
 
     /// <summary>Frees every GPU copy (the window is closing).</summary>
@@ -125,9 +146,10 @@ public sealed unsafe class GpuTextures
     {
         if (Raylib_cs.Raylib.IsWindowReady())
         {
-            foreach (var e in _map.Values) Rlgl.UnloadTexture(e.id);
+            foreach (var e in _all) Rlgl.UnloadTexture(e.id);
             if (_white != 0) Rlgl.UnloadTexture(_white);
         }
+        _all.Clear();
         _map.Clear();
         _white = 0;
     }

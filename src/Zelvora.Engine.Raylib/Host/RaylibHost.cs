@@ -184,6 +184,7 @@ public sealed class RaylibHost
         if (last && Options.ScreenshotOnQuit != null) _screenshots.Add(Options.ScreenshotOnQuit);
 
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        Textures.FreeCollected();
         RL.BeginDrawing();
         RL.ClearBackground(ClearColor);
         for (int i = 0; i < WorldLayers.Count; i++) WorldLayers[i].Draw(Runtime, w, h);

@@ -109,8 +109,53 @@ public class SharedTexturesTests
                 Assert.True(Math.Abs(wallPx.R - r) < 40 && Math.Abs(wallPx.G - g) < 40 && wallPx.B < 40, $"{shot}: wall {wallPx.R},{wallPx.G},{wallPx.B}");
                 Assert.True(boxPx.B > 200 && boxPx.R < 40, $"{shot}: box {boxPx.R},{boxPx.G},{boxPx.B}");
             }
-            finally { RL.UnloadImage(img); }
+            finally { RL.UnloadImage(img); File.Delete(shot); }
             File.Delete(shot);
         }
+    }
+
+    [WindowFact]
+    public void The_copy_of_a_texture_the_game_has_let_go_of_is_freed()
+    {
+        TestDisplay.Ensure();
+        var rt = Runtime.CreateHeadless(1);
+        var canvas = new GameObject(rt, "Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var kept = Plain("kept", 0, 0, 255);
+        new GameObject(rt, "Kept", canvas.transform).AddComponent<RectTransform>().Place(new Vector2(1, 1), new Vector2(50, 50));
+        canvas.transform.Find("Kept")!.gameObject.AddComponent<UiImage>().sprite = kept;
+        var avatar = new GameObject(rt, "Avatar", canvas.transform);
+        avatar.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(100, 100));
+        var image = avatar.AddComponent<UiImage>();
+
+        string shot = Path.Combine(Path.GetTempPath(), $"zelvora-let-go-{Environment.ProcessId}.png");
+        var host = new RaylibHost(rt, new HostOptions { Width = 300, Height = 300, Sound = false, QuitAfterSeconds = 20 });
+        host.InputSource = new ScriptedInputSource();
+        int most = 0;
+        host.FrameStepped += h =>
+        {
+            // a row whose avatar is fetched again and again, each time a new picture
+            image.sprite = Plain("avatar " + h.FramesDrawn, 255, (byte)(h.FramesDrawn % 200), 0);
+            if (h.FramesDrawn % 10 == 9) { GC.Collect(); GC.WaitForPendingFinalizers(); }
+            if (h.FramesDrawn > 20) most = Math.Max(most, h.Textures.Count);
+            if (h.FramesDrawn == 118) h.RequestScreenshot(shot);
+            if (h.FramesDrawn == 120) h.RequestQuit();
+        };
+        host.Run();
+
+        Assert.True(host.Textures.Uploads >= 120, $"{host.Textures.Uploads} uploads");
+        // between two collections at most the pictures of ten frames wait, beside the one kept
+        Assert.InRange(most, 2, 14);
+        // the pictures still in use draw as they should
+        var img = RL.LoadImage(shot);
+        try
+        {
+            var a = RL.GetImageColor(img, 8, 8);
+            var k = RL.GetImageColor(img, 292, 8);
+            Assert.True(a.R == 255 && a.B == 0, $"avatar {a.R},{a.G},{a.B}");
+            Assert.True(k.B == 255 && k.R == 0, $"kept {k.R},{k.G},{k.B}");
+        }
+        finally { RL.UnloadImage(img); File.Delete(shot); }
     }
 }

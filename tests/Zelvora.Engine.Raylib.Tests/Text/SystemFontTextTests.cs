@@ -90,12 +90,14 @@ public sealed class SystemFontTextTests : IDisposable
         Assert.True(ink.bottom - ink.top > 60, "several lines tall");
     }
 
-    [WindowTheory]
+    [WindowFontTheory]
     [InlineData("JP", "タップして再生する、日本語のテキストが長く続きます。")]
     [InlineData("CN", "点击播放，这是一个很长的中文句子没有空格。")]
     [InlineData("KR", "재생하려면 탭하세요 한국어 문장이 깁니다")]
     public void Cjk_text_wraps_between_characters(string family, string text)
     {
+        // drawn as question marks, a text has no characters to break between
+        SystemFonts.Need(family);
         Assert.True(_window.Open);
         var label = Label(text, family, size: 20);
         var pixels = Pixels.Render(320, 240, () => _text.DrawLabel(label, 0, 0, 150, 240, 1f));
