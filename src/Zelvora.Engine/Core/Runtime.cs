@@ -28,6 +28,15 @@ public sealed class Runtime
 
     public static bool HasCurrent => t_current != null;
 
+    /// <summary>The runtime current on this thread, or null; hand it back to <see cref="Restore"/> when done.</summary>
+    public static Runtime? CurrentOrNull => t_current;
+
+    /// <summary>
+    /// Makes <paramref name="previous"/> current again, or none: a worker thread that borrowed a runtime must not keep
+    /// it (and all its game) alive after it is done with it.
+    /// </summary>
+    public static void Restore(Runtime? previous) => t_current = previous;
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     static Runtime NoRuntime() => throw new InvalidOperationException("No runtime is current on this thread.");
 

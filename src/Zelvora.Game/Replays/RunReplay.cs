@@ -52,7 +52,7 @@ public sealed class RunReplay
     public static RunReplay? Prepare(RunRecord record, out string? problem)
     {
         problem = null;
-        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        var previous = Runtime.CurrentOrNull;
         var rt = Runtime.CreateHeadless(record.seed, new FixedDeviceInfo { DeviceId = "Null" }, new MemoryStoreFile());
         rt.Quiet = true;
         var replay = new RunReplay(record, rt);
@@ -62,7 +62,7 @@ public sealed class RunReplay
         }
         finally
         {
-            previous?.MakeCurrent();
+            Runtime.Restore(previous);
         }
         return problem == null ? replay : null;
     }
@@ -103,7 +103,7 @@ public sealed class RunReplay
     /// </summary>
     public RunOutcome Again()
     {
-        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        var previous = Runtime.CurrentOrNull;
         try
         {
             runtime.MakeCurrent();
@@ -112,7 +112,7 @@ public sealed class RunReplay
         }
         finally
         {
-            previous?.MakeCurrent();
+            Runtime.Restore(previous);
         }
         return RunToEnd();
     }
@@ -133,7 +133,7 @@ public sealed class RunReplay
     /// <summary>Steps the run to its end, or until it is clearly not ending where the record says.</summary>
     public RunOutcome RunToEnd()
     {
-        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        var previous = Runtime.CurrentOrNull;
         try
         {
             runtime.MakeCurrent();
@@ -143,7 +143,7 @@ public sealed class RunReplay
         }
         finally
         {
-            previous?.MakeCurrent();
+            Runtime.Restore(previous);
         }
     }
 

@@ -83,6 +83,27 @@ public class ReplayTests
         Assert.All(all, o => Assert.True(o.Matches(record), o.Difference(record)));
     }
 
+    [Fact]
+    public void A_worker_thread_that_replays_a_record_keeps_no_game_alive_after_it()
+    {
+        var record = new LiveGame(12).BotRun(seconds: 3);
+        bool currentAfter = true, currentAfterPrepare = true;
+        // a verifying server's worker lives on between posts: the game it replayed must not stay reachable from it
+        var worker = new Thread(() =>
+        {
+            var replay = RunReplay.Prepare(record, out _)!;
+            currentAfterPrepare = Runtime.HasCurrent;
+            replay.RunToEnd();
+            currentAfter = Runtime.HasCurrent;
+            RunReplay.Play(record);
+            currentAfter |= Runtime.HasCurrent;
+        });
+        worker.Start();
+        worker.Join();
+        Assert.False(currentAfterPrepare);
+        Assert.False(currentAfter);
+    }
+
     public enum Edit { FlipFirstLaneChange, DropFirstAction, MoveFirstLaneChangeHalfASecond, OneCoinMore, HigherScore, LaterEnd }
 
     [Theory]
