@@ -683,18 +683,18 @@ public sealed unsafe class WorldRenderer
     void DrawOutlines(LitProgram program, Material m, Mesh mesh, int first, int n, int instanceOffset)
     {
         var gpu = Gpu(Hull(mesh, m.outlineWidth));
-        if (gpu.indexCount == 0) return;
+        if (gpu.IndexCount == 0) return;
         GlProgram.Set(program.colDiffuse, Rgba(m.outline));
         GlProgram.Set(program.emission, Vector4.Zero);
         GlProgram.Set(program.lighting, new Vector4(1, 0, 0, 0));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.White);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableVertexArray(gpu.vao);
+        Rlgl.EnableVertexArray(gpu.Vao);
         if (program == _litInstanced)
         {
             BindInstances(gpu, instanceOffset);
-            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, n);
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, n);
             stats.drawCalls++;
         }
         else
@@ -702,11 +702,11 @@ public sealed unsafe class WorldRenderer
             for (int k = first; k < first + n; k++)
             {
                 GlProgram.SetMatrix(program.model, _opaque[k].model);
-                Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+                Rlgl.DrawVertexArrayElements(0, gpu.IndexCount, null);
                 stats.drawCalls++;
             }
         }
-        stats.triangles += gpu.indexCount / 3 * n;
+        stats.triangles += gpu.IndexCount / 3 * n;
         stats.outlines += n;
     }
 
