@@ -19,6 +19,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WindowBench.RunCounters(args)) return 0;
+        if (GamePicturesBench.RunChild(args)) return 0;
         // ten minutes of play: only when asked for
         if (args.Length >= 1 && args[0] == "soak")
         {
@@ -28,8 +29,13 @@ public static class Program
         // pictures for a look, not figures: only when asked for
         if (args.Length >= 1 && args[0] == "pictures")
         {
-            if (args.Length > 1) PicturesBench.Run(args[1]);
-            else PicturesBench.Run();
+            if (args.Length == 4 && args[1] == "compare") GamePicturesBench.Compare(args[2], args[3], Path.Combine(args[3], "compare"));
+            else if (args.Length >= 2 && args[1] == "demo")
+            {
+                if (args.Length > 2) PicturesBench.Run(args[2]);
+                else PicturesBench.Run();
+            }
+            else GamePicturesBench.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "zelvora-game-pictures"));
             return 0;
         }
         var names = args.Length == 0 ? s_benches.Keys.ToArray() : args;

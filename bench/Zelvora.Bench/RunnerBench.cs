@@ -21,25 +21,25 @@ internal static class RunnerBench
     {
         var play = Play(withCharacter: true);
         var idle = Play(withCharacter: false);
-        double frameUs = play.wall.TotalMilliseconds * 1000.0 / play.frames;
-        double idleUs = idle.wall.TotalMilliseconds * 1000.0 / idle.frames;
-        double botUs = play.botSeconds * 1e6 / play.frames;
-        Console.WriteLine($"runner.play: {PlaySeconds / play.wall.TotalSeconds:F1} x real time ({PlaySeconds} s of play in {play.wall.TotalSeconds:F2} s)");
+        double frameUs = play.Wall.TotalMilliseconds * 1000.0 / play.Frames;
+        double idleUs = idle.Wall.TotalMilliseconds * 1000.0 / idle.Frames;
+        double botUs = play.BotSeconds * 1e6 / play.Frames;
+        Console.WriteLine($"runner.play: {PlaySeconds / play.Wall.TotalSeconds:F1} x real time ({PlaySeconds} s of play in {play.Wall.TotalSeconds:F2} s)");
         Console.WriteLine($"runner.frame: {frameUs:F1} us per frame (track alone {idleUs:F1} us)");
         Console.WriteLine($"runner.character: {frameUs - idleUs - botUs:F1} us per frame");
-        Console.WriteLine($"runner.bot: {botUs:F1} us per frame; {play.crashes} crashes, {play.moves} moves, {play.boards} boards in {PlaySeconds} s");
+        Console.WriteLine($"runner.bot: {botUs:F1} us per frame; {play.Crashes} crashes, {play.Moves} moves, {play.Boards} boards in {PlaySeconds} s");
         // what replaying recorded input costs (a server checking a run): the same frames less the bot's own decisions
         double gameUs = frameUs - botUs;
         Console.WriteLine($"runner.game_alone: {1e6 / 60.0 / gameUs:F1} x real time ({gameUs:F1} us per frame: the played frames less the bot's decisions)");
         var a = Allocation();
-        Console.WriteLine($"runner.alloc_steady: {a.plain.perFrame:F2} bytes per frame of plain running ({a.plain.allocating} of {a.plain.frames} frames allocated)");
-        Console.WriteLine($"runner.alloc_steady_powered: {a.powered.perFrame:F2} bytes per frame with a power-up on ({a.powered.allocating} of {a.powered.frames} frames allocated)");
-        Console.WriteLine($"runner.alloc_events: {a.events.bytes / (double)Math.Max(1, a.events.allocating):F0} bytes per allocating event frame ({a.events.allocating} of {a.events.frames} event frames allocated)");
-        Console.WriteLine($"runner.alloc_all: {a.totalBytes / (double)a.frames:F2} bytes per frame over all {a.frames} frames");
+        Console.WriteLine($"runner.alloc_steady: {a.Plain.PerFrame:F2} bytes per frame of plain running ({a.Plain.Allocating} of {a.Plain.Frames} frames allocated)");
+        Console.WriteLine($"runner.alloc_steady_powered: {a.Powered.PerFrame:F2} bytes per frame with a power-up on ({a.Powered.Allocating} of {a.Powered.Frames} frames allocated)");
+        Console.WriteLine($"runner.alloc_events: {a.Events.Bytes / (double)Math.Max(1, a.Events.Allocating):F0} bytes per allocating event frame ({a.Events.Allocating} of {a.Events.Frames} event frames allocated)");
+        Console.WriteLine($"runner.alloc_all: {a.TotalBytes / (double)a.Frames:F2} bytes per frame over all {a.Frames} frames");
         Survival();
     }
 
-    record struct PlayResult(TimeSpan wall, int frames, int crashes, int moves, int boards, double botSeconds);
+    record struct PlayResult(TimeSpan Wall, int Frames, int Crashes, int Moves, int Boards, double BotSeconds);
 
     static PlayResult Play(bool withCharacter)
     {
@@ -73,13 +73,13 @@ internal static class RunnerBench
         Modules.HandleReborn();
     }
 
-    readonly record struct AllocationResult(Share plain, Share powered, Share events, long totalBytes, int frames);
+    readonly record struct AllocationResult(Share Plain, Share Powered, Share Events, long TotalBytes, int Frames);
 
     /// <summary>Frames of one kind: how many, how many of them allocated, and the bytes they allocated.</summary>
-    record struct Share(int frames, int allocating, long bytes)
+    record struct Share(int Frames, int Allocating, long Bytes)
     {
-        public readonly double perFrame => bytes / (double)Math.Max(1, frames);
-        public void Add(long used) { frames++; bytes += used; if (used > 0) allocating++; }
+        public readonly double PerFrame => Bytes / (double)Math.Max(1, Frames);
+        public void Add(long used) { Frames++; Bytes += used; if (used > 0) Allocating++; }
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ namespace Zelvora.Bench;
 /// </summary>
 internal static class SoakBench
 {
-    sealed record Sample(double minutes, double rssMb, double committedMb, double heapMb, int worldMeshes, int textures, long atlasTexels, int meshesSeen, int objects);
+    sealed record Sample(double Minutes, double RssMb, double CommittedMb, double HeapMb, int WorldMeshes, int Textures, long AtlasTexels, int MeshesSeen, int Objects);
 
     /// <summary>The runtime's allocation samples (one about every 100 KB) by type: what the allocations are.</summary>
     sealed class AllocationTypes : EventListener
@@ -118,7 +118,7 @@ internal static class SoakBench
             if (at < next) return;
             next = at + 10;
             // the live heap, after a full collection, at the first minute's sample and the last ones
-            bool full = samples.Count(x => x.minutes >= 1) == 0 && at >= 60 || at >= minutes * 60 - 15;
+            bool full = samples.Count(x => x.Minutes >= 1) == 0 && at >= 60 || at >= minutes * 60 - 15;
             double heap = GC.GetTotalMemory(full) / 1048576.0;
             samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, heap,
                 layer!.Renderer.MeshesOnGpu, h.Textures.Count,
@@ -131,7 +131,7 @@ internal static class SoakBench
             try { Directory.Delete(profile, true); } catch (IOException) { }
         }
 
-        var after = samples.Where(s => s.minutes >= 1).ToList();
+        var after = samples.Where(s => s.Minutes >= 1).ToList();
         if (after.Count < 3)
         {
             Console.WriteLine("soak: too short to measure");
@@ -139,24 +139,24 @@ internal static class SoakBench
         }
         var first = after[0];
         var last = after[^1];
-        Console.WriteLine($"soak.rss_after_1_min: {first.rssMb:0.0} MB");
-        Console.WriteLine($"soak.rss_after_{minutes:0}_min: {last.rssMb:0.0} MB");
+        Console.WriteLine($"soak.rss_after_1_min: {first.RssMb:0.0} MB");
+        Console.WriteLine($"soak.rss_after_{minutes:0}_min: {last.RssMb:0.0} MB");
         // both ends are taken right after a full collection, so garbage waiting for the collector does not count
-        double hours = (last.minutes - first.minutes) / 60;
-        Console.WriteLine($"soak.rss_growth_per_hour: {(last.rssMb - first.rssMb) / hours:0.0} MB/h (after the first minute; target under 5)");
-        Console.WriteLine($"soak.rss_trend_per_hour: {Slope(after, s => s.rssMb) * 60:0.0} MB/h (a line through every sample, uncollected garbage included)");
-        Console.WriteLine($"soak.managed_heap_growth_per_hour: {Slope(after, s => s.heapMb) * 60:0.0} MB/h (garbage included)");
-        Console.WriteLine($"soak.gc_committed: {first.committedMb:0.0} then {last.committedMb:0.0} MB (the managed heap's share of the resident size)");
-        Console.WriteLine($"soak.native_growth_per_hour: {(last.rssMb - last.committedMb - first.rssMb + first.committedMb) / hours:0.0} MB/h (resident size less the managed heap)");
-        Console.WriteLine($"soak.live_heap: {first.heapMb:0.0} then {last.heapMb:0.0} MB (after a full collection)");
+        double hours = (last.Minutes - first.Minutes) / 60;
+        Console.WriteLine($"soak.rss_growth_per_hour: {(last.RssMb - first.RssMb) / hours:0.0} MB/h (after the first minute; target under 5)");
+        Console.WriteLine($"soak.rss_trend_per_hour: {Slope(after, s => s.RssMb) * 60:0.0} MB/h (a line through every sample, uncollected garbage included)");
+        Console.WriteLine($"soak.managed_heap_growth_per_hour: {Slope(after, s => s.HeapMb) * 60:0.0} MB/h (garbage included)");
+        Console.WriteLine($"soak.gc_committed: {first.CommittedMb:0.0} then {last.CommittedMb:0.0} MB (the managed heap's share of the resident size)");
+        Console.WriteLine($"soak.native_growth_per_hour: {(last.RssMb - last.CommittedMb - first.RssMb + first.CommittedMb) / hours:0.0} MB/h (resident size less the managed heap)");
+        Console.WriteLine($"soak.live_heap: {first.HeapMb:0.0} then {last.HeapMb:0.0} MB (after a full collection)");
         Console.WriteLine($"soak.alloc_per_frame: {stepBytes / (double)Math.Max(1, frames):0.#} bytes stepping, {drawBytes / (double)Math.Max(1, frames):0.#} drawing (after the first minute)");
         lock (types.ticks)
             Console.WriteLine("soak.alloc_types: " + string.Join(", ", types.ticks.OrderByDescending(t => t.Value).Take(8).Select(t => $"{t.Key} {t.Value}")));
         Console.WriteLine($"soak.collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} gen2");
-        Console.WriteLine($"soak.gpu_meshes: {first.worldMeshes} then {last.worldMeshes} (world), {first.meshesSeen} then {last.meshesSeen} seen");
-        Console.WriteLine($"soak.gpu_textures: {first.textures} then {last.textures} (the window's one table, world and interface)");
-        Console.WriteLine($"soak.glyph_atlas_texels: {first.atlasTexels} then {last.atlasTexels}");
-        Console.WriteLine($"soak.scene_objects: {first.objects} then {last.objects}");
+        Console.WriteLine($"soak.gpu_meshes: {first.WorldMeshes} then {last.WorldMeshes} (world), {first.MeshesSeen} then {last.MeshesSeen} seen");
+        Console.WriteLine($"soak.gpu_textures: {first.Textures} then {last.Textures} (the window's one table, world and interface)");
+        Console.WriteLine($"soak.glyph_atlas_texels: {first.AtlasTexels} then {last.AtlasTexels}");
+        Console.WriteLine($"soak.scene_objects: {first.Objects} then {last.Objects}");
         // what a page draws the first time (its glyph sizes, its icons) is made then: growth until the first loop ends is warm-up
         Console.WriteLine($"soak.first_loop_done: {firstLoop:0.00} min (back in play after the first result pages{(firstLoop > 1 ? "; later than the first minute, so its warm-up counts as growth" : "")})");
         Console.WriteLine($"soak.server: {(offline ? "none (offline)" : "in-process at " + address)}");
@@ -168,8 +168,8 @@ internal static class SoakBench
     /// <summary>Least-squares slope of a figure per minute.</summary>
     static double Slope(List<Sample> samples, Func<Sample, double> y)
     {
-        double mx = samples.Average(s => s.minutes), my = samples.Average(y);
-        double sxy = samples.Sum(s => (s.minutes - mx) * (y(s) - my)), sxx = samples.Sum(s => (s.minutes - mx) * (s.minutes - mx));
+        double mx = samples.Average(s => s.Minutes), my = samples.Average(y);
+        double sxy = samples.Sum(s => (s.Minutes - mx) * (y(s) - my)), sxx = samples.Sum(s => (s.Minutes - mx) * (s.Minutes - mx));
         return sxx > 0 ? sxy / sxx : 0;
     }
 

@@ -175,7 +175,7 @@ internal static class WindowBench
             Array.Resize(ref r.ui, n);
         }
         r.frames = Math.Max(1, n);
-        r.renderScale = renderer.lastRenderScale;
+        r.renderScale = renderer.LastRenderScale;
         return r;
     }
 

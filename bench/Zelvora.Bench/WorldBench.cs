@@ -95,9 +95,9 @@ internal static class WorldBench
             {
                 rt.RunFor(6f, Dt);
                 var overhead = RenderBenchmark.MeasureOverhead(rt, renderer, 300, 540, 960);
-                Console.WriteLine($"world.render_full_median: {overhead.fullMedian:0.00} ms");
-                Console.WriteLine($"world.render_meshes_only_median: {overhead.meshesOnlyMedian:0.00} ms");
-                Console.WriteLine($"world.render_overhead_ratio: {overhead.ratio:0.00} x");
+                Console.WriteLine($"world.render_full_median: {overhead.FullMedian:0.00} ms");
+                Console.WriteLine($"world.render_meshes_only_median: {overhead.MeshesOnlyMedian:0.00} ms");
+                Console.WriteLine($"world.render_overhead_ratio: {overhead.Ratio:0.00} x");
                 // what each part adds: the full picture against the same frames without it
                 var parts = new[] { RenderFeatures.Sky, RenderFeatures.Backdrop, RenderFeatures.BlobShadows, RenderFeatures.Particles, RenderFeatures.Fog, RenderFeatures.Outlines };
                 var sets = new RenderFeatures[parts.Length + 1];

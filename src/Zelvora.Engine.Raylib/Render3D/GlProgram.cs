@@ -7,7 +7,7 @@ namespace Zelvora.Engine.Raylib.Render3D;
 /// <summary>A linked shader program and the uniform setters the world renderer needs.</summary>
 internal sealed unsafe class GlProgram
 {
-    public uint id { get; private set; }
+    public uint Id { get; private set; }
 
     public GlProgram(string vertex, string fragment)
     {
@@ -15,18 +15,18 @@ internal sealed unsafe class GlProgram
         var fs = Encoding.UTF8.GetBytes(fragment + "\0");
         fixed (byte* v = vs)
         fixed (byte* f = fs)
-            id = Rlgl.LoadShaderCode((sbyte*)v, (sbyte*)f);
-        if (id == 0 || id == Rlgl.GetShaderIdDefault())
+            Id = Rlgl.LoadShaderCode((sbyte*)v, (sbyte*)f);
+        if (Id == 0 || Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile; see the log above.");
     }
 
     public int Location(string name)
     {
         var bytes = Encoding.UTF8.GetBytes(name + "\0");
-        fixed (byte* b = bytes) return Rlgl.GetLocationUniform(id, (sbyte*)b);
+        fixed (byte* b = bytes) return Rlgl.GetLocationUniform(Id, (sbyte*)b);
     }
 
-    public void Use() => Rlgl.EnableShader(id);
+    public void Use() => Rlgl.EnableShader(Id);
 
     /// <summary>Sets a matrix made in the row-vector convention of System.Numerics.</summary>
     public static void SetMatrix(int loc, in Matrix4x4 m)
@@ -66,7 +66,7 @@ internal sealed unsafe class GlProgram
 
     public void Unload()
     {
-        if (id != 0) Rlgl.UnloadShaderProgram(id);
-        id = 0;
+        if (Id != 0) Rlgl.UnloadShaderProgram(Id);
+        Id = 0;
     }
 }

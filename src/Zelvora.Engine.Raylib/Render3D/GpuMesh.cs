@@ -11,20 +11,20 @@ internal sealed unsafe class GpuMesh
     public const uint PositionSlot = 0, UvSlot = 1, NormalSlot = 2, ColorSlot = 3, InstanceSlot = 8;
 
     uint _vao, _pos, _uv, _normal, _color, _index;
-    public int indexCount { get; private set; }
-    public int version { get; private set; } = -1;
+    public int IndexCount { get; private set; }
+    public int Version { get; private set; } = -1;
     /// <summary>The instance buffer and offset last wired into this mesh's vertex array.</summary>
     public uint boundInstanceBuffer;
     public int boundInstanceOffset = -1;
 
-    public uint vao => _vao;
+    public uint Vao => _vao;
 
     public void Upload(Mesh mesh)
     {
         Release();
-        version = mesh.version;
-        indexCount = mesh.indices.Length;
-        if (mesh.vertexCount == 0 || indexCount == 0) return;
+        Version = mesh.version;
+        IndexCount = mesh.indices.Length;
+        if (mesh.vertexCount == 0 || IndexCount == 0) return;
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         fixed (Vector3* p = mesh.positions) _pos = Buffer(p, mesh.vertexCount * 12, PositionSlot, 3, Rlgl.FLOAT, false);
@@ -40,7 +40,7 @@ internal sealed unsafe class GpuMesh
             colors[i * 4 + 3] = ToByte(src[i].a);
         }
         fixed (byte* p = colors) _color = Buffer(p, colors.Length, ColorSlot, 4, Rlgl.UNSIGNED_BYTE, true);
-        fixed (ushort* p = mesh.indices) _index = Rlgl.LoadVertexBufferElement(p, indexCount * 2, false);
+        fixed (ushort* p = mesh.indices) _index = Rlgl.LoadVertexBufferElement(p, IndexCount * 2, false);
         Rlgl.DisableVertexArray();
         boundInstanceBuffer = 0;
         boundInstanceOffset = -1;
@@ -62,6 +62,6 @@ internal sealed unsafe class GpuMesh
         foreach (var b in new[] { _pos, _uv, _normal, _color, _index })
             if (b != 0) Rlgl.UnloadVertexBuffer(b);
         _vao = _pos = _uv = _normal = _color = _index = 0;
-        indexCount = 0;
+        IndexCount = 0;
     }
 }

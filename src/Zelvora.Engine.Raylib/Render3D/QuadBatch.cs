@@ -22,8 +22,8 @@ internal sealed unsafe class QuadBatch
     uint _vao, _vbo, _ibo;
     int _count;
 
-    public int count => _count;
-    public bool full => _count >= _capacity;
+    public int Count => _count;
+    public bool Full => _count >= _capacity;
 
     public QuadBatch(int capacity = MaxQuads)
     {

@@ -14,7 +14,7 @@ public sealed class RaylibViewCapture : IViewCapture, IDisposable
     public bool Capture(Runtime runtime, Camera? camera, int width, int height, byte[] rgba)
     {
         if (!Raylib_cs.Raylib.IsWindowReady()) return false;
-        if (_capture == null || _capture.width != width || _capture.height != height)
+        if (_capture == null || _capture.Width != width || _capture.Height != height)
         {
             _capture?.Dispose();
             _capture = new WorldCapture(width, height);

@@ -8,12 +8,12 @@ namespace Zelvora.Engine.Raylib.Render3D;
 public static class RenderBenchmark
 {
     /// <summary>Full picture against meshes only, over the same frames.</summary>
-    public readonly record struct Overhead(double[] fullMs, double[] meshesOnlyMs)
+    public readonly record struct Overhead(double[] FullMs, double[] MeshesOnlyMs)
     {
-        public double fullMedian => Median(fullMs);
-        public double meshesOnlyMedian => Median(meshesOnlyMs);
+        public double FullMedian => Median(FullMs);
+        public double MeshesOnlyMedian => Median(MeshesOnlyMs);
         /// <summary>How much longer a full frame takes than a frame of meshes alone.</summary>
-        public double ratio => meshesOnlyMedian > 0 ? fullMedian / meshesOnlyMedian : 0;
+        public double Ratio => MeshesOnlyMedian > 0 ? FullMedian / MeshesOnlyMedian : 0;
     }
 
     /// <summary>

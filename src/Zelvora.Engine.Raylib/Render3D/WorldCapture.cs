@@ -8,14 +8,14 @@ public sealed unsafe class WorldCapture : IDisposable
 {
     RenderTexture2D _target;
 
-    public int width { get; }
-    public int height { get; }
+    public int Width { get; }
+    public int Height { get; }
 
     /// <summary>Needs an open window (a GL context).</summary>
     public WorldCapture(int width, int height)
     {
-        this.width = width;
-        this.height = height;
+        Width = width;
+        Height = height;
         _target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
     }
 
@@ -25,22 +25,22 @@ public sealed unsafe class WorldCapture : IDisposable
     /// </summary>
     public void Render(WorldRenderer renderer, Runtime runtime, byte[] rgba)
     {
-        if (rgba.Length != width * height * 4) throw new ArgumentException("The buffer does not match the picture size.", nameof(rgba));
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException("The buffer does not match the picture size.", nameof(rgba));
         Raylib_cs.Raylib.BeginTextureMode(_target);
-        renderer.Draw(runtime, width, height);
+        renderer.Draw(runtime, Width, Height);
         Raylib_cs.Raylib.EndTextureMode();
-        var px = (byte*)Rlgl.ReadTexturePixels(_target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
-        int row = width * 4;
+        var px = (byte*)Rlgl.ReadTexturePixels(_target.Texture.Id, Width, Height, PixelFormat.UncompressedR8G8B8A8);
+        int row = Width * 4;
         // Render textures come back bottom row first.
         fixed (byte* dst = rgba)
-            for (int y = 0; y < height; y++)
-                Buffer.MemoryCopy(px + (height - 1 - y) * row, dst + y * row, row, row);
+            for (int y = 0; y < Height; y++)
+                Buffer.MemoryCopy(px + (Height - 1 - y) * row, dst + y * row, row, row);
         Raylib_cs.Raylib.MemFree(px);
     }
 
     public byte[] Render(WorldRenderer renderer, Runtime runtime)
     {
-        var rgba = new byte[width * height * 4];
+        var rgba = new byte[Width * Height * 4];
         Render(renderer, runtime, rgba);
         return rgba;
     }

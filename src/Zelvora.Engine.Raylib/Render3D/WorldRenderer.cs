@@ -133,7 +133,7 @@ public sealed unsafe class WorldRenderer
     public int instancingThreshold = 8;
 
     /// <summary>Share of the window's width and height the last frame's world was drawn at.</summary>
-    public float lastRenderScale { get; private set; } = 1f;
+    public float LastRenderScale { get; private set; } = 1f;
 
     /// <summary>
     /// Share of the window's width and height the world is drawn at in <see cref="DrawToWindow"/>, scaled up
@@ -242,11 +242,11 @@ public sealed unsafe class WorldRenderer
         int w = Math.Max(1, (int)MathF.Round(screenWidth * scale)), h = Math.Max(1, (int)MathF.Round(screenHeight * scale));
         if (w >= screenWidth || h >= screenHeight)
         {
-            lastRenderScale = 1f;
+            LastRenderScale = 1f;
             Draw(runtime, screenWidth, screenHeight);
             return;
         }
-        lastRenderScale = scale;
+        LastRenderScale = scale;
         if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
         {
             if (_scaled.Id != 0) RL.UnloadRenderTexture(_scaled);
@@ -519,9 +519,9 @@ public sealed unsafe class WorldRenderer
                 stats.culled++;
                 continue;
             }
-            if (r.lodMesh != null && PixelsHigh(wb) < r.lodPixels)
+            if (r.lodMesh != null || r.farMesh != null)
             {
-                mesh = r.lodMesh;
+                mesh = r.MeshAt(PixelsHigh(wb))!;
                 // a far version may leave nothing of this part
                 if (mesh.vertexCount == 0) continue;
             }
@@ -647,13 +647,13 @@ public sealed unsafe class WorldRenderer
                 ApplyMaterial(program, current);
             }
             var gpu = Gpu(item.mesh);
-            if (gpu.indexCount == 0) { i = j; continue; }
-            Rlgl.EnableVertexArray(gpu.vao);
+            if (gpu.IndexCount == 0) { i = j; continue; }
+            Rlgl.EnableVertexArray(gpu.Vao);
             if (program == _litInstanced)
             {
                 BindInstances(gpu, offset);
-                Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, n);
-                stats.triangles += gpu.indexCount / 3 * n;
+                Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, n);
+                stats.triangles += gpu.IndexCount / 3 * n;
                 offset += n;
                 stats.instancedRuns++;
                 stats.drawCalls++;
@@ -663,10 +663,10 @@ public sealed unsafe class WorldRenderer
                 for (int k = i; k < j; k++)
                 {
                     GlProgram.SetMatrix(program.model, _opaque[k].model);
-                    Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+                    Rlgl.DrawVertexArrayElements(0, gpu.IndexCount, null);
                     stats.drawCalls++;
                 }
-                stats.triangles += gpu.indexCount / 3 * n;
+                stats.triangles += gpu.IndexCount / 3 * n;
             }
             stats.meshesDrawn += n;
             if (current.outlineWidth > 0f && (features & RenderFeatures.Outlines) != 0)
@@ -683,18 +683,18 @@ public sealed unsafe class WorldRenderer
     void DrawOutlines(LitProgram program, Material m, Mesh mesh, int first, int n, int instanceOffset)
     {
         var gpu = Gpu(Hull(mesh, m.outlineWidth));
-        if (gpu.indexCount == 0) return;
+        if (gpu.IndexCount == 0) return;
         GlProgram.Set(program.colDiffuse, Rgba(m.outline));
         GlProgram.Set(program.emission, Vector4.Zero);
         GlProgram.Set(program.lighting, new Vector4(1, 0, 0, 0));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.White);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableVertexArray(gpu.vao);
+        Rlgl.EnableVertexArray(gpu.Vao);
         if (program == _litInstanced)
         {
             BindInstances(gpu, instanceOffset);
-            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, n);
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, n);
             stats.drawCalls++;
         }
         else
@@ -702,11 +702,11 @@ public sealed unsafe class WorldRenderer
             for (int k = first; k < first + n; k++)
             {
                 GlProgram.SetMatrix(program.model, _opaque[k].model);
-                Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
+                Rlgl.DrawVertexArrayElements(0, gpu.IndexCount, null);
                 stats.drawCalls++;
             }
         }
-        stats.triangles += gpu.indexCount / 3 * n;
+        stats.triangles += gpu.IndexCount / 3 * n;
         stats.outlines += n;
     }
 
@@ -783,7 +783,7 @@ public sealed unsafe class WorldRenderer
             g = new GpuMesh();
             _meshes[mesh] = g;
         }
-        if (g.version != mesh.version)
+        if (g.Version != mesh.version)
         {
             g.Upload(mesh);
             stats.uploads++;
@@ -809,11 +809,11 @@ public sealed unsafe class WorldRenderer
                 ApplyMaterial(p, current);
             }
             var gpu = Gpu(item.mesh);
-            if (gpu.indexCount == 0) continue;
-            Rlgl.EnableVertexArray(gpu.vao);
+            if (gpu.IndexCount == 0) continue;
+            Rlgl.EnableVertexArray(gpu.Vao);
             GlProgram.SetMatrix(p.model, item.model);
-            Rlgl.DrawVertexArrayElements(0, gpu.indexCount, null);
-            stats.triangles += gpu.indexCount / 3;
+            Rlgl.DrawVertexArrayElements(0, gpu.IndexCount, null);
+            stats.triangles += gpu.IndexCount / 3;
             stats.drawCalls++;
             stats.meshesDrawn++;
         }
@@ -917,7 +917,7 @@ public sealed unsafe class WorldRenderer
         UseUnlit(Matrix4x4.Identity, Matrix4x4.Identity, false, CurvedWorld.Unlimited, Color.white, new Vector4(0, 0, 0, 0), true);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Get(tex, TextureSampling.World));
-        stats.triangles += q.count * 2;
+        stats.triangles += q.Count * 2;
         stats.drawCalls += q.Flush();
         Rlgl.EnableDepthMask();
     }
@@ -945,11 +945,11 @@ public sealed unsafe class WorldRenderer
     void DrawMesh(Mesh mesh)
     {
         var g = Gpu(mesh);
-        if (g.indexCount == 0) return;
-        Rlgl.EnableVertexArray(g.vao);
-        Rlgl.DrawVertexArrayElements(0, g.indexCount, null);
+        if (g.IndexCount == 0) return;
+        Rlgl.EnableVertexArray(g.Vao);
+        Rlgl.DrawVertexArrayElements(0, g.IndexCount, null);
         Rlgl.DisableVertexArray();
-        stats.triangles += g.indexCount / 3;
+        stats.triangles += g.IndexCount / 3;
         stats.drawCalls++;
     }
 
@@ -967,7 +967,7 @@ public sealed unsafe class WorldRenderer
 
     void FlushQuads()
     {
-        stats.triangles += _quads!.count * 2;
+        stats.triangles += _quads!.Count * 2;
         stats.drawCalls += _quads.Flush();
     }
 
@@ -981,7 +981,7 @@ public sealed unsafe class WorldRenderer
             var s = _shadows[i];
             float h = s.halfSize;
             var c = s.center;
-            if (q.full) FlushQuads();
+            if (q.Full) FlushQuads();
             q.Add(c + new Vector3(-h, 0, h), c + new Vector3(h, 0, h), c + new Vector3(h, 0, -h), c + new Vector3(-h, 0, -h), uv,
                 QuadBatch.Pack(0, 0, 0, s.alpha));
         }
@@ -1017,7 +1017,7 @@ public sealed unsafe class WorldRenderer
                 var pos = local ? Vector3.Transform(p.position, m) : p.position;
                 float a = Math.Clamp(col.a, 0f, 1f);
                 uint packed = QuadBatch.Pack(col.r * a, col.g * a, col.b * a, em.additive ? 0f : a);
-                if (q.full) FlushQuads();
+                if (q.Full) FlushQuads();
                 if (em.shape == ParticleShape.Streak)
                 {
                     var vel = local ? Vector3.TransformNormal(p.velocity, m) : p.velocity;

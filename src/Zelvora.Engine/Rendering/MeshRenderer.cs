@@ -18,6 +18,21 @@ public sealed class MeshRenderer : Component
     public Mesh? lodMesh;
     public float lodPixels;
 
+    /// <summary>
+    /// A coarser mesh still, drawn while the object covers fewer than <see cref="farPixels"/> pixels of the picture's
+    /// height (below <see cref="lodPixels"/>: far enough that the fog has taken much of its detail).
+    /// </summary>
+    public Mesh? farMesh;
+    public float farPixels;
+
+    /// <summary>The mesh drawn while the object covers <paramref name="pixelsHigh"/> pixels of the picture's height.</summary>
+    public Mesh? MeshAt(float pixelsHigh)
+    {
+        if (farMesh != null && pixelsHigh < farPixels) return farMesh;
+        if (lodMesh != null && pixelsHigh < lodPixels) return lodMesh;
+        return mesh;
+    }
+
     /// <summary>A soft dark disc is drawn on the ground under the object.</summary>
     public bool castBlobShadow;
     /// <summary>World height of the surface that takes the shadow; the game sets it from its ground ray.</summary>

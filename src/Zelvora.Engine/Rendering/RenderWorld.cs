@@ -52,6 +52,7 @@ public sealed class RenderWorld
         Add(_renderers, r, ref index);
         if (r.mesh != null && _seen.Add(r.mesh)) _meshesSeen.Add(r.mesh);
         if (r.lodMesh != null && _seen.Add(r.lodMesh)) _meshesSeen.Add(r.lodMesh);
+        if (r.farMesh != null && _seen.Add(r.farMesh)) _meshesSeen.Add(r.farMesh);
     }
     internal void Remove(MeshRenderer r, ref int index) => Remove(_renderers, r, ref index, static (x, i) => x.SetIndex(i));
     // Few cameras, and their order decides the main one, so they keep it.

@@ -53,14 +53,14 @@ public static class DailyEndpoints
             return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, $"the score posted ({score}) is not the score of the run's record ({record.ScoreWhole})");
         }
         var verdict = await verifier.VerifyAsync(record, text!).ConfigureAwait(false);
-        switch (verdict.verdict)
+        switch (verdict.Verdict)
         {
-            case Verdict.Busy: return ScoreEndpoints.Busy(verdict.reason);
+            case Verdict.Busy: return ScoreEndpoints.Busy(verdict.Reason);
             case Verdict.Refused:
-                await scores.RefuseAsync(publicId, "daily", verdict.reason).ConfigureAwait(false);
-                return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, verdict.reason);
+                await scores.RefuseAsync(publicId, "daily", verdict.Reason).ConfigureAwait(false);
+                return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, verdict.Reason);
         }
-        var post = new DailyPost(day, publicId, FormRules.CleanName(name), avatar!, country!, score, verdict.verdict == Verdict.Verified, text!);
+        var post = new DailyPost(day, publicId, FormRules.CleanName(name), avatar!, country!, score, verdict.Verdict == Verdict.Verified, text!);
         await daily.PostOnceAsync(post, postId ?? Guid.NewGuid().ToString("N")).ConfigureAwait(false);
         return PlainText.Ok("Done");
     }

@@ -63,12 +63,12 @@ public static class ScoreEndpoints
                 return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, $"the score posted ({score}) is not the score of the run's record ({record.ScoreWhole})");
             }
             var verdict = await verifier.VerifyAsync(record, recordText!).ConfigureAwait(false);
-            switch (verdict.verdict)
+            switch (verdict.Verdict)
             {
-                case Verdict.Busy: return Busy(verdict.reason);
+                case Verdict.Busy: return Busy(verdict.Reason);
                 case Verdict.Refused:
-                    await scores.RefuseAsync(publicId, "best", verdict.reason).ConfigureAwait(false);
-                    return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, verdict.reason);
+                    await scores.RefuseAsync(publicId, "best", verdict.Reason).ConfigureAwait(false);
+                    return PlainText.Refuse(StatusCodes.Status422UnprocessableEntity, verdict.Reason);
                 case Verdict.Verified: verified = true; break;
             }
         }

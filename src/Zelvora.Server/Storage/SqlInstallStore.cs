@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
@@ -47,6 +48,7 @@ public sealed class SqlInstallStore : IInstallStore
         return Same(storedHash, hash) ? publicId : null;
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named after the columns it is read from.")]
     sealed record InstallRow(string secret_hash, string public_id);
 
     static bool Same(string a, string b) =>

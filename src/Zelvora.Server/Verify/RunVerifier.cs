@@ -21,7 +21,7 @@ public sealed class RunVerifier : IDisposable
     long _verified, _refused, _unverified, _busy;
     int _running;
 
-    sealed record Job(RunRecord record, string text, TaskCompletionSource<VerifyResult> done);
+    sealed record Job(RunRecord Record, string Text, TaskCompletionSource<VerifyResult> Done);
 
     public RunVerifier(ServerOptions options, ILogger<RunVerifier> log)
     {
@@ -58,7 +58,7 @@ public sealed class RunVerifier : IDisposable
         if (record.endFrame > MaxFrames) return Task.FromResult(Count(new VerifyResult(Verdict.Refused, "the run is longer than the server replays")));
         var job = new Job(record, text, new TaskCompletionSource<VerifyResult>(TaskCreationOptions.RunContinuationsAsynchronously));
         if (_queue.IsAddingCompleted || !_queue.TryAdd(job)) return Task.FromResult(Count(new VerifyResult(Verdict.Busy, "every replay worker is busy; post again later")));
-        return job.done.Task;
+        return job.Done.Task;
     }
 
     /// <summary>Longest run replayed: two hours of play.</summary>
@@ -76,11 +76,11 @@ public sealed class RunVerifier : IDisposable
     void Run(Job job)
     {
         Interlocked.Increment(ref _running);
-        try { job.done.TrySetResult(Count(Replay(job))); }
+        try { job.Done.TrySetResult(Count(Replay(job))); }
         catch (Exception e)
         {
             _log.LogError(e, "a replay failed");
-            job.done.TrySetResult(Count(new VerifyResult(Verdict.Refused, "the record could not be replayed")));
+            job.Done.TrySetResult(Count(new VerifyResult(Verdict.Refused, "the record could not be replayed")));
         }
         finally { Interlocked.Decrement(ref _running); }
     }
@@ -88,12 +88,12 @@ public sealed class RunVerifier : IDisposable
     VerifyResult Replay(Job job)
     {
         string answer;
-        if (job.record.version == GameVersion.Current) answer = RunReplay.Check(job.text);
+        if (job.Record.version == GameVersion.Current) answer = RunReplay.Check(job.Text);
         else
         {
-            var check = _versions.Find(job.record.version);
-            if (check == null) return new VerifyResult(Verdict.Unverified, "this server keeps no build of game version " + job.record.version);
-            answer = check(job.text);
+            var check = _versions.Find(job.Record.version);
+            if (check == null) return new VerifyResult(Verdict.Unverified, "this server keeps no build of game version " + job.Record.version);
+            answer = check(job.Text);
         }
         if (answer == RunReplay.CheckMatch) return new VerifyResult(Verdict.Verified);
         return new VerifyResult(Verdict.Refused, answer);
@@ -101,12 +101,12 @@ public sealed class RunVerifier : IDisposable
 
     VerifyResult Count(VerifyResult r)
     {
-        switch (r.verdict)
+        switch (r.Verdict)
         {
             case Verdict.Verified: Interlocked.Increment(ref _verified); break;
             case Verdict.Refused:
                 Interlocked.Increment(ref _refused);
-                _log.LogInformation("record refused: {Reason}", r.reason);
+                _log.LogInformation("record refused: {Reason}", r.Reason);
                 break;
             case Verdict.Unverified: Interlocked.Increment(ref _unverified); break;
             case Verdict.Busy: Interlocked.Increment(ref _busy); break;
@@ -120,6 +120,6 @@ public sealed class RunVerifier : IDisposable
         _stop.Cancel();
         foreach (var t in _workers) t.Join(TimeSpan.FromSeconds(10));
         // whatever was still queued is answered: the server is going away
-        while (_queue.TryTake(out var left)) left.done.TrySetResult(new VerifyResult(Verdict.Busy, "the server is stopping"));
+        while (_queue.TryTake(out var left)) left.Done.TrySetResult(new VerifyResult(Verdict.Busy, "the server is stopping"));
     }
 }

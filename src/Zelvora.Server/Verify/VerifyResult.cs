@@ -1,4 +1,4 @@
 namespace Zelvora.Server.Verify;
 
 /// <summary>A verdict and, when the score is not verified, why.</summary>
-public readonly record struct VerifyResult(Verdict verdict, string reason = "");
+public readonly record struct VerifyResult(Verdict Verdict, string Reason = "");

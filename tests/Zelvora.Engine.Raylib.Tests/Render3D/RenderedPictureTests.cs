@@ -22,7 +22,7 @@ public class RenderedPictureTests
     {
         public readonly Runtime rt = Runtime.CreateHeadless(1);
         public readonly Camera cam;
-        public RenderSettings settings => RenderWorld.Of(rt).settings;
+        public RenderSettings Settings => RenderWorld.Of(rt).settings;
 
         public Scene()
         {
@@ -31,10 +31,10 @@ public class RenderedPictureTests
             cam.clear = CameraClear.SolidColor;
             cam.backgroundColor = Color.black;
             cam.farClipPlane = 500f;
-            settings.fog = false;
-            settings.curvedWorld = false;
-            settings.ambientLight = Color.white;
-            settings.sunColor = Color.black;
+            Settings.fog = false;
+            Settings.curvedWorld = false;
+            Settings.ambientLight = Color.white;
+            Settings.sunColor = Color.black;
         }
 
         public MeshRenderer Box(Vector3 at, Color color, float size = 2f, Mesh? mesh = null, Material? material = null)
@@ -58,12 +58,12 @@ public class RenderedPictureTests
         }
     }
 
-    sealed record Picture(byte[] px, RenderStats stats)
+    sealed record Picture(byte[] Px, RenderStats Stats)
     {
         public (int r, int g, int b) At(int x, int y)
         {
             int i = (y * W + x) * 4;
-            return (px[i], px[i + 1], px[i + 2]);
+            return (Px[i], Px[i + 1], Px[i + 2]);
         }
 
         /// <summary>Centre of the pixels matching <paramref name="match"/>, and how many there are.</summary>
@@ -124,10 +124,10 @@ public class RenderedPictureTests
         float Redness(bool fog, float z)
         {
             var s = new Scene();
-            s.settings.fog = fog;
-            s.settings.fogColor = Color.red;
-            s.settings.fogStartDistance = 10f;
-            s.settings.fogEndDistance = 120f;
+            s.Settings.fog = fog;
+            s.Settings.fogColor = Color.red;
+            s.Settings.fogStartDistance = 10f;
+            s.Settings.fogEndDistance = 120f;
             s.Box(new Vector3(0, 3, z), new Color(1, 1, 1), size: z / 8f);
             var (r, g, b) = s.Render().At(W / 2, H / 2);
             return r - (g + b) / 2f;
@@ -144,8 +144,8 @@ public class RenderedPictureTests
         (float x, float y) Where(bool on, CurveAmounts k)
         {
             var s = new Scene();
-            s.settings.curvedWorld = on;
-            s.settings.curve = k;
+            s.Settings.curvedWorld = on;
+            s.Settings.curve = k;
             s.Box(new Vector3(0, 3, 60), Color.green, size: 4);
             s.Box(new Vector3(0, 3, 8), Color.red, size: 0.5f);
             var p = s.Render();
@@ -186,17 +186,17 @@ public class RenderedPictureTests
         layered.gameObject.layer = 12;
         s.cam.cullingMask = ~(1 << 12);
         var p = s.Render();
-        Assert.Equal(2, p.stats.culled);
-        Assert.Equal(1, p.stats.meshesDrawn);
+        Assert.Equal(2, p.Stats.culled);
+        Assert.Equal(1, p.Stats.meshesDrawn);
         Assert.Equal(0, p.Find(Red).count);
 
         // 150 ahead and 40 up is above the view; a strong downward bend pulls it in.
         var b = new Scene();
-        b.settings.curvedWorld = true;
-        b.settings.curve = new CurveAmounts(0, 2.2f, 0, 0);
+        b.Settings.curvedWorld = true;
+        b.Settings.curve = new CurveAmounts(0, 2.2f, 0, 0);
         b.Box(new Vector3(0, 40, 150), Color.green, size: 8);
         var q = b.Render();
-        Assert.Equal(0, q.stats.culled);
+        Assert.Equal(0, q.Stats.culled);
         Assert.True(q.Find(Green).count > 10);
     }
 
@@ -220,7 +220,7 @@ public class RenderedPictureTests
         r.lodMesh = b.Build("standIn");
         r.lodPixels = 20f;
         var pic = s.Render();
-        Assert.Equal(triangles, pic.stats.triangles);
+        Assert.Equal(triangles, pic.Stats.triangles);
     }
 
     [WindowFact]
@@ -229,8 +229,8 @@ public class RenderedPictureTests
         var s = new Scene();
         var mesh = Primitives.Box(Vector3.One);
         var mat = new Material("shared", new Color(0.9f, 0.6f, 0.2f));
-        s.settings.sunColor = new Color(0.6f, 0.6f, 0.6f);
-        s.settings.ambientLight = new Color(0.3f, 0.3f, 0.3f);
+        s.Settings.sunColor = new Color(0.6f, 0.6f, 0.6f);
+        s.Settings.ambientLight = new Color(0.3f, 0.3f, 0.3f);
         for (int i = 0; i < 30; i++)
         {
             var r = s.Box(new Vector3((i % 6 - 2.5f) * 3, 1 + i / 6 * 2.5f, 25), Color.white, mesh: mesh, material: mat);
@@ -242,10 +242,10 @@ public class RenderedPictureTests
         renderer.instancing = InstancingMode.Always;
         var many = s.Render(renderer);
         renderer.Unload();
-        Assert.Equal(30, one.stats.drawCalls);
-        Assert.Equal(1, many.stats.drawCalls);
+        Assert.Equal(30, one.Stats.drawCalls);
+        Assert.Equal(1, many.Stats.drawCalls);
         int differ = 0;
-        for (int i = 0; i < one.px.Length; i++) if (Math.Abs(one.px[i] - many.px[i]) > 3) differ++;
+        for (int i = 0; i < one.Px.Length; i++) if (Math.Abs(one.Px[i] - many.Px[i]) > 3) differ++;
         Assert.True(differ < 20, $"{differ} bytes differ");
         Assert.True(one.Find(c => c.r > 100).count > 500);
     }
@@ -317,12 +317,12 @@ public class RenderedPictureTests
     {
         var s = new Scene();
         s.cam.clear = CameraClear.Sky;
-        s.settings.sky = true;
-        s.settings.skyTopColor = Color.blue;
-        s.settings.skyHorizonColor = Color.blue;
-        s.settings.backdrop = true;
-        s.settings.backdropMaterial.color = new Color(1, 0, 0, 1);
-        s.settings.backdropHaze = 0f;
+        s.Settings.sky = true;
+        s.Settings.skyTopColor = Color.blue;
+        s.Settings.skyHorizonColor = Color.blue;
+        s.Settings.backdrop = true;
+        s.Settings.backdropMaterial.color = new Color(1, 0, 0, 1);
+        s.Settings.backdropHaze = 0f;
         s.Box(new Vector3(0, 3, 12), Color.green, size: 4f);
         // beyond the ring's radius but inside the far plane: still in front of it
         s.Box(new Vector3(-150, -45, 300), Color.green, size: 40f);
@@ -351,12 +351,12 @@ public class RenderedPictureTests
         box.SetActive(true);
         box.SetActive(false);
         var loading = s.Render(renderer);
-        Assert.Equal(1, loading.stats.uploads);
-        Assert.Equal(0, loading.stats.meshesDrawn);
+        Assert.Equal(1, loading.Stats.uploads);
+        Assert.Equal(0, loading.Stats.meshesDrawn);
 
         box.SetActive(true);
         var shown = s.Render(renderer);
-        Assert.Equal(0, shown.stats.uploads);
+        Assert.Equal(0, shown.Stats.uploads);
         Assert.True(shown.Find(Green).count > 100);
         renderer.Unload();
     }

@@ -68,6 +68,61 @@ public class MeshBuilderTests
         Assert.Equal(1, Primitives.Box(Vector3.One * 100, maxEdge: 0).vertexCount / 24);
     }
 
+    /// <summary>
+    /// A tiled face drawn from a sheet covers several tiles per piece, but never runs longer along z than the bend
+    /// allows at its detail (the curved world moves a piece's corners only); across, it may take the sheet's width.
+    /// Each piece shows exactly as many repeats as tiles it covers.
+    /// </summary>
+    [Theory]
+    [InlineData(MeshDetail.Full, 5f)]
+    [InlineData(MeshDetail.Mid, 10f)]
+    [InlineData(MeshDetail.Far, 15f)]
+    public void Tiled_faces_take_sheet_pieces_no_longer_than_the_bend_allows(MeshDetail detail, float bend)
+    {
+        var tile = new UvRect(0.1f, 0.1f, 0.2f, 0.2f);
+        var sheet = new TileSheet(6, 4, 300, 0, 60, 1000);
+        var b = new MeshBuilder { detail = detail, sheetOf = r => r == tile ? sheet : null };
+        Assert.Equal(bend, b.bendLength);
+        // 15 wide (6 tiles of 2.5) and 40 long (16 tiles) on the ground, facing up
+        b.Face(new Vector3(-7.5f, 0, 20), new Vector3(15, 0, 0), new Vector3(0, 0, -40), Vector3.UnitY, Color.white, tile, 2.5f, tile: true);
+        var m = b.Build();
+        // the sheet has four rows, so no piece covers more than four tiles down it
+        int along = Math.Min(4, (int)MathF.Floor(bend / 2.5f));
+        Assert.Equal((int)MathF.Ceiling(16f / along) * 2, m.triangleCount);
+        float covered = 0f;
+        for (int t = 0; t < m.indices.Length; t += 6)
+        {
+            var lo = new Vector3(float.MaxValue); var hi = new Vector3(float.MinValue);
+            float u0 = float.MaxValue, u1 = float.MinValue, v0 = float.MaxValue, v1 = float.MinValue;
+            for (int k = 0; k < 6; k++)
+            {
+                int i = m.indices[t + k];
+                lo = Vector3.Min(lo, m.positions[i]); hi = Vector3.Max(hi, m.positions[i]);
+                u0 = MathF.Min(u0, m.uvs[i].X); u1 = MathF.Max(u1, m.uvs[i].X); v0 = MathF.Min(v0, m.uvs[i].Y); v1 = MathF.Max(v1, m.uvs[i].Y);
+            }
+            Assert.True(hi.Z - lo.Z <= bend + 1e-3f, $"a piece runs {hi.Z - lo.Z} along z");
+            Assert.Equal(15f, hi.X - lo.X, 3);
+            // repeats shown = tiles covered, in both directions
+            Assert.Equal((hi.X - lo.X) / 2.5f, (u1 - u0) * 1000 / 60, 2);
+            Assert.Equal((hi.Z - lo.Z) / 2.5f, (v1 - v0) * 1000 / 60, 2);
+            covered += (hi.X - lo.X) * (hi.Z - lo.Z);
+        }
+        Assert.Equal(15f * 40f, covered, 1);
+        // without a sheet each tile is a piece of its own
+        var plain = new MeshBuilder { detail = detail };
+        plain.Face(new Vector3(-7.5f, 0, 20), new Vector3(15, 0, 0), new Vector3(0, 0, -40), Vector3.UnitY, Color.white, tile, 2.5f, tile: true);
+        Assert.Equal(6 * 16 * 2, plain.triangleCount);
+    }
+
+    [Theory]
+    [InlineData(MeshDetail.Full, 12, 4, 12)]
+    [InlineData(MeshDetail.Mid, 12, 4, 8)]
+    [InlineData(MeshDetail.Far, 12, 4, 6)]
+    [InlineData(MeshDetail.Far, 6, 5, 5)]      // never below the least
+    [InlineData(MeshDetail.Far, 3, 5, 3)]      // nor above what the shape had
+    public void Round_shapes_lose_sides_with_distance_down_to_a_least(MeshDetail detail, int full, int least, int expected) =>
+        Assert.Equal(expected, new MeshBuilder { detail = detail }.Sides(full, least));
+
     [Fact]
     public void Merge_moves_parts_tints_them_and_keeps_mirrored_parts_facing_out()
     {

@@ -48,6 +48,28 @@ public class RenderWorldTests
         Assert.Empty(list);
     }
 
+    [Theory]
+    [InlineData(500f, "full")]
+    [InlineData(100f, "full")]     // at the middle level's threshold the full mesh still draws
+    [InlineData(99f, "mid")]
+    [InlineData(40f, "mid")]
+    [InlineData(39f, "far")]
+    [InlineData(0f, "far")]
+    public void The_mesh_drawn_follows_the_pixels_the_object_covers(float pixels, string expected)
+    {
+        var rt = Runtime.CreateHeadless(1);
+        var r = Make(rt, "r");
+        r.mesh!.name = "full";
+        r.lodMesh = new Mesh("mid");
+        r.lodPixels = 100f;
+        r.farMesh = new Mesh("far");
+        r.farPixels = 40f;
+        Assert.Equal(expected, r.MeshAt(pixels)!.name);
+        // without a middle level the far one waits for its own threshold
+        r.lodMesh = null;
+        Assert.Equal(expected == "far" ? "far" : "full", r.MeshAt(pixels)!.name);
+    }
+
     [Fact]
     public void Copies_register_on_their_own_and_share_the_mesh()
     {

@@ -20,8 +20,8 @@ public class ProcessWideStateTests
         ["Zelvora.Engine.Rendering.Mesh.s_nextId"] = "identities, handed out with Interlocked",
         ["Zelvora.Engine.Core.Log.s_recent"] = "the process's last log lines; locked",
         ["Zelvora.Game.Content.Builders.Characters.MeshKit.s_unit"] = "unit meshes made once for every runtime; locked",
-        ["Zelvora.Game.Content.Builders.Props.ModelBuilder+Shapes.s_cache"] = "unit meshes made once for every runtime; locked",
-        ["Zelvora.Game.Content.Builders.Props.ModelBuilder+Shapes.s_beveled"] = "unit meshes made once for every runtime; locked",
+        ["Zelvora.Engine.Rendering.MeshBuilder+Shapes.s_cache"] = "unit meshes made once for every runtime; locked",
+        ["Zelvora.Engine.Rendering.MeshBuilder+Shapes.s_beveled"] = "unit meshes made once for every runtime; locked",
     };
 
     /// <summary>Types whose static lists are constant data.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Builders.Characters;
 using Zelvora.Game.Content.Definitions.Characters;
 using Zelvora.Game.Core;
@@ -94,6 +95,31 @@ public class CatalogTests : IClassFixture<CatalogFixture>
         Assert.False(model.meshShowSkis.activeSelf);
         Assert.Equal(CharacterParts.PointSkis, model.boneControllSkis.name);
         Assert.All(model.listObjectHide, o => Assert.True(o.transform.IsChildOf(hero.transform)));
+    }
+
+    /// <summary>
+    /// A part seen small draws its coarse mesh: fewer triangles, within the full mesh's box (the renderer picks it by
+    /// that box), and the small pieces of a head (eyes, ears, glints) rounder than a few pixels need not be.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Coarse_meshes_are_cheaper_stay_in_the_full_box_and_spare_the_small_pieces(string code)
+    {
+        var hero = Catalog.Character(code)!;
+        int coarse = 0;
+        foreach (var r in hero.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (r.lodMesh == null) continue;
+            coarse++;
+            Assert.True(r.lodMesh.triangleCount < r.mesh!.triangleCount, $"{r.lodMesh.name}: {r.lodMesh.triangleCount} of {r.mesh.triangleCount}");
+            var box = r.mesh.bounds;
+            foreach (var v in r.lodMesh.positions)
+                Assert.True(Vector3.Clamp(v, box.min - new Vector3(1e-3f), box.max + new Vector3(1e-3f)) == v, $"{r.lodMesh.name}: {v} outside the full box");
+        }
+        Assert.True(coarse > 0);
+        // a head is mostly small pieces round one big one: the coarse head costs under a third of the full one
+        var head = CatalogFixture.Part(hero, Bone.Head).gameObject.GetComponent<MeshRenderer>()!;
+        Assert.True(head.lodMesh!.triangleCount * 3 < head.mesh!.triangleCount, $"coarse head {head.lodMesh.triangleCount} of {head.mesh.triangleCount}");
     }
 
     [Fact]

@@ -94,11 +94,16 @@ public class CityKitTests
             foreach (var r in renderers)
             {
                 Assert.True(r.mesh!.vertexCount <= Mesh.MaxVertices);
-                foreach (var v in r.mesh.positions)
-                {
-                    Assert.True(side * v.X > CityKit.TrackEdge, $"vertex at x = {v.X}");
-                    Assert.InRange(v.Z, -length / 2 - 1e-3f, length / 2 + 1e-3f);
-                }
+                // the coarser levels the distance draws keep to the same ground, each cheaper than the one before
+                Assert.NotNull(r.farMesh);
+                Assert.True(r.farMesh!.triangleCount < (r.lodMesh ?? r.mesh).triangleCount);
+                Assert.True(r.lodMesh == null || r.lodMesh.triangleCount < r.mesh.triangleCount);
+                foreach (var m in new[] { r.mesh, r.lodMesh, r.farMesh })
+                    foreach (var v in m?.positions ?? Array.Empty<Vector3>())
+                    {
+                        Assert.True(side * v.X > CityKit.TrackEdge, $"{m!.name}: vertex at x = {v.X}");
+                        Assert.InRange(v.Z, -length / 2 - 1e-3f, length / 2 + 1e-3f);
+                    }
             }
         // Everything the plan holds is drawn.
         var plan = CityKit.Plan(Lib, length, seed);

@@ -26,7 +26,7 @@ public class PropAtlasTests
     [Fact]
     public void Cells_stay_inside_their_own_square()
     {
-        float s = 1f / PropAtlas.Cells;
+        float s = PropAtlas.CellPixels / (float)PropAtlas.Size;
         for (int row = 0; row < PropAtlas.Cells; row++)
             for (int col = 0; col < PropAtlas.Cells; col++)
             {
@@ -36,6 +36,40 @@ public class PropAtlasTests
         Assert.Throws<ArgumentOutOfRangeException>(() => PropAtlas.Cell(PropAtlas.Cells, 0));
         Assert.Equal(PropAtlas.Cell((int)FacadeCell.Door, (int)FacadeStyle.Lilac), PropAtlas.Facade(FacadeStyle.Lilac, FacadeCell.Door));
         Assert.Equal(PropAtlas.Ad(0), PropAtlas.Ad(PropAtlas.AdCount));
+    }
+
+    /// <summary>
+    /// A sheet stands for its cell repeated, so a tiled face drawn from it must show the very pixels the cell would,
+    /// repeat after repeat, its border included (filtering reaches it); and no sheet may paint over the cells or another.
+    /// </summary>
+    [Fact]
+    public void Sheets_repeat_their_cell_exactly_and_overlap_nothing()
+    {
+        var t = PropAtlas.Build();
+        const int inset = 2, grid = PropAtlas.Cells * PropAtlas.CellPixels;
+        int repeat = PropAtlas.CellPixels - 2 * inset;
+        var boxes = new List<(int x0, int y0, int x1, int y1)>();
+        foreach (var sh in PropAtlas.sheets)
+        {
+            var box = (x0: sh.x - inset, y0: sh.y - inset, x1: sh.x + sh.columns * repeat + inset, y1: sh.y + sh.rows * repeat + inset);
+            Assert.True(box.x0 >= 0 && box.y0 >= 0 && box.x1 <= PropAtlas.Size && box.y1 <= PropAtlas.Size, $"sheet at {sh.x},{sh.y} leaves the atlas");
+            Assert.False(box.x0 < grid && box.y0 < grid, $"sheet at {sh.x},{sh.y} paints over the cells");
+            foreach (var o in boxes) Assert.False(box.x0 < o.x1 && o.x0 < box.x1 && box.y0 < o.y1 && o.y0 < box.y1, $"sheet at {sh.x},{sh.y} overlaps another");
+            boxes.Add(box);
+            int cx = sh.column * PropAtlas.CellPixels + inset, cy = sh.row * PropAtlas.CellPixels + inset;
+            for (int y = -inset; y < sh.rows * repeat + inset; y += 7)
+                for (int x = -inset; x < sh.columns * repeat + inset; x += 5)
+                {
+                    int from = ((cy + Mod(y, repeat)) * PropAtlas.Size + cx + Mod(x, repeat)) * 4, to = ((sh.y + y) * PropAtlas.Size + sh.x + x) * 4;
+                    Assert.Equal(t.pixels[from..(from + 4)], t.pixels[to..(to + 4)]);
+                }
+            // the rectangle of k repeats spans k cells' worth of pixels from the sheet's corner
+            var part = sh.tile.Part(2, 1);
+            Assert.Equal(2 * repeat, (part.u1 - part.u0) * PropAtlas.Size, 3);
+            Assert.Equal(sh.tile, PropAtlas.SheetOf(PropAtlas.Cell(sh.column, sh.row)));
+        }
+        Assert.Null(PropAtlas.SheetOf(PropAtlas.Sign(0)));
+        static int Mod(int v, int m) => ((v % m) + m) % m;
     }
 
     [Fact]

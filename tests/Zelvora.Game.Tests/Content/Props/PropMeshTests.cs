@@ -21,10 +21,10 @@ public class PropMeshTests
     [MemberData(nameof(AllNames))]
     public void Every_mesh_is_well_formed(string name)
     {
-        foreach (var part in Lib[name].parts)
+        foreach (var (part, m) in Levels(name))
         {
-            var m = part.mesh;
-            Assert.True(m.triangleCount > 0, $"{name}/{part.path} draws nothing");
+            // a coarser level may leave a small thing out altogether
+            if (m == part.mesh) Assert.True(m.triangleCount > 0, $"{name}/{part.path} draws nothing");
             Assert.All(m.indices, i => Assert.InRange(i, 0, m.vertexCount - 1));
             for (int v = 0; v < m.vertexCount; v++)
             {
@@ -48,9 +48,8 @@ public class PropMeshTests
     [MemberData(nameof(AllNames))]
     public void Triangles_face_the_way_their_normals_point(string name)
     {
-        foreach (var part in Lib[name].parts)
+        foreach (var (part, m) in Levels(name))
         {
-            var m = part.mesh;
             int wrong = 0, counted = 0;
             for (int t = 0; t < m.indices.Length; t += 3)
             {
@@ -60,7 +59,43 @@ public class PropMeshTests
                 counted++;
                 if (Vector3.Dot(fn, m.normals[a] + m.normals[b] + m.normals[c]) <= 0) wrong++;
             }
-            Assert.True(wrong == 0, $"{name}/{part.path}: {wrong} of {counted} triangles face inward");
+            Assert.True(wrong == 0, $"{name}/{part.path} ({m.name}): {wrong} of {counted} triangles face inward");
+        }
+    }
+
+    /// <summary>Every mesh a prop's parts draw: the full one and the coarser levels for the distance.</summary>
+    static IEnumerable<(PropPart part, Mesh mesh)> Levels(string name)
+    {
+        foreach (var part in Lib[name].parts)
+        {
+            yield return (part, part.mesh);
+            if (part.lod != null) yield return (part, part.lod);
+            if (part.far != null) yield return (part, part.far);
+        }
+    }
+
+    /// <summary>
+    /// A coarser level is worth having only if it saves triangles; it must not reach past the full mesh (the renderer
+    /// culls and picks the level by the full mesh's box) and it takes over farther out than the level before it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Coarser_levels_save_triangles_stay_inside_the_full_box_and_come_in_order(string name)
+    {
+        foreach (var part in Lib[name].parts)
+        {
+            var full = part.mesh.bounds;
+            int before = part.mesh.triangleCount;
+            foreach (var (level, pixels) in new[] { (part.lod, part.lodPixels), (part.far, part.farPixels) })
+            {
+                if (level == null) continue;
+                Assert.True(level.triangleCount < before, $"{level.name}: {level.triangleCount} triangles, the level before {before}");
+                Assert.True(pixels > 0, $"{level.name} is never drawn");
+                foreach (var v in level.positions)
+                    Assert.True(Vector3.Clamp(v, full.min - new Vector3(1e-3f), full.max + new Vector3(1e-3f)) == v, $"{level.name}: vertex {v} outside {full.min}..{full.max}");
+                before = level.triangleCount;
+            }
+            if (part.lod != null && part.far != null) Assert.True(part.farPixels < part.lodPixels, $"{name}: far level switches before the middle one");
         }
     }
 

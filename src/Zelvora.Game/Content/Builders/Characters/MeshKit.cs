@@ -8,7 +8,7 @@ namespace Zelvora.Game.Content.Builders.Characters;
 /// <summary>Turns part lists into meshes: every part of one list merged into one mesh, coloured per vertex.</summary>
 public static class MeshKit
 {
-    static readonly Dictionary<(PartShape, bool), Mesh> s_unit = new();
+    static readonly Dictionary<(PartShape, int), Mesh> s_unit = new();
     static readonly object s_lock = new();
 
     /// <summary>
@@ -19,84 +19,102 @@ public static class MeshKit
 
     /// <summary>
     /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
-    /// <paramref name="coarse"/> rounds the curved shapes with fewer sides, for a part seen small.
+    /// <paramref name="coarse"/> rounds the curved shapes with fewer sides, for a part seen small; then the smaller
+    /// pieces of the mesh (eyes, ears, fingers) get fewer sides still, as they cover a few pixels of the few dozen.
     /// </summary>
     public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, bool coarse = false)
     {
+        float largest = 0f;
+        if (coarse)
+            for (int i = 0; i < parts.Count; i++)
+                if (select(parts[i])) largest = MathF.Max(largest, Largest(parts[i].size));
         MeshBuilder? b = null;
         for (int i = 0; i < parts.Count; i++)
         {
             var p = parts[i];
             if (!select(p)) continue;
             b ??= new MeshBuilder();
-            Add(b, p, palette[p.tone], coarse);
+            Add(b, p, palette[p.tone], coarse ? CoarseLevel(Largest(p.size) / largest) : Full);
         }
         return b?.Build(coarse ? name + ".Coarse" : name);
     }
 
-    public static void Add(MeshBuilder b, in ModelPart p, Color color, bool coarse = false)
+    public static void Add(MeshBuilder b, in ModelPart p, Color color, bool coarse = false) => Add(b, p, color, coarse ? Coarse : Full);
+
+    // Levels of roundness: the full shape, the coarse one, and two lesser ones for the small pieces of a coarse mesh.
+    const int Full = 0, Coarse = 1, Small = 2, Tiny = 3;
+
+    /// <summary>The coarse level for a piece <paramref name="share"/> the size of its mesh's largest piece.</summary>
+    static int CoarseLevel(float share) => share >= 0.3f ? Coarse : share >= 0.12f ? Small : Tiny;
+
+    static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+
+    /// <summary>Sides for a level, from the full count down.</summary>
+    static int Sides(int level, int full, int coarse, int small, int tiny) => level switch { Full => full, Coarse => coarse, Small => small, _ => tiny };
+
+    static void Add(MeshBuilder b, in ModelPart p, Color color, int level)
     {
-        var (mesh, scale) = ShapeMesh(p, coarse);
+        var (mesh, scale) = ShapeMesh(p, level);
         var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotation.FromEuler(p.rot)) * Matrix4x4.CreateTranslation(p.at);
         b.Merge(mesh, m, color);
     }
 
     /// <summary>A mesh for the part's shape and the scale that brings it to the part's size.</summary>
-    static (Mesh mesh, Vector3 scale) ShapeMesh(in ModelPart p, bool coarse)
+    static (Mesh mesh, Vector3 scale) ShapeMesh(in ModelPart p, int level)
     {
         var s = p.size;
         switch (p.shape)
         {
-            case PartShape.Box: return (Unit(PartShape.Box, coarse), s);
+            case PartShape.Box: return (Unit(PartShape.Box, Full), s);
             case PartShape.Bevel:
             {
                 float share = p.extra > 0f ? p.extra : 0.25f;
                 float bevel = MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * share;
                 return (Primitives.BeveledBox(s, bevel), Vector3.One);
             }
-            case PartShape.Sphere: return (Unit(PartShape.Sphere, coarse), s);
-            case PartShape.Dome: return (Unit(PartShape.Dome, coarse), s);
+            case PartShape.Sphere: return (Unit(PartShape.Sphere, level), s);
+            case PartShape.Dome: return (Unit(PartShape.Dome, level), s);
             case PartShape.Capsule:
             {
                 float r = s.X * 0.5f;
-                var mesh = coarse ? Primitives.Capsule(r, MathF.Max(s.Y, s.X), 9, 3) : Primitives.Capsule(r, MathF.Max(s.Y, s.X), 14, 5);
+                var mesh = Primitives.Capsule(r, MathF.Max(s.Y, s.X), Sides(level, 14, 9, 7, 6), Sides(level, 5, 3, 2, 2));
                 return (mesh, new Vector3(1f, 1f, s.X > 0f ? s.Z / s.X : 1f));
             }
-            case PartShape.Cylinder: return (Unit(PartShape.Cylinder, coarse), s);
-            case PartShape.Cone: return (Unit(PartShape.Cone, coarse), s);
-            case PartShape.Wedge: return (Unit(PartShape.Wedge, coarse), s);
+            case PartShape.Cylinder: return (Unit(PartShape.Cylinder, level), s);
+            case PartShape.Cone: return (Unit(PartShape.Cone, level), s);
+            case PartShape.Wedge: return (Unit(PartShape.Wedge, Full), s);
             case PartShape.Torus:
             {
                 float major = s.X * 0.5f, minor = s.Z * 0.5f;
-                var mesh = coarse ? Primitives.Torus(major, minor, 14, 5) : Primitives.Torus(major, minor, 24, 8);
+                var mesh = Primitives.Torus(major, minor, Sides(level, 24, 14, 10, 8), Sides(level, 8, 5, 4, 3));
                 return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
             }
             case PartShape.Arc:
             {
                 float major = s.X * 0.5f, minor = s.Z * 0.5f;
-                var mesh = ArcMesh(major, minor, p.extra > 0f ? p.extra : 180f, coarse);
+                var mesh = ArcMesh(major, minor, p.extra > 0f ? p.extra : 180f, level);
                 return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
             }
             default: throw new ArgumentOutOfRangeException(nameof(p), p.shape, "Unknown shape.");
         }
     }
 
-    static Mesh Unit(PartShape shape, bool coarse)
+    static Mesh Unit(PartShape shape, int level)
     {
         lock (s_lock)
         {
-            if (s_unit.TryGetValue((shape, coarse), out var m)) return m;
+            if (s_unit.TryGetValue((shape, level), out var m)) return m;
             m = shape switch
             {
                 PartShape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
-                PartShape.Sphere => coarse ? Primitives.Sphere(0.5f, 10, 8) : Primitives.Sphere(0.5f, 18, 12),
-                PartShape.Dome => coarse ? DomeMesh(10, 4) : DomeMesh(18, 6),
-                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, coarse ? 10 : 16),
-                PartShape.Cone => Primitives.Cone(0.5f, 1f, coarse ? 10 : 16),
+                PartShape.Sphere => Primitives.Sphere(0.5f, Sides(level, 18, 10, 8, 6), Sides(level, 12, 8, 6, 4)),
+                PartShape.Dome => DomeMesh(Sides(level, 18, 10, 8, 6), Sides(level, 6, 4, 3, 2)),
+                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, Sides(level, 16, 10, 8, 6)),
+                PartShape.Cone => Primitives.Cone(0.5f, 1f, Sides(level, 16, 10, 8, 6)),
                 PartShape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),
                 _ => throw new ArgumentOutOfRangeException(nameof(shape)),
             };
-            s_unit[(shape, coarse)] = m;
+            s_unit[(shape, level)] = m;
             return m;
         }
     }
@@ -139,11 +157,11 @@ public static class MeshKit
     }
 
     /// <summary>Part of a ring round z, from +x toward +y, with round end caps.</summary>
-    static Mesh ArcMesh(float major, float minor, float sweepDegrees, bool coarse)
+    static Mesh ArcMesh(float major, float minor, float sweepDegrees, int level)
     {
         var b = new MeshBuilder();
         float sweep = Math.Clamp(sweepDegrees, 1f, 360f) * Mathf.Deg2Rad;
-        int seg = Math.Max(3, (int)MathF.Ceiling((coarse ? 14f : 24f) * sweep / MathF.Tau)), minorSeg = coarse ? 5 : 8, cols = minorSeg + 1;
+        int seg = Math.Max(3, (int)MathF.Ceiling(Sides(level, 24, 14, 10, 8) * sweep / MathF.Tau)), minorSeg = Sides(level, 8, 5, 4, 3), cols = minorSeg + 1;
         int start = b.vertexCount;
         for (int i = 0; i <= seg; i++)
         {

@@ -103,8 +103,10 @@ internal sealed class ModelBuilder
         var look = BoardLooks.all[0];
         _spareMatte ??= MeshKit.Merge("SpareBoard", look.parts, look.palette, p => p.finish == Finish.Matte);
         _spareGlow ??= MeshKit.Merge("SpareBoard.Glow", look.parts, look.palette, p => p.finish == Finish.Glow);
-        if (_spareMatte != null) spare.AddComponent(new MeshRenderer(_spareMatte, _materials.matte));
-        if (_spareGlow != null) new GameObject(_rt, "Glow", spare.transform).AddComponent(new MeshRenderer(_spareGlow, _materials.glow));
+        // on the back it is as small as a limb, so it has the limbs' coarse version
+        if (_spareMatte != null) spare.AddComponent(WithCoarse(new MeshRenderer(_spareMatte, _materials.matte), "SpareBoard", look.parts, look.palette, Finish.Matte));
+        if (_spareGlow != null)
+            new GameObject(_rt, "Glow", spare.transform).AddComponent(WithCoarse(new MeshRenderer(_spareGlow, _materials.glow), "SpareBoard.Glow", look.parts, look.palette, Finish.Glow));
     }
 
     /// <summary>A copy of a character template holding one of its display poses.</summary>

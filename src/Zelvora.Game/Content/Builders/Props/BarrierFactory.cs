@@ -24,25 +24,25 @@ internal static class BarrierFactory
 
     public static IEnumerable<PropModel> All(PropMaterials m, MeshCache cache)
     {
-        yield return Low(m);
-        yield return High(m);
-        yield return Wall(m);
-        yield return Fence(m);
-        yield return Cones(m);
-        yield return Bump(m);
-        yield return LowWithSignal(m, cache);
-        yield return SignalPost(m, cache);
+        yield return PropMeshes.Levels(d => Low(m, d));
+        yield return PropMeshes.Levels(d => High(m, d));
+        yield return PropMeshes.Levels(d => Wall(m, d));
+        yield return PropMeshes.Levels(d => Fence(m, d));
+        yield return PropMeshes.Levels(d => Cones(m, d));
+        yield return PropMeshes.Levels(d => Bump(m, d));
+        yield return PropMeshes.Levels(d => LowWithSignal(m, cache, d));
+        yield return PropMeshes.Levels(d => SignalPost(m, cache, d));
     }
 
-    static PropModel Low(PropMaterials m)
+    static PropModel Low(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         LowBody(b);
         return new PropModel(PropNames.BarrierLow, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierLow), m.barrier, blobShadow: true) },
             new[] { new PropSolid("Body", SolidRole.Obstacle, new Vector3(0, LowHeight / 2, 0), new Vector3(4.2f, LowHeight, 0.5f)) });
     }
 
-    static void LowBody(ModelBuilder b)
+    static void LowBody(MeshBuilder b)
     {
         // Two A-frame trestles carrying striped boards.
         for (int s = -1; s <= 1; s += 2)
@@ -58,7 +58,7 @@ internal static class BarrierFactory
     }
 
     /// <summary>A white board with red diagonal stripes on both faces.</summary>
-    static void StripedBoard(ModelBuilder b, Vector3 center, Vector3 size)
+    static void StripedBoard(MeshBuilder b, Vector3 center, Vector3 size)
     {
         b.Box(center, size, White);
         float hx = size.X / 2, hy = size.Y / 2;
@@ -78,9 +78,9 @@ internal static class BarrierFactory
         }
     }
 
-    static PropModel High(PropMaterials m)
+    static PropModel High(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         float barH = HighBarTop - HighGapBottom, barY = (HighBarTop + HighGapBottom) / 2;
         for (int s = -1; s <= 1; s += 2)
         {
@@ -105,9 +105,9 @@ internal static class BarrierFactory
             });
     }
 
-    static PropModel Wall(PropMaterials m)
+    static PropModel Wall(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         var concrete = new Color(0.7f, 0.69f, 0.66f);
         b.Box(new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f), concrete, faces: BoxFaces.NoBottom);
         b.Box(new Vector3(0, 3.85f, 0), new Vector3(4.7f, 0.12f, 0.9f), concrete * 0.85f, faces: BoxFaces.NoBottom);
@@ -127,9 +127,9 @@ internal static class BarrierFactory
             new[] { new PropSolid("Wall", SolidRole.Crash, new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f)) });
     }
 
-    static PropModel Fence(PropMaterials m)
+    static PropModel Fence(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         var frame = new Color(0.62f, 0.64f, 0.66f);
         var mesh = new Color(0.5f, 0.52f, 0.55f);
         const float w = 4.6f, h = 3.0f;
@@ -152,9 +152,9 @@ internal static class BarrierFactory
             new[] { new PropSolid("Fence", SolidRole.Crash, new Vector3(0, h / 2, 0), new Vector3(w, h, 0.4f)) });
     }
 
-    static PropModel Cones(PropMaterials m)
+    static PropModel Cones(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         var orange = new Color(1f, 0.45f, 0.08f);
         for (int i = -1; i <= 1; i++)
         {
@@ -167,9 +167,9 @@ internal static class BarrierFactory
             new[] { new PropSolid("Cones", SolidRole.Slow, new Vector3(0, 0.4f, 0), new Vector3(3.7f, 0.8f, 0.62f)) });
     }
 
-    static PropModel Bump(PropMaterials m)
+    static PropModel Bump(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         const int n = 8;
         const float w = 4.4f;
         // A low half-round hump across the lane, in yellow and black bands.
@@ -199,7 +199,7 @@ internal static class BarrierFactory
 
     static Mesh Lens(MeshCache cache, string lamp, float radius) => cache.Get($"Lamp.{lamp}.{radius}", () =>
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         b.Disc(Vector3.Zero, radius, 0.06f, LensColor(lamp), segments: 12);
         return b.Build("Lamp." + lamp);
     });
@@ -212,7 +212,7 @@ internal static class BarrierFactory
         yield return new PropPart(PropNames.Green, Lens(cache, PropNames.Green, radius), m.lampOff, top - new Vector3(0, spacing * 2, 0));
     }
 
-    static void Housing(ModelBuilder b, Vector3 center, float width, float height, float spacing, float radius, float lensZ)
+    static void Housing(MeshBuilder b, Vector3 center, float width, float height, float spacing, float radius, float lensZ)
     {
         b.Bevel(center, new Vector3(width, height, 0.36f), 0.05f, Dark);
         for (int k = 0; k < 3; k++)
@@ -224,9 +224,9 @@ internal static class BarrierFactory
         }
     }
 
-    static PropModel SignalPost(PropMaterials m, MeshCache cache)
+    static PropModel SignalPost(PropMaterials m, MeshCache cache, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         const float r = 0.17f, spacing = 0.45f;
         var grey = new Color(0.45f, 0.47f, 0.5f);
         b.Cylinder(new Vector3(0, 2f, 0.1f), 0.09f, 4f, grey, segments: 8);
@@ -240,9 +240,9 @@ internal static class BarrierFactory
             new[] { new PropSolid("Post", SolidRole.Obstacle, new Vector3(0, 2.6f, 0.05f), new Vector3(0.6f, 5.2f, 0.5f)) });
     }
 
-    static PropModel LowWithSignal(PropMaterials m, MeshCache cache)
+    static PropModel LowWithSignal(PropMaterials m, MeshCache cache, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         LowBody(b);
         const float r = 0.1f, spacing = 0.26f;
         var center = new Vector3(1.75f, 1.62f, -0.05f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvora.Engine.Mathematics;
+using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Definitions.Props;
 
 namespace Zelvora.Game.Content.Builders.Props;
@@ -83,7 +84,7 @@ public static class BlockFont
     }
 
     /// <summary>Blocks of <paramref name="text"/> centred on <paramref name="center"/> in the xy plane, each cell <paramref name="cell"/> wide.</summary>
-    internal static void Add(ModelBuilder b, string text, Vector3 center, float cell, float depth, Color col, float gap = 1f)
+    internal static void Add(MeshBuilder b, string text, Vector3 center, float cell, float depth, Color col, float gap = 1f)
     {
         float width = (text.Length * Columns + (text.Length - 1) * gap) * cell;
         float left = center.X - width / 2, top = center.Y + Height * cell / 2;

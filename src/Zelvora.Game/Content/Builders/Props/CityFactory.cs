@@ -94,7 +94,7 @@ internal static class CityFactory
         }
     }
 
-    static void Shifted(ModelBuilder b, float x, Action<ModelBuilder> build)
+    static void Shifted(MeshBuilder b, float x, Action<MeshBuilder> build)
     {
         var keep = b.frame;
         b.frame = Matrix4x4.CreateTranslation(x, 0, 0) * keep;
@@ -106,27 +106,26 @@ internal static class CityFactory
         new("Block", SolidRole.Obstacle, new Vector3(-depth / 2, height / 2, 0), new Vector3(depth, height, width));
 
     /// <summary>A design built for the left side and mirrored for the right.</summary>
-    static IEnumerable<PropModel> Both(PropMaterials m, string design, PropKind kind, Action<ModelBuilder, int> build, Func<int, PropSolid[]>? solids = null)
+    static IEnumerable<PropModel> Both(PropMaterials m, string design, PropKind kind, Action<MeshBuilder, int> build, Func<int, PropSolid[]>? solids = null)
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            var b = new ModelBuilder();
-            if (side > 0) b.frame = Matrix4x4.CreateScale(-1f, 1f, 1f);
-            build(b, side);
             var name = Sided(design, side);
+            int s = side;
+            var part = PropMeshes.DetailedPart(name, m.solid, side > 0 ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity, b => build(b, s));
             var ss = solids?.Invoke(side) ?? Array.Empty<PropSolid>();
             if (side > 0)
                 for (int i = 0; i < ss.Length; i++) ss[i] = ss[i] with { center = ss[i].center * new Vector3(-1, 1, 1) };
-            yield return new PropModel(name, kind, new[] { new PropPart("", b.Build(name), m.solid) }, ss);
+            yield return new PropModel(name, kind, new[] { part }, ss);
         }
     }
 
     // ---- buildings ----
 
-    static void FacadeQuad(ModelBuilder b, Vector3 tl, Vector3 right, Vector3 down, Vector3 outward, UvRect uv, Color tint) =>
+    static void FacadeQuad(MeshBuilder b, Vector3 tl, Vector3 right, Vector3 down, Vector3 outward, UvRect uv, Color tint) =>
         b.Quad(tl, tl + right, tl + right + down, tl + down, outward, tint, uv);
 
-    static void Building(ModelBuilder b, in BuildingDesign d, int seed)
+    static void Building(MeshBuilder b, in BuildingDesign d, int seed)
     {
         var look = FacadeStyles.Of(d.style);
         float W = d.width, D = d.depthBays * Bay, H = d.floors * Floor;
@@ -134,19 +133,18 @@ internal static class CityFactory
         var white = new Color(tint, tint, tint);
         int door = (int)(PropAtlas.Hash(seed, 2, 5) * d.bays);
         // Street face (x = 0, seen from +x its right is +z) and the end the runner sees (z = −W/2).
-        for (int g = 0; g < d.floors; g++)
+        var street = new FacadeCell[d.floors];
+        for (int i = 0; i < d.bays; i++)
         {
-            float y1 = (g + 1) * Floor;
-            for (int i = 0; i < d.bays; i++)
-            {
-                var cell = g == 0 ? (i == door ? FacadeCell.Door : d.style == FacadeStyle.Office ? FacadeCell.Window : FacadeCell.Shop) : Upper(d.style, seed, g, i);
-                FacadeQuad(b, new Vector3(0, y1, -W / 2 + i * Bay), new Vector3(0, 0, Bay), new Vector3(0, -Floor, 0), Vector3.UnitX, PropAtlas.Facade(d.style, cell), white);
-            }
-            for (int j = 0; j < d.depthBays; j++)
-            {
-                var cell = g == 0 ? FacadeCell.Wall : Upper(d.style, seed + 17, g, j);
-                FacadeQuad(b, new Vector3(-D + j * Bay, y1, -W / 2), new Vector3(Bay, 0, 0), new Vector3(0, -Floor, 0), -Vector3.UnitZ, PropAtlas.Facade(d.style, cell), white);
-            }
+            for (int g = 0; g < d.floors; g++)
+                street[g] = g == 0 ? (i == door ? FacadeCell.Door : d.style == FacadeStyle.Office ? FacadeCell.Window : FacadeCell.Shop) : Upper(d.style, seed, g, i);
+            FacadeColumn(b, d.style, street, new Vector3(0, 0, -W / 2 + i * Bay), new Vector3(0, 0, Bay), Vector3.UnitX, white);
+        }
+        var end = new FacadeCell[d.floors];
+        for (int j = 0; j < d.depthBays; j++)
+        {
+            for (int g = 0; g < d.floors; g++) end[g] = g == 0 ? FacadeCell.Wall : Upper(d.style, seed + 17, g, j);
+            FacadeColumn(b, d.style, end, new Vector3(-D + j * Bay, 0, -W / 2), new Vector3(Bay, 0, 0), -Vector3.UnitZ, white);
         }
         b.Face(new Vector3(-D, H, W / 2), new Vector3(D, 0, 0), new Vector3(0, 0, -W), Vector3.UnitY, white, PropAtlas.Surface(PropAtlas.RoofTar), Bay, tile: true);
         // Ledge over the ground floor, a parapet round the roof.
@@ -155,6 +153,25 @@ internal static class CityFactory
         b.Box(new Vector3(0.15f, H + 0.3f, 0.15f), new Vector3(0.5f, 0.6f, W + 0.3f), trim, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ | BoxFaces.NegX | BoxFaces.NegY);
         b.Box(new Vector3(-D / 2, H + 0.3f, -W / 2 - 0.1f), new Vector3(D, 0.6f, 0.5f), trim, faces: BoxFaces.NegZ | BoxFaces.PosY | BoxFaces.PosZ | BoxFaces.NegY);
         Rooftop(b, look, seed, -D / 2, 0, H, MathF.Min(W, D));
+    }
+
+    /// <summary>
+    /// One bay of a wall from the ground up, <paramref name="cells"/> bottom floor first, its bottom-left corner at
+    /// <paramref name="foot"/> and <paramref name="right"/> across it. A run of the same cell that the atlas holds as a
+    /// column is one piece: a column stands at one distance along the track, so the bend never needs it cut.
+    /// </summary>
+    static void FacadeColumn(MeshBuilder b, FacadeStyle style, FacadeCell[] cells, Vector3 foot, Vector3 right, Vector3 outward, Color tint)
+    {
+        for (int g = 0; g < cells.Length;)
+        {
+            var uv = PropAtlas.Facade(style, cells[g]);
+            int run = 1;
+            if (PropAtlas.SheetOf(uv) is { } sheet)
+                while (g + run < cells.Length && run < sheet.rows && cells[g + run] == cells[g]) run++;
+            var top = foot + new Vector3(0, (g + run) * Floor, 0);
+            FacadeQuad(b, top, right, new Vector3(0, -run * Floor, 0), outward, run == 1 ? uv : PropAtlas.SheetOf(uv)!.Value.Part(1, run), tint);
+            g += run;
+        }
     }
 
     static FacadeCell Upper(FacadeStyle style, int seed, int floor, int bay)
@@ -169,15 +186,15 @@ internal static class CityFactory
         return FacadeCell.Window;
     }
 
-    static void Rooftop(ModelBuilder b, in FacadeLook look, int seed, float x, float z, float h, float room)
+    static void Rooftop(MeshBuilder b, in FacadeLook look, int seed, float x, float z, float h, float room)
     {
         int kind = (int)(PropAtlas.Hash(seed, 3, 5) * 3);
         var dark = new Color(0.3f, 0.3f, 0.33f);
         switch (kind)
         {
             case 0:
-                // Water tank on legs.
-                for (int k = 0; k < 4; k++)
+                // Water tank on legs; from afar the back legs hide behind the front ones.
+                for (int k = 0; k < (b.detail == MeshDetail.Far ? 2 : 4); k++)
                     b.Box(new Vector3(x + (k % 2 - 0.5f) * 1.2f, h + 0.8f, z + (k / 2 - 0.5f) * 1.2f), new Vector3(0.12f, 1.6f, 0.12f), dark, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX);
                 b.Cylinder(new Vector3(x, h + 2.4f, z), 0.95f, 1.6f, new Color(0.55f, 0.38f, 0.25f), segments: 10);
                 b.Cone(new Vector3(x, h + 3.5f, z), 1.0f, 0.6f, dark, segments: 10);
@@ -191,12 +208,13 @@ internal static class CityFactory
                 // Stair hut with an antenna.
                 b.Box(new Vector3(x, h + 1.1f, z), new Vector3(2.2f, 2.2f, 2.2f), look.wall * 0.9f, faces: BoxFaces.NoBottom);
                 b.Box(new Vector3(x, h + 2.25f, z), new Vector3(2.4f, 0.1f, 2.4f), look.roof, faces: BoxFaces.NoBottom);
-                b.Cylinder(new Vector3(x + 0.6f, h + 3.5f, z + 0.6f), 0.04f, 2.6f, dark, segments: 5, caps: false);
+                // a thread in the picture once the fog begins
+                if (b.detail == MeshDetail.Full) b.Cylinder(new Vector3(x + 0.6f, h + 3.5f, z + 0.6f), 0.04f, 2.6f, dark, segments: 5, caps: false);
                 break;
         }
     }
 
-    static void Shop(ModelBuilder b, in ShopDesign d, int index)
+    static void Shop(MeshBuilder b, in ShopDesign d, int index)
     {
         var look = FacadeStyles.Of(d.style);
         float W = d.width, D = 2 * Bay, H = d.floors * Floor;
@@ -228,7 +246,9 @@ internal static class CityFactory
             float z0 = -W / 2 + k * sw, z1 = z0 + sw;
             b.Quad(new Vector3(0, top, z0), new Vector3(0, top, z1), new Vector3(reach, low, z1), new Vector3(reach, low, z0), new Vector3(top - low, reach, 0), col);
             b.Quad(new Vector3(reach, low, z0), new Vector3(reach, low, z1), new Vector3(reach, low - 0.3f, z1), new Vector3(reach, low - 0.3f, z0), Vector3.UnitX, col);
-            b.Quad(new Vector3(reach, low, z0), new Vector3(reach, low, z1), new Vector3(0, top, z1), new Vector3(0, top, z0), new Vector3(low - top, -reach, 0), col * 0.7f);
+            // the underside is seen from the pavement only, never from the track's height farther off
+            if (b.detail == MeshDetail.Full)
+                b.Quad(new Vector3(reach, low, z0), new Vector3(reach, low, z1), new Vector3(0, top, z1), new Vector3(0, top, z0), new Vector3(low - top, -reach, 0), col * 0.7f);
         }
         b.Tri(new Vector3(0, top, -W / 2), new Vector3(reach, low, -W / 2), new Vector3(reach, low - 0.3f, -W / 2), -Vector3.UnitZ, d.awningA * 0.85f);
         // Sign board over the awning.
@@ -239,7 +259,7 @@ internal static class CityFactory
 
     // ---- street furniture ----
 
-    static void PlatformModel(ModelBuilder b)
+    static void PlatformModel(MeshBuilder b)
     {
         float w = PlatformWidth, l = PlatformLength, h = PlatformHeight;
         var concrete = new Color(0.72f, 0.71f, 0.68f);
@@ -268,7 +288,7 @@ internal static class CityFactory
         b.Box(new Vector3(-w + 0.94f, h + 3.2f, 0), new Vector3(0.02f, 0.2f, 2.2f), Color.white, faces: BoxFaces.PosX);
     }
 
-    static void GroundSide(ModelBuilder b)
+    static void GroundSide(MeshBuilder b)
     {
         float l = GroundLength, hl = l / 2;
         // Pavement, a kerb toward the track, and the lot behind.
@@ -277,37 +297,44 @@ internal static class CityFactory
         b.Face(new Vector3(-GroundWidth, 0.1f, hl), new Vector3(GroundWidth - PavementWidth, 0, 0), new Vector3(0, 0, -l), Vector3.UnitY, Color.white, PropAtlas.Surface(PropAtlas.Asphalt), 5f, tile: true);
     }
 
-    static void FenceModel(ModelBuilder b)
+    static void FenceModel(MeshBuilder b)
     {
         var green = new Color(0.2f, 0.4f, 0.32f);
         const float len = 5f, h = 1.5f;
+        // The backs face away from the track and are never seen; they stay near by, where the look is checked closely.
+        var back = b.detail == MeshDetail.Full ? BoxFaces.NegX : BoxFaces.None;
         for (float z = -len / 2 + 0.1f; z < len / 2; z += 2.5f)
-            b.Box(new Vector3(-0.06f, h / 2, z), new Vector3(0.1f, h, 0.1f), green, faces: BoxFaces.PosX | BoxFaces.NegZ | BoxFaces.NegX | BoxFaces.PosY);
-        b.Box(new Vector3(-0.06f, h - 0.05f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegX);
-        b.Box(new Vector3(-0.06f, 0.3f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegX);
-        for (float z = -len / 2 + 0.4f; z < len / 2 - 0.1f; z += 0.4f)
-            b.Box(new Vector3(-0.06f, h / 2 + 0.05f, z), new Vector3(0.03f, h - 0.2f, 0.04f), green, faces: BoxFaces.PosX);
+            b.Box(new Vector3(-0.06f, h / 2, z), new Vector3(0.1f, h, 0.1f), green, faces: BoxFaces.PosX | BoxFaces.NegZ | back | BoxFaces.PosY);
+        b.Box(new Vector3(-0.06f, h - 0.05f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | back);
+        b.Box(new Vector3(-0.06f, 0.3f, 0), new Vector3(0.06f, 0.08f, len), green, faces: BoxFaces.PosX | BoxFaces.PosY | back);
+        // Farther off the bars are under a pixel wide: fewer, as wide together, give the same shade.
+        int every = b.detail switch { MeshDetail.Full => 1, MeshDetail.Mid => 2, _ => 4 };
+        int k = 0;
+        for (float z = -len / 2 + 0.4f; z < len / 2 - 0.1f; z += 0.4f, k++)
+            if (k % every == 0) b.Box(new Vector3(-0.06f, h / 2 + 0.05f, z + (every - 1) * 0.2f), new Vector3(0.03f, h - 0.2f, 0.04f * every), green, faces: BoxFaces.PosX);
     }
 
-    static void LowWallModel(ModelBuilder b)
+    static void LowWallModel(MeshBuilder b)
     {
         const float len = 5f, h = 1.2f, t = 0.4f;
         b.Box(new Vector3(-t / 2, h / 2, 0), new Vector3(t, h, len), Color.white, faces: BoxFaces.PosX | BoxFaces.NegZ, maxEdge: 1.25f, uv: PropAtlas.Facade(FacadeStyle.Brick, FacadeCell.Wall), tile: true);
         b.Box(new Vector3(-t / 2, h + 0.06f, 0), new Vector3(t + 0.1f, 0.12f, len), new Color(0.8f, 0.78f, 0.74f), faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ | BoxFaces.NegX);
     }
 
-    static void LampModel(ModelBuilder b)
+    static void LampModel(MeshBuilder b)
     {
         var pole = new Color(0.25f, 0.27f, 0.3f);
-        b.Cylinder(new Vector3(0, 0.3f, 0), 0.2f, 0.6f, pole, segments: 8);
+        b.Cylinder(new Vector3(0, 0.3f, 0), 0.2f, 0.6f, pole, segments: 8, caps: b.detail == MeshDetail.Full);
         b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 5.4f, pole, segments: 8, caps: false);
         b.Box(new Vector3(0.7f, 5.6f, 0), new Vector3(1.5f, 0.08f, 0.08f), pole);
         b.Box(new Vector3(1.35f, 5.5f, 0), new Vector3(0.6f, 0.18f, 0.32f), pole);
         b.Box(new Vector3(1.35f, 5.4f, 0), new Vector3(0.5f, 0.03f, 0.26f), new Color(1f, 0.97f, 0.82f), faces: BoxFaces.NegY);
     }
 
-    static void BenchModel(ModelBuilder b)
+    /// <summary>Low and small behind the fence: from <see cref="DetailDistance.Far"/> a few fogged pixels, left out.</summary>
+    static void BenchModel(MeshBuilder b)
     {
+        if (b.detail == MeshDetail.Far) return;
         var wood = new Color(0.62f, 0.4f, 0.22f);
         var iron = new Color(0.2f, 0.2f, 0.22f);
         for (int s = -1; s <= 1; s += 2)
@@ -321,7 +348,7 @@ internal static class CityFactory
             b.Box(new Vector3(-0.27f, 0.65f + k * 0.2f, 0), new Vector3(0.05f, 0.13f, 1.8f), wood, new Vector3(0, 0, 10));
     }
 
-    static void KioskModel(ModelBuilder b)
+    static void KioskModel(MeshBuilder b)
     {
         var red = new Color(0.8f, 0.2f, 0.18f);
         b.Box(new Vector3(-1f, 1.2f, 0), new Vector3(2f, 2.4f, 2.4f), Color.white, faces: BoxFaces.PosX | BoxFaces.NegZ | BoxFaces.PosY, uv: PropAtlas.Facade(FacadeStyle.Teal, FacadeCell.Shop), maxEdge: 3f);
@@ -331,8 +358,9 @@ internal static class CityFactory
         b.Quad(new Vector3(-0.24f, 3.35f, -1f), new Vector3(-0.24f, 3.35f, 1f), new Vector3(-0.24f, 2.75f, 1f), new Vector3(-0.24f, 2.75f, -1f), Vector3.UnitX, Color.white, PropAtlas.Sign(3));
     }
 
-    static void HydrantModel(ModelBuilder b)
+    static void HydrantModel(MeshBuilder b)
     {
+        if (b.detail == MeshDetail.Far) return;
         var red = new Color(0.85f, 0.12f, 0.1f);
         b.Cylinder(new Vector3(-0.3f, 0.35f, 0), 0.16f, 0.7f, red, segments: 8);
         b.Sphere(new Vector3(-0.3f, 0.72f, 0), 0.17f, red, 8, 4);
@@ -341,12 +369,13 @@ internal static class CityFactory
         b.Cylinder(new Vector3(-0.3f, 0.45f, 1.0f), 0.25f, 0.9f, new Color(0.25f, 0.4f, 0.3f), segments: 8);
     }
 
-    static void TreeModel(ModelBuilder b, int kind)
+    static void TreeModel(MeshBuilder b, int kind)
     {
         var bark = new Color(0.45f, 0.3f, 0.18f);
         var leaf = kind switch { 0 => new Color(0.3f, 0.6f, 0.25f), 1 => new Color(0.18f, 0.42f, 0.25f), _ => new Color(0.45f, 0.65f, 0.2f) };
         const float x = -1.5f;
-        b.Cylinder(new Vector3(x, 0.06f, 0), 0.7f, 0.12f, new Color(0.4f, 0.32f, 0.25f), segments: 8);
+        // the ring of earth round the trunk is a flat smudge from afar
+        if (b.detail != MeshDetail.Far) b.Cylinder(new Vector3(x, 0.06f, 0), 0.7f, 0.12f, new Color(0.4f, 0.32f, 0.25f), segments: 8);
         switch (kind)
         {
             case 0:
@@ -367,20 +396,22 @@ internal static class CityFactory
         }
     }
 
-    static void BillboardModel(ModelBuilder b, int ad)
+    static void BillboardModel(MeshBuilder b, int ad)
     {
         var steel = new Color(0.4f, 0.42f, 0.45f);
         const float x = -2f, w = 6f, h = 3.2f, y = 5.6f;
         // Turned 35° toward the runners coming from −z.
         var keep = b.frame;
-        b.frame = ModelBuilder.Trs(new Vector3(x, 0, 0), new Vector3(0, 35f, 0), Vector3.One) * keep;
+        b.frame = MeshBuilder.Trs(new Vector3(x, 0, 0), new Vector3(0, 35f, 0), Vector3.One) * keep;
         for (int s = -1; s <= 1; s += 2)
             b.Box(new Vector3(-0.3f, (y - h / 2) / 2, s * 1.8f), new Vector3(0.25f, y - h / 2, 0.25f), steel, faces: BoxFaces.PosX | BoxFaces.NegZ | BoxFaces.NegX | BoxFaces.PosZ);
         b.Box(new Vector3(-0.3f, y, 0), new Vector3(0.3f, h + 0.3f, w + 0.3f), steel, faces: BoxFaces.All & ~BoxFaces.NegY);
         b.Quad(new Vector3(-0.14f, y + h / 2, -w / 2), new Vector3(-0.14f, y + h / 2, w / 2), new Vector3(-0.14f, y - h / 2, w / 2), new Vector3(-0.14f, y - h / 2, -w / 2), Vector3.UnitX, Color.white, PropAtlas.Ad(ad));
         b.Box(new Vector3(0.2f, y - h / 2 - 0.15f, 0), new Vector3(0.9f, 0.06f, w), steel, faces: BoxFaces.PosY | BoxFaces.PosX | BoxFaces.NegZ);
-        for (int k = -1; k <= 1; k++)
-            b.Box(new Vector3(0.45f, y + h / 2 + 0.2f, k * 2f), new Vector3(0.5f, 0.12f, 0.3f), steel);
+        // the lamps over the picture are specks from afar
+        if (b.detail == MeshDetail.Full)
+            for (int k = -1; k <= 1; k++)
+                b.Box(new Vector3(0.45f, y + h / 2 + 0.2f, k * 2f), new Vector3(0.5f, 0.12f, 0.3f), steel);
         b.frame = keep;
     }
 }

@@ -64,65 +64,58 @@ public static class CityKit
         {
             var go = i == 0 ? side : new GameObject(catalog.runtime, side.name + "." + i, side.transform);
             var r = go.AddComponent<MeshRenderer>();
-            r.mesh = meshes[i].mesh;
-            r.material = meshes[i].material;
-            r.lodMesh = meshes[i].far;
-            r.lodPixels = meshes[i].farPixels;
+            var m = meshes[i];
+            r.mesh = m.mesh;
+            r.material = m.material;
+            r.lodMesh = m.mid;
+            r.lodPixels = m.midPixels;
+            r.farMesh = m.far;
+            r.farPixels = m.farPixels;
         }
     }
 
-    /// <summary>One merged mesh of a strip's side, and the same without the small things, for when it is far away.</summary>
-    internal readonly record struct StripMesh(Mesh mesh, Material material, Mesh? far, float farPixels);
-
-    /// <summary>Distance (world units) from which a strip is drawn without its small things: past it they are a pixel or two.</summary>
-    public const float FarFrom = 55f;
-
-    /// <summary>Designs left out of a far strip: low street furniture behind the fence that the distance hides.</summary>
-    static bool SmallThing(string design) =>
-        design.StartsWith(CityFactory.Hydrant, StringComparison.Ordinal) || design.StartsWith(CityFactory.Bench, StringComparison.Ordinal);
+    /// <summary>One merged mesh of a strip's side, with its coarser versions for the distance (null where they save nothing).</summary>
+    internal readonly record struct StripMesh(Mesh mesh, Material material, Mesh? mid, float midPixels, Mesh? far, float farPixels);
 
     /// <summary>
     /// Every prop of one side of a plan merged into as few meshes as the vertex limit allows, per material; each with
-    /// its far version, which the renderer takes once the mesh covers fewer pixels than it does at <see cref="FarFrom"/>
-    /// in a 960-pixel-high picture with a 60° view.
+    /// the same merged from the props' coarser versions, which the renderer takes once the mesh covers fewer pixels
+    /// than it does at <see cref="DetailDistance.Mid"/> and <see cref="DetailDistance.Far"/>.
     /// </summary>
     internal static List<StripMesh> MergeSide(PropLibrary lib, List<CityPlacement> plan, int side, string name)
     {
         const int limit = Mesh.MaxVertices - 1024;
         var result = new List<StripMesh>();
-        var open = new Dictionary<Material, (ModelBuilder full, ModelBuilder far)>();
-        void Close(Material material, (ModelBuilder full, ModelBuilder far) b)
+        var open = new Dictionary<Material, MeshBuilder[]>();
+        void Close(MeshBuilder[] b, Material material)
         {
-            var mesh = b.full.Build($"{name}.{result.Count}");
-            Mesh? far = null;
-            float pixels = 0f;
-            if (b.far.vertexCount < b.full.vertexCount && !b.far.isEmpty)
-            {
-                far = b.far.Build($"{name}.{result.Count}.Far");
-                pixels = mesh.bounds.extents.Length() * 2f / (FarFrom * MathF.Tan(30f * MathF.PI / 180f)) * 480f;
-            }
-            result.Add(new StripMesh(mesh, material, far, pixels));
+            var mesh = b[0].Build($"{name}.{result.Count}");
+            var box = mesh.bounds;
+            Mesh? mid = null, far = null;
+            if (b[1].triangleCount < b[0].triangleCount) mid = b[1].Build($"{name}.{result.Count}.Mid");
+            if (b[2].triangleCount < (mid ?? mesh).triangleCount) far = b[2].Build($"{name}.{result.Count}.Far");
+            result.Add(new StripMesh(mesh, material, mid, mid == null ? 0f : DetailDistance.Pixels(box, DetailDistance.Mid),
+                far, far == null ? 0f : DetailDistance.Pixels(box, DetailDistance.Far)));
         }
+        static MeshBuilder[] Fresh() => new[] { PropMeshes.Builder(), PropMeshes.Builder(), PropMeshes.Builder() };
         foreach (var p in plan)
         {
             if (p.side != side) continue;
-            bool small = SmallThing(p.name);
             foreach (var part in lib[p.name].parts)
             {
                 if (!part.active) continue;
-                if (!open.TryGetValue(part.material, out var b)) open[part.material] = b = (new ModelBuilder(), new ModelBuilder());
-                if (b.full.vertexCount + part.mesh.vertexCount > limit)
+                if (!open.TryGetValue(part.material, out var b)) open[part.material] = b = Fresh();
+                if (b[0].vertexCount + part.mesh.vertexCount > limit)
                 {
-                    Close(part.material, b);
-                    open[part.material] = b = (new ModelBuilder(), new ModelBuilder());
+                    Close(b, part.material);
+                    open[part.material] = b = Fresh();
                 }
                 var m = Matrix4x4.CreateTranslation(part.position) * Matrix4x4.CreateScale(1f, 1f, p.scaleZ) * Matrix4x4.CreateTranslation(p.position);
-                b.full.Merge(part.mesh, m, Color.white, keepUv: true);
-                if (!small) b.far.Merge(part.mesh, m, Color.white, keepUv: true);
+                for (int d = 0; d < b.Length; d++) b[d].Merge(part.MeshFor((MeshDetail)d), m, Color.white);
             }
         }
         foreach (var kv in open)
-            if (!kv.Value.full.isEmpty) Close(kv.Key, kv.Value);
+            if (!kv.Value[0].isEmpty) Close(kv.Value, kv.Key);
         return result;
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Rendering;
-using Zelvora.Game.Core;
 using Zelvora.Game.Content.Definitions.Props;
+using Zelvora.Game.Core;
 
 namespace Zelvora.Game.Content.Builders.Props;
 
@@ -30,28 +30,28 @@ internal static class PickupFactory
         {
             var name = PropNames.Item(kind);
             if (name == null) continue;
-            var b = new ModelBuilder();
+            var b = PropMeshes.Builder();
             var trigger = Build(kind, b);
             var mat = kind == TypeItems.coin ? m.coin : m.pickup;
             yield return kind == TypeItems.coin
                 ? Make(name, b, mat, trigger, Grounded(kind), FarCoin(name), FarCoinPixels)
                 : Make(name, b, mat, trigger, Grounded(kind));
         }
-        foreach (var (name, build) in new (string, Action<ModelBuilder>)[] { (PropNames.MissionStar, Star), (PropNames.MissionGem, Gem) })
+        foreach (var (name, build) in new (string, Action<MeshBuilder>)[] { (PropNames.MissionStar, Star), (PropNames.MissionGem, Gem) })
         {
-            var b = new ModelBuilder();
+            var b = PropMeshes.Builder();
             build(b);
             yield return Make(name, b, m.pickup, new Vector3(1.4f, 1.6f, 1f), grounded: false);
         }
         for (char c = 'A'; c <= 'Z'; c++)
         {
-            var b = new ModelBuilder();
+            var b = PropMeshes.Builder();
             LetterTile(b, c.ToString(), LetterColor(c));
             yield return Make(PropNames.Letter(c), b, m.pickup, new Vector3(1.4f, 1.6f, 0.8f), grounded: false);
         }
     }
 
-    static PropModel Make(string name, ModelBuilder b, Material mat, Vector3 trigger, bool grounded, Mesh? lod = null, float lodPixels = 0f)
+    static PropModel Make(string name, MeshBuilder b, Material mat, Vector3 trigger, bool grounded, Mesh? lod = null, float lodPixels = 0f)
     {
         var mesh = b.Build(name);
         var center = grounded ? new Vector3(0, trigger.Y / 2, 0) : Vector3.Zero;
@@ -59,7 +59,7 @@ internal static class PickupFactory
             new[] { new PropSolid("Trigger", SolidRole.Trigger, center, trigger) });
     }
 
-    static Vector3 Build(TypeItems kind, ModelBuilder b)
+    static Vector3 Build(TypeItems kind, MeshBuilder b)
     {
         switch (kind)
         {
@@ -87,27 +87,24 @@ internal static class PickupFactory
     /// <summary>Pixels of the picture's height below which a coin is drawn as its far version.</summary>
     public const float FarCoinPixels = 32f;
 
-    /// <summary>A coin seen small: one disc the colour the face and rim blend to, and the bar, about forty triangles.</summary>
+    /// <summary>A coin seen small: the same slab with fewer sides.</summary>
     static Mesh FarCoin(string name)
     {
-        var b = new ModelBuilder();
-        b.Disc(Vector3.Zero, 0.66f, 0.16f, Color.Lerp(Gold, GoldLight, 0.3f), segments: 10);
-        b.Box(Vector3.Zero, new Vector3(0.13f, 0.46f, 0.24f), GoldLight, faces: BoxFaces.NegZ | BoxFaces.PosZ);
+        var b = PropMeshes.Builder();
+        b.Disc(Vector3.Zero, 0.66f, 0.16f, Color.white, segments: 8, uv: PropAtlas.CoinFace);
         return b.Build(name + ".Far");
     }
 
-    static void Coin(ModelBuilder b)
-    {
-        // A rim, a raised face and a bar across it, both sides.
-        b.Disc(Vector3.Zero, 0.66f, 0.12f, GoldLight, segments: 14);
-        b.Disc(Vector3.Zero, 0.5f, 0.18f, Gold, segments: 14);
-        b.Box(Vector3.Zero, new Vector3(0.13f, 0.46f, 0.24f), GoldLight, faces: BoxFaces.NegZ | BoxFaces.PosZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY);
-    }
+    /// <summary>
+    /// One slab with the rim, the raised middle and the bar painted on its faces: rows of coins fill the view, so each is
+    /// about forty triangles. Its edge samples the picture's rim colour.
+    /// </summary>
+    static void Coin(MeshBuilder b) => b.Disc(Vector3.Zero, 0.66f, 0.16f, Color.white, segments: 12, uv: PropAtlas.CoinFace);
 
-    static void Key(ModelBuilder b)
+    static void Key(MeshBuilder b)
     {
         var blue = new Color(0.35f, 0.55f, 1f);
-        b.frame = ModelBuilder.Trs(new Vector3(0.05f, 0, 0), new Vector3(0, 0, 25), new Vector3(1.25f));
+        b.frame = MeshBuilder.Trs(new Vector3(0.05f, 0, 0), new Vector3(0, 0, 25), new Vector3(1.25f));
         b.Torus(new Vector3(-0.42f, 0, 0), 0.3f, 0.1f, blue, segments: 14, minorSegments: 5);
         b.Disc(new Vector3(-0.42f, 0, 0), 0.14f, 0.08f, GoldLight, segments: 10);
         b.Bevel(new Vector3(0.25f, 0, 0), new Vector3(0.8f, 0.16f, 0.16f), 0.04f, blue);
@@ -116,10 +113,10 @@ internal static class PickupFactory
         b.frame = Matrix4x4.Identity;
     }
 
-    static void Sneaker(ModelBuilder b)
+    static void Sneaker(MeshBuilder b)
     {
         var lime = new Color(0.35f, 0.9f, 0.2f);
-        b.frame = ModelBuilder.Trs(new Vector3(0.15f, -0.1f, 0), new Vector3(0, 0, 12), new Vector3(1.3f));
+        b.frame = MeshBuilder.Trs(new Vector3(0.15f, -0.1f, 0), new Vector3(0, 0, 12), new Vector3(1.3f));
         b.Bevel(new Vector3(0, -0.3f, 0), new Vector3(1.25f, 0.18f, 0.5f), 0.06f, White);
         b.Bevel(new Vector3(-0.25f, 0.02f, 0), new Vector3(0.72f, 0.5f, 0.46f), 0.12f, lime);
         b.Sphere(new Vector3(0.3f, -0.1f, 0), new Vector3(0.34f, 0.2f, 0.23f), lime, 10, 6);
@@ -134,9 +131,9 @@ internal static class PickupFactory
         b.frame = Matrix4x4.Identity;
     }
 
-    static void Magnet(ModelBuilder b)
+    static void Magnet(MeshBuilder b)
     {
-        b.frame = ModelBuilder.Trs(Vector3.Zero, new Vector3(0, 0, 20), Vector3.One);
+        b.frame = MeshBuilder.Trs(Vector3.Zero, new Vector3(0, 0, 20), Vector3.One);
         b.Arc(new Vector3(0, -0.1f, 0), 0.42f, 0.19f, 180f, 360f, Red, segments: 10, sides: 8);
         for (int s = -1; s <= 1; s += 2)
         {
@@ -146,13 +143,13 @@ internal static class PickupFactory
         b.frame = Matrix4x4.Identity;
     }
 
-    static void Jetpack(ModelBuilder b)
+    static void Jetpack(MeshBuilder b)
     {
         var orange = new Color(1f, 0.42f, 0.12f);
         b.Bevel(new Vector3(0, 0.05f, 0.12f), new Vector3(0.5f, 0.9f, 0.2f), 0.06f, Dark);
         for (int s = -1; s <= 1; s += 2)
         {
-            b.Merge(Primitives.Capsule(0.24f, 1.05f, 10, 3), ModelBuilder.Trs(new Vector3(s * 0.3f, 0.12f, 0), default, Vector3.One), orange);
+            b.Merge(Primitives.Capsule(0.24f, 1.05f, 10, 3), MeshBuilder.Trs(new Vector3(s * 0.3f, 0.12f, 0), default, Vector3.One), orange, null);
             b.Box(new Vector3(s * 0.3f, 0.3f, -0.02f), new Vector3(0.5f, 0.1f, 0.46f), White);
             b.Cone(new Vector3(s * 0.3f, -0.5f, 0), 0.17f, 0.22f, Dark, new Vector3(180, 0, 0), 10);
             b.Cone(new Vector3(s * 0.3f, -0.76f, 0), 0.14f, 0.34f, new Color(1f, 0.85f, 0.2f), new Vector3(180, 0, 0), 8);
@@ -160,7 +157,7 @@ internal static class PickupFactory
         b.Sphere(new Vector3(0, 0.55f, -0.05f), 0.11f, Cyan, 8, 6);
     }
 
-    static void Trampoline(ModelBuilder b)
+    static void Trampoline(MeshBuilder b)
     {
         const float y = 0.55f, r = 1.1f;
         var blue = new Color(0.15f, 0.35f, 0.9f);
@@ -175,20 +172,20 @@ internal static class PickupFactory
         }
     }
 
-    static void Token(ModelBuilder b, string text, Color face)
+    static void Token(MeshBuilder b, string text, Color face)
     {
         b.Disc(Vector3.Zero, 0.72f, 0.16f, face, segments: 18);
         b.Torus(Vector3.Zero, 0.72f, 0.08f, Gold, segments: 18, minorSegments: 5);
         BlockFont.Add(b, text, Vector3.Zero, 0.105f, 0.26f, White, gap: 0.8f);
     }
 
-    static void Hoverboard(ModelBuilder b)
+    static void Hoverboard(MeshBuilder b)
     {
         var pink = new Color(0.95f, 0.3f, 0.6f);
         var yellow = new Color(1f, 0.85f, 0.15f);
-        b.frame = ModelBuilder.Trs(Vector3.Zero, new Vector3(-40, 0, 12), Vector3.One);
+        b.frame = MeshBuilder.Trs(Vector3.Zero, new Vector3(-40, 0, 12), Vector3.One);
         // Board: a flattened capsule along x.
-        b.Merge(Primitives.Capsule(0.45f, 2.0f, 12, 3), ModelBuilder.Trs(Vector3.Zero, new Vector3(0, 0, 90), new Vector3(0.28f, 1f, 1f)), pink);
+        b.Merge(Primitives.Capsule(0.45f, 2.0f, 12, 3), MeshBuilder.Trs(Vector3.Zero, new Vector3(0, 0, 90), new Vector3(0.28f, 1f, 1f)), pink, null);
         b.Box(new Vector3(0, 0.12f, 0), new Vector3(1.4f, 0.02f, 0.22f), yellow);
         b.Box(new Vector3(0, 0.12f, 0.22f), new Vector3(1.1f, 0.02f, 0.08f), White);
         b.Box(new Vector3(0, 0.12f, -0.22f), new Vector3(1.1f, 0.02f, 0.08f), White);
@@ -200,7 +197,7 @@ internal static class PickupFactory
         b.frame = Matrix4x4.Identity;
     }
 
-    static void Booster(ModelBuilder b)
+    static void Booster(MeshBuilder b)
     {
         var purple = new Color(0.45f, 0.2f, 0.85f);
         var yellow = new Color(1f, 0.85f, 0.15f);
@@ -215,9 +212,9 @@ internal static class PickupFactory
         }
     }
 
-    static void Rocket(ModelBuilder b)
+    static void Rocket(MeshBuilder b)
     {
-        b.frame = ModelBuilder.Trs(Vector3.Zero, new Vector3(0, 0, -30), Vector3.One);
+        b.frame = MeshBuilder.Trs(Vector3.Zero, new Vector3(0, 0, -30), Vector3.One);
         b.Cylinder(new Vector3(0, 0, 0), 0.3f, 0.9f, White, segments: 12, caps: false);
         b.Cone(new Vector3(0, 0.7f, 0), 0.3f, 0.5f, Red, segments: 12);
         b.Disc(new Vector3(0, 0.15f, -0.28f), 0.12f, 0.06f, Cyan, segments: 10);
@@ -228,7 +225,7 @@ internal static class PickupFactory
         b.frame = Matrix4x4.Identity;
     }
 
-    static void MysteryBox(ModelBuilder b)
+    static void MysteryBox(MeshBuilder b)
     {
         var blue = new Color(0.25f, 0.35f, 0.95f);
         const float s = 1.05f, h = s / 2;
@@ -243,16 +240,16 @@ internal static class PickupFactory
             b.Box(new Vector3(-h + 0.06f, 0, z), new Vector3(0.12f, s, 0.04f), Gold);
             BlockFont.Add(b, "?", new Vector3(0, 0, z), 0.1f, 0.06f, White);
         }
-        b.frame = ModelBuilder.Trs(Vector3.Zero, new Vector3(0, 90, 0), Vector3.One);
+        b.frame = MeshBuilder.Trs(Vector3.Zero, new Vector3(0, 90, 0), Vector3.One);
         for (int f = -1; f <= 1; f += 2)
             BlockFont.Add(b, "?", new Vector3(0, 0, f * (h + 0.01f)), 0.1f, 0.06f, White);
         b.frame = Matrix4x4.Identity;
     }
 
-    static void Hoverbike(ModelBuilder b)
+    static void Hoverbike(MeshBuilder b)
     {
         var red = new Color(0.95f, 0.2f, 0.15f);
-        b.frame = ModelBuilder.Trs(Vector3.Zero, new Vector3(0, -20, 0), Vector3.One);
+        b.frame = MeshBuilder.Trs(Vector3.Zero, new Vector3(0, -20, 0), Vector3.One);
         b.Bevel(new Vector3(0, 0.05f, 0), new Vector3(1.5f, 0.4f, 0.5f), 0.12f, red);
         b.Wedge(new Vector3(0.65f, 0.3f, 0), new Vector3(0.5f, 0.3f, 0.46f), red * 0.9f, new Vector3(0, -90, 0));
         b.Bevel(new Vector3(-0.25f, 0.3f, 0), new Vector3(0.7f, 0.14f, 0.42f), 0.05f, Dark);
@@ -261,13 +258,13 @@ internal static class PickupFactory
         b.Box(new Vector3(0.72f, 0.5f, 0), new Vector3(0.04f, 0.3f, 0.4f), new Color(0.6f, 0.85f, 1f), new Vector3(0, 0, -20));
         for (int s = -1; s <= 1; s += 2)
         {
-            b.Merge(Primitives.Capsule(0.16f, 0.7f, 10, 3), ModelBuilder.Trs(new Vector3(s * 0.5f, -0.25f, 0), new Vector3(0, 0, 90), Vector3.One), Dark);
+            b.Merge(Primitives.Capsule(0.16f, 0.7f, 10, 3), MeshBuilder.Trs(new Vector3(s * 0.5f, -0.25f, 0), new Vector3(0, 0, 90), Vector3.One), Dark, null);
             b.Disc(new Vector3(s * 0.5f, -0.42f, 0), 0.14f, 0.03f, Cyan, new Vector3(90, 0, 0), 10);
         }
         b.frame = Matrix4x4.Identity;
     }
 
-    static void Balloon(ModelBuilder b)
+    static void Balloon(MeshBuilder b)
     {
         var red = new Color(0.95f, 0.22f, 0.2f);
         var yellow = new Color(1f, 0.85f, 0.2f);
@@ -297,7 +294,7 @@ internal static class PickupFactory
     }
 
     /// <summary>A mission item: a fat gold star.</summary>
-    static void Star(ModelBuilder b)
+    static void Star(MeshBuilder b)
     {
         Span<Vector2> tri = stackalloc Vector2[3];
         for (int k = 0; k < 5; k++)
@@ -313,14 +310,14 @@ internal static class PickupFactory
     }
 
     /// <summary>A mission item: a cut gem, two cones base to base.</summary>
-    static void Gem(ModelBuilder b)
+    static void Gem(MeshBuilder b)
     {
         var green = new Color(0.2f, 0.9f, 0.55f);
         b.Cone(new Vector3(0, 0.12f, 0), 0.5f, 0.3f, new Color(0.55f, 1f, 0.75f), segments: 8);
         b.Cone(new Vector3(0, 0.12f, 0), 0.5f, 0.75f, green, new Vector3(180, 0, 0), segments: 8);
     }
 
-    static void Medal(ModelBuilder b)
+    static void Medal(MeshBuilder b)
     {
         var blue = new Color(0.2f, 0.45f, 0.95f);
         b.Box(new Vector3(-0.18f, 0.55f, 0), new Vector3(0.22f, 0.6f, 0.06f), blue, new Vector3(0, 0, -18));
@@ -352,7 +349,7 @@ internal static class PickupFactory
         return p;
     }
 
-    static void LaunchPad(ModelBuilder b)
+    static void LaunchPad(MeshBuilder b)
     {
         var purple = new Color(0.55f, 0.2f, 0.9f);
         b.Disc(new Vector3(0, 0.08f, 0), 1.4f, 0.16f, Gold, new Vector3(90, 0, 0), 20);
@@ -368,11 +365,11 @@ internal static class PickupFactory
         b.Sphere(new Vector3(0, 1.62f, 0.3f), 0.2f, new Color(1f, 0.95f, 0.6f), 8, 6);
     }
 
-    static void Chest(ModelBuilder b)
+    static void Chest(MeshBuilder b)
     {
         var wood = new Color(0.6f, 0.34f, 0.16f);
         b.Box(new Vector3(0, 0.32f, 0), new Vector3(1.2f, 0.64f, 0.8f), wood, faces: BoxFaces.NoBottom);
-        b.Merge(Primitives.Cylinder(1f, 1f, 12), ModelBuilder.Trs(new Vector3(0, 0.64f, 0), new Vector3(0, 0, 90), new Vector3(0.4f, 1.2f, 0.4f)), wood * 1.1f);
+        b.Merge(Primitives.Cylinder(1f, 1f, 12), MeshBuilder.Trs(new Vector3(0, 0.64f, 0), new Vector3(0, 0, 90), new Vector3(0.4f, 1.2f, 0.4f)), wood * 1.1f, null);
         for (int s = -1; s <= 1; s += 2)
         {
             b.Box(new Vector3(s * 0.42f, 0.33f, 0), new Vector3(0.1f, 0.66f, 0.82f), Gold);
@@ -393,7 +390,7 @@ internal static class PickupFactory
         _ => new Color(0.95f, 0.35f, 0.7f),
     };
 
-    static void LetterTile(ModelBuilder b, string text, Color tile)
+    static void LetterTile(MeshBuilder b, string text, Color tile)
     {
         b.Bevel(Vector3.Zero, new Vector3(1.3f, 1.5f, 0.26f), 0.1f, tile);
         BlockFont.Add(b, text, Vector3.Zero, 0.17f, 0.44f, White);

@@ -6,16 +6,19 @@ using Zelvora.Game.Content.Definitions.Props;
 namespace Zelvora.Game.Content.Builders.Props;
 
 /// <summary>
-/// The one picture every lit prop samples: an 8 × 8 grid of 64-pixel cells. Rows 0-5 are facade styles
-/// (<see cref="FacadeStyle"/>) with one cell per <see cref="FacadeCell"/>; row 6 holds billboard pictures and shop signs;
-/// row 7 plain white and the ground surfaces. Parts without a picture sample the middle of the white cell, so one material
-/// draws buildings and painted models alike.
+/// The one picture every lit prop samples. Its top-left quarter is an 8 × 8 grid of 64-pixel cells: rows 0-5 are facade
+/// styles (<see cref="FacadeStyle"/>) with one cell per <see cref="FacadeCell"/>; row 6 holds billboard pictures and shop
+/// signs; row 7 plain white and the ground surfaces. Parts without a picture sample the middle of the white cell, so one
+/// material draws buildings and painted models alike. The rest holds sheets: a surface repeated over a few cells, so a
+/// large tiled face is drawn as a few big pieces rather than one piece per repeat.
 /// </summary>
 public static class PropAtlas
 {
-    public const int Size = 512;
+    /// <summary>Width and height of the picture.</summary>
+    public const int Size = 1024;
+    /// <summary>Cells per row and per column of the cell grid.</summary>
     public const int Cells = 8;
-    public const int CellPixels = Size / Cells;
+    public const int CellPixels = 64;
 
     public const int AdRow = 6, SurfaceRow = 7;
     public const int AdCount = 4, SignCount = 4;
@@ -23,24 +26,78 @@ public static class PropAtlas
     // Row 7.
     public const int WhiteCell = 0, Gravel = 1, Pavement = 2, Grass = 3, Asphalt = 4, GoldTile = 5, TrapTile = 6, RoofTar = 7;
 
-    /// <summary>Where parts without a picture sample: the middle of the white cell.</summary>
-    public static Vector2 whiteUv => new((WhiteCell + 0.5f) / Cells, (SurfaceRow + 0.5f) / Cells);
+    /// <summary>Pixels a cell is pulled in by on each side, so the filtered edge never reaches the next cell.</summary>
+    const int Inset = 2;
+    /// <summary>Pixels of a cell a tiled face repeats: the cell less its inset.</summary>
+    const int Repeat = CellPixels - 2 * Inset;
 
-    /// <summary>
-    /// A cell's rectangle, pulled in by two pixels so the filtered edge never reaches the next cell.
-    /// </summary>
+    /// <summary>Where parts without a picture sample: the middle of the white cell.</summary>
+    public static Vector2 whiteUv => new((WhiteCell + 0.5f) * CellPixels / Size, (SurfaceRow + 0.5f) * CellPixels / Size);
+
+    /// <summary>A cell's rectangle, pulled in by two pixels so the filtered edge never reaches the next cell.</summary>
     public static UvRect Cell(int column, int row)
     {
         if ((uint)column >= Cells || (uint)row >= Cells) throw new ArgumentOutOfRangeException(nameof(column), "No such atlas cell.");
-        const float inset = 2f / Size;
-        float s = 1f / Cells;
-        return new UvRect(column * s + inset, row * s + inset, (column + 1) * s - inset, (row + 1) * s - inset);
+        return new UvRect((column * CellPixels + Inset) / (float)Size, (row * CellPixels + Inset) / (float)Size,
+            ((column + 1) * CellPixels - Inset) / (float)Size, ((row + 1) * CellPixels - Inset) / (float)Size);
     }
 
     public static UvRect Facade(FacadeStyle style, FacadeCell cell) => Cell((int)cell, (int)style);
     public static UvRect Surface(int cell) => Cell(cell, SurfaceRow);
     public static UvRect Ad(int index) => Cell(index % AdCount, AdRow);
     public static UvRect Sign(int index) => Cell(AdCount + index % SignCount, AdRow);
+
+    /// <summary>
+    /// A cell's picture repeated <see cref="columns"/> × <see cref="rows"/> times, its top-left repeat starting at
+    /// pixel (x, y): <see cref="Part"/> is the texture rectangle of its first columns × rows repeats.
+    /// </summary>
+    internal readonly record struct Sheet(int column, int row, int columns, int rows, int x, int y)
+    {
+        public TileSheet tile => new(columns, rows, x, y, Repeat, Size);
+    }
+
+    /// <summary>The sheets, placed beside and below the cell grid; each has a two-pixel border of its own picture.</summary>
+    static readonly Sheet[] s_sheets =
+    {
+        new(Gravel, SurfaceRow, 6, 4, 514, 2),
+        new(GoldTile, SurfaceRow, 2, 2, 878, 2),
+        new(TrapTile, SurfaceRow, 2, 2, 878, 126),
+        new(Asphalt, SurfaceRow, 6, 2, 514, 246),
+        new((int)FacadeCell.Wall, (int)FacadeStyle.Brick, 4, 3, 514, 370),
+        new(Pavement, SurfaceRow, 3, 4, 2, 514),
+        new(RoofTar, SurfaceRow, 5, 5, 186, 514),
+        new(Grass, SurfaceRow, 4, 4, 760, 514),
+        // columns of the facade cells that stand in runs up a wall, so a run is one piece
+        new((int)FacadeCell.Window, (int)FacadeStyle.Brick, 1, 3, 490, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Stucco, 1, 3, 554, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Teal, 1, 3, 618, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Office, 1, 3, 682, 554),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Sand, 1, 3, 490, 742),
+        new((int)FacadeCell.Window, (int)FacadeStyle.Lilac, 1, 3, 554, 742),
+        new((int)FacadeCell.WindowLit, (int)FacadeStyle.Office, 1, 3, 618, 742),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Brick, 1, 3, 682, 742),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Stucco, 1, 3, 2, 820),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Teal, 1, 3, 66, 820),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Sand, 1, 3, 130, 820),
+        new((int)FacadeCell.Balcony, (int)FacadeStyle.Lilac, 1, 3, 194, 820),
+    };
+
+    internal static IReadOnlyList<Sheet> sheets => s_sheets;
+
+    /// <summary>Corner and size in pixels of the coin's face: rim, raised middle and bar painted flat, seen round.</summary>
+    internal const int CoinX = 880, CoinY = 252, CoinPixels = 128;
+
+    /// <summary>The coin's face, pulled in like a cell; what lies outside the circle is the rim's colour, for its edge.</summary>
+    public static UvRect CoinFace => new((CoinX + Inset) / (float)Size, (CoinY + Inset) / (float)Size,
+        (CoinX + CoinPixels - Inset) / (float)Size, (CoinY + CoinPixels - Inset) / (float)Size);
+
+    /// <summary>The sheet that repeats the cell of <paramref name="cell"/>, if there is one.</summary>
+    internal static TileSheet? SheetOf(UvRect cell)
+    {
+        foreach (var s in s_sheets)
+            if (Cell(s.column, s.row) == cell) return s.tile;
+        return null;
+    }
 
     /// <summary>Paints the atlas; the same picture every time.</summary>
     public static Texture Build()
@@ -53,8 +110,44 @@ public static class PropAtlas
         for (int i = 0; i < AdCount; i++) PaintAd(p, i);
         for (int i = 0; i < SignCount; i++) PaintSign(p, i);
         PaintSurfaces(p);
+        foreach (var s in s_sheets) PaintSheet(t.pixels, s);
+        PaintCoin(p);
         t.MarkChanged();
         return t;
+    }
+
+    /// <summary>Copies the repeated part of the sheet's cell over the sheet and round its border.</summary>
+    static void PaintSheet(byte[] px, in Sheet s)
+    {
+        int cx = s.column * CellPixels + Inset, cy = s.row * CellPixels + Inset;
+        for (int y = -Inset; y < s.rows * Repeat + Inset; y++)
+            for (int x = -Inset; x < s.columns * Repeat + Inset; x++)
+            {
+                int from = ((cy + Mod(y)) * Size + cx + Mod(x)) * 4, to = ((s.y + y) * Size + s.x + x) * 4;
+                Buffer.BlockCopy(px, from, px, to, 4);
+            }
+        static int Mod(int v) => ((v % Repeat) + Repeat) % Repeat;
+    }
+
+    /// <summary>Rim, raised middle a shade deeper and the bar across it, as the coin's shapes were coloured.</summary>
+    static void PaintCoin(Painter p)
+    {
+        var rim = new Color(1f, 0.9f, 0.45f);
+        var face = new Color(1f, 0.78f, 0.14f);
+        // radius of the middle and the bar's half width and half height, as shares of the coin's radius
+        const float inner = 0.5f / 0.66f, barX = 0.065f / 0.66f, barY = 0.23f / 0.66f;
+        float r = (CoinPixels - 2 * Inset) * 0.5f, c = CoinPixels * 0.5f;
+        for (int y = 0; y < CoinPixels; y++)
+            for (int x = 0; x < CoinPixels; x++)
+            {
+                float u = (x + 0.5f - c) / r, v = (y + 0.5f - c) / r;
+                // a pixel's worth of blend at each edge, as the shapes' edges were smoothed by filtering
+                float px = 1f / r;
+                float inFace = Math.Clamp((inner - MathF.Sqrt(u * u + v * v)) / px + 0.5f, 0f, 1f);
+                float inBar = Math.Clamp((barX - MathF.Abs(u)) / px + 0.5f, 0f, 1f) * Math.Clamp((barY - MathF.Abs(v)) / px + 0.5f, 0f, 1f);
+                float f = inFace * (1f - inBar);
+                p.Set(CoinX + x, CoinY + y, Color.Lerp(rim, face, f));
+            }
     }
 
     // ---- facades ----

@@ -59,6 +59,8 @@ public sealed class PropCatalog
             r.castBlobShadow = part.blobShadow;
             r.lodMesh = part.lod;
             r.lodPixels = part.lodPixels;
+            r.farMesh = part.far;
+            r.farPixels = part.farPixels;
             if (!part.active) go.SetActive(false);
         }
         foreach (var solid in model.info.solids)

@@ -32,7 +32,7 @@ public sealed class PropLibrary
         var m = this.materials;
         foreach (TrainLivery livery in Enum.GetValues<TrainLivery>())
             foreach (TrainCar car in Enum.GetValues<TrainCar>())
-                Add(TrainFactory.Build(livery, car, m, _cache));
+                Add(PropMeshes.Levels(d => TrainFactory.Build(livery, car, m, _cache, d)));
         foreach (var p in BarrierFactory.All(m, _cache)) Add(p);
         foreach (var p in StructureFactory.All(m, _cache)) Add(p);
         foreach (var p in PickupFactory.All(m)) Add(p);

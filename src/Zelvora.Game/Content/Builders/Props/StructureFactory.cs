@@ -24,12 +24,12 @@ internal static class StructureFactory
 
     public static IEnumerable<PropModel> All(PropMaterials m, MeshCache cache)
     {
-        yield return Portal(m);
-        yield return Section(m, cache);
-        yield return Tunnel(m, cache);
-        yield return Roof(m);
-        yield return Bridge(m);
-        yield return Gate(m);
+        yield return PropMeshes.Levels(d => Portal(m, d));
+        yield return PropMeshes.Levels(d => Section(m, cache, d));
+        yield return PropMeshes.Levels(d => Tunnel(m, cache, d));
+        yield return PropMeshes.Levels(d => Roof(m, d));
+        yield return PropMeshes.Levels(d => Bridge(m, d));
+        yield return PropMeshes.Levels(d => Gate(m, d));
     }
 
     static Vector2 Arch(int k)
@@ -39,7 +39,7 @@ internal static class StructureFactory
     }
 
     /// <summary>Portal wall with its near face on z = <paramref name="z"/>, 2 deep toward +z.</summary>
-    static void PortalWall(ModelBuilder b, float z)
+    static void PortalWall(MeshBuilder b, float z)
     {
         const float depth = 2f;
         float zc = z + depth / 2;
@@ -71,7 +71,7 @@ internal static class StructureFactory
     }
 
     /// <summary>Inside of a tunnel from z0 to z1: walls, vault and an earth top.</summary>
-    static void Bore(ModelBuilder b, float z0, float z1)
+    static void Bore(MeshBuilder b, float z0, float z1)
     {
         float len = z1 - z0;
         for (int s = -1; s <= 1; s += 2)
@@ -100,7 +100,7 @@ internal static class StructureFactory
     /// <summary>Lamps along both walls, drawn glowing.</summary>
     static Mesh BoreLamps(float z0, float z1)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         for (float z = z0 + 2.5f; z < z1; z += 5f)
             for (int s = -1; s <= 1; s += 2)
                 b.Box(new Vector3(s * (TunnelHalfWidth - 0.05f), 4.8f, z), new Vector3(0.1f, 0.25f, 1.4f), new Color(1f, 0.9f, 0.65f));
@@ -120,9 +120,9 @@ internal static class StructureFactory
 
     static PropSolid Marker(string name, float z) => new(name, SolidRole.Trigger, new Vector3(0, 3f, z), new Vector3(15f, 6f, 1f));
 
-    static PropModel Portal(PropMaterials m)
+    static PropModel Portal(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         PortalWall(b, 0f);
         return new PropModel(PropNames.TunnelPortal, PropKind.Structure, new[] { new PropPart("", b.Build(PropNames.TunnelPortal), m.solid) },
             new[]
@@ -135,9 +135,9 @@ internal static class StructureFactory
             new[] { new KeyValuePair<string, Vector3>(PropNames.StartTunnel, new Vector3(0, 0, 0.5f)) });
     }
 
-    static PropModel Section(PropMaterials m, MeshCache cache)
+    static PropModel Section(PropMaterials m, MeshCache cache, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         float h = SectionLength / 2;
         Bore(b, -h, h);
         return new PropModel(PropNames.TunnelSection, PropKind.Structure, new[]
@@ -147,9 +147,9 @@ internal static class StructureFactory
         }, BoreSolids(-h, h));
     }
 
-    static PropModel Tunnel(PropMaterials m, MeshCache cache)
+    static PropModel Tunnel(PropMaterials m, MeshCache cache, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         float h = TunnelLength / 2;
         PortalWall(b, -h);
         Bore(b, -h + 2f, h);
@@ -169,9 +169,9 @@ internal static class StructureFactory
         });
     }
 
-    static PropModel Roof(PropMaterials m)
+    static PropModel Roof(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         const float len = 10f, halfW = 9.4f, y = 7.6f;
         var green = new Color(0.2f, 0.5f, 0.42f);
         var cream = new Color(0.92f, 0.88f, 0.78f);
@@ -209,9 +209,9 @@ internal static class StructureFactory
         return new PropModel(PropNames.Roof, PropKind.Structure, new[] { new PropPart("", b.Build(PropNames.Roof), m.solid) }, solids);
     }
 
-    static PropModel Bridge(PropMaterials m)
+    static PropModel Bridge(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         const float deckBottom = 7.2f, deckTop = 8.4f, halfLen = 4f, halfW = 20f;
         var girder = new Color(0.35f, 0.45f, 0.55f);
         // Deck: concrete edge, asphalt top, girders underneath.
@@ -245,9 +245,9 @@ internal static class StructureFactory
             });
     }
 
-    static PropModel Gate(PropMaterials m)
+    static PropModel Gate(PropMaterials m, MeshDetail d)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         var red = new Color(0.9f, 0.2f, 0.2f);
         var gold = new Color(1f, 0.8f, 0.2f);
         var white = new Color(0.96f, 0.96f, 0.94f);

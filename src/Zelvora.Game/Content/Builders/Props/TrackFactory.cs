@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvora.Engine.Mathematics;
+using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Definitions.Props;
 
 namespace Zelvora.Game.Content.Builders.Props;
@@ -32,18 +33,33 @@ internal static class TrackFactory
     public static PropModel Bed(PropMaterials m, float length)
     {
         if (!(length > 0) || length > 400f) throw new ArgumentOutOfRangeException(nameof(length), "A bed is between 0 and 400 long.");
-        var b = new ModelBuilder();
+        var name = BedName(length);
+        return new PropModel(name, PropKind.Track, new[] { PropMeshes.DetailedPart(name, m.solid, Matrix4x4.Identity, b => BedModel(b, length)) },
+            new[] { new PropSolid("Bed", SolidRole.Ground, new Vector3(0, -0.2f, 0), new Vector3(BedHalfWidth * 2, 0.4f, length)) });
+    }
+
+    static void BedModel(MeshBuilder b, float length)
+    {
         float hl = length / 2;
         b.Face(new Vector3(-BedHalfWidth, 0, hl), new Vector3(BedHalfWidth * 2, 0, 0), new Vector3(0, 0, -length), Vector3.UnitY, Color.white, PropAtlas.Surface(PropAtlas.Gravel), 2.5f, tile: true);
-        for (int s = -1; s <= 1; s += 2)
-            b.Face(new Vector3(s * BedHalfWidth, 0, s < 0 ? hl : -hl), new Vector3(0, 0, s < 0 ? -length : length), new Vector3(0, -0.4f, 0), new Vector3(s, 0, 0), new Color(0.4f, 0.38f, 0.35f), maxEdge: 4f);
+        // the sides face away from the track; seen only from beside the bed
+        if (b.detail == MeshDetail.Full)
+            for (int s = -1; s <= 1; s += 2)
+                b.Face(new Vector3(s * BedHalfWidth, 0, s < 0 ? hl : -hl), new Vector3(0, 0, s < 0 ? -length : length), new Vector3(0, -0.4f, 0), new Vector3(s, 0, 0), new Color(0.4f, 0.38f, 0.35f), maxEdge: 4f);
         int sleepers = Math.Max(1, (int)MathF.Round(length / SleeperSpacing));
         float step = length / sleepers;
         for (int lane = -1; lane <= 1; lane++)
         {
             float x = lane * LaneSpacing;
-            for (int k = 0; k < sleepers; k++)
-                b.Box(new Vector3(x, 0.07f, -hl + (k + 0.5f) * step), new Vector3(2.5f, 0.14f, 0.32f), Sleeper * (0.92f + PropAtlas.Hash(k, lane, 4) * 0.12f), faces: BoxFaces.PosY | BoxFaces.NegZ);
+            if (b.detail == MeshDetail.Far)
+            {
+                // Far off the sleepers are closer together than a pixel and their fronts hide the gravel between them:
+                // one band at their height, in their colour.
+                b.Face(new Vector3(x - 1.25f, 0.14f, hl), new Vector3(2.5f, 0, 0), new Vector3(0, 0, -length), Vector3.UnitY, Sleeper * 0.98f, maxEdge: 5f);
+            }
+            else
+                for (int k = 0; k < sleepers; k++)
+                    b.Box(new Vector3(x, 0.07f, -hl + (k + 0.5f) * step), new Vector3(2.5f, 0.14f, 0.32f), Sleeper * (0.92f + PropAtlas.Hash(k, lane, 4) * 0.12f), faces: BoxFaces.PosY | BoxFaces.NegZ);
             for (int r = -1; r <= 1; r += 2)
             {
                 float rx = x + r * RailGauge / 2;
@@ -51,20 +67,17 @@ internal static class TrackFactory
                 b.Face(new Vector3(rx - 0.05f, 0.3f, hl), new Vector3(0.1f, 0, 0), new Vector3(0, 0, -length), Vector3.UnitY, RailTop, maxEdge: 5f);
             }
         }
-        var name = BedName(length);
-        return new PropModel(name, PropKind.Track, new[] { new PropPart("", b.Build(name), m.solid) },
-            new[] { new PropSolid("Bed", SolidRole.Ground, new Vector3(0, -0.2f, 0), new Vector3(BedHalfWidth * 2, 0.4f, length)) });
     }
 
     static PropModel GroundTile(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         b.Face(new Vector3(-5, 0, 5), new Vector3(10, 0, 0), new Vector3(0, 0, -10), Vector3.UnitY, Color.white, PropAtlas.Surface(PropAtlas.Grass), 2.5f, tile: true);
         return new PropModel(PropNames.GroundTile, PropKind.Track, new[] { new PropPart("", b.Build(PropNames.GroundTile), m.solid) },
             new[] { new PropSolid("Ground", SolidRole.Ground, new Vector3(0, -0.25f, 0), new Vector3(10, 0.5f, 10)) });
     }
 
-    static void TileBody(ModelBuilder b, int cell, Color side)
+    static void TileBody(MeshBuilder b, int cell, Color side)
     {
         float hw = BonusTileWidth / 2, hl = BonusTileLength / 2;
         b.Face(new Vector3(-hw, 0, hl), new Vector3(BonusTileWidth, 0, 0), new Vector3(0, 0, -BonusTileLength), Vector3.UnitY, Color.white, PropAtlas.Surface(cell), 2.5f, tile: true);
@@ -76,21 +89,21 @@ internal static class TrackFactory
 
     static PropModel BonusTile(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         TileBody(b, PropAtlas.GoldTile, new Color(0.85f, 0.55f, 0.1f));
         return new PropModel(PropNames.BonusTile, PropKind.Track, new[] { new PropPart("", b.Build(PropNames.BonusTile), m.solid) }, new[] { TileSolid() });
     }
 
     static PropModel BonusTrap(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         TileBody(b, PropAtlas.TrapTile, new Color(0.6f, 0.3f, 0.2f));
         return new PropModel(PropNames.BonusTrap, PropKind.Track, new[] { new PropPart(PropNames.Tile, b.Build(PropNames.BonusTrap), m.solid) }, new[] { TileSolid(PropNames.Tile) });
     }
 
     static PropModel BonusStrip(PropMaterials m)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         const float len = 10f;
         for (int lane = -1; lane <= 1; lane++)
             for (int k = 0; k < 2; k++)

@@ -34,12 +34,12 @@ internal static class TrainFactory
 
     static Color C(float r, float g, float b) => new(r, g, b);
 
-    public static PropModel Build(TrainLivery livery, TrainCar car, PropMaterials mats, MeshCache cache)
+    public static PropModel Build(TrainLivery livery, TrainCar car, PropMaterials mats, MeshCache cache, MeshDetail d = MeshDetail.Full)
     {
         var lv = Of(livery);
         float L = LengthOf(car);
         var name = PropNames.Train(livery, car);
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder(d);
         var parts = new List<PropPart>();
         var solids = new List<PropSolid>();
 
@@ -67,7 +67,7 @@ internal static class TrainFactory
     }
 
     /// <summary>A car of length <paramref name="L"/> centred on z = 0 (in the builder's frame).</summary>
-    static void Body(ModelBuilder b, TrainLivery livery, in Livery lv, float L, bool front, bool nearEndSeen)
+    static void Body(MeshBuilder b, TrainLivery livery, in Livery lv, float L, bool front, bool nearEndSeen)
     {
         float zn = -L / 2, zf = L / 2;
         Undercarriage(b, lv, L);
@@ -141,7 +141,7 @@ internal static class TrainFactory
         else if (nearEndSeen) PlainEnd(b, lv, zn);
     }
 
-    static void Undercarriage(ModelBuilder b, in Livery lv, float L)
+    static void Undercarriage(MeshBuilder b, in Livery lv, float L)
     {
         b.Box(new Vector3(0, 0.85f, 0), new Vector3(3.3f, 0.3f, L - 0.6f), lv.skirt, faces: BoxFaces.NoBottom);
         for (int end = -1; end <= 1; end += 2)
@@ -153,7 +153,7 @@ internal static class TrainFactory
         }
     }
 
-    static void Containers(ModelBuilder b, in Livery lv, float L)
+    static void Containers(MeshBuilder b, in Livery lv, float L)
     {
         var deck = C(0.3f, 0.3f, 0.33f);
         b.Box(new Vector3(0, 1.1f, 0), new Vector3(3.4f, 0.2f, L - 0.2f), deck, faces: BoxFaces.NoBottom);
@@ -180,7 +180,7 @@ internal static class TrainFactory
         }
     }
 
-    static void MetroPanels(ModelBuilder b, in Livery lv, float x, float L, int side)
+    static void MetroPanels(MeshBuilder b, in Livery lv, float x, float L, int side)
     {
         // Bright blocks under the windows, a different run on each side.
         int n = (int)(L / 2.4f);
@@ -193,7 +193,7 @@ internal static class TrainFactory
         }
     }
 
-    static void Cab(ModelBuilder b, TrainLivery livery, in Livery lv, float zn)
+    static void Cab(MeshBuilder b, TrainLivery livery, in Livery lv, float zn)
     {
         float face = zn + 0.1f;
         // Windscreen with its pillar, destination board, headlight housings, bumper and plough.
@@ -226,7 +226,7 @@ internal static class TrainFactory
         }
     }
 
-    static void PlainEnd(ModelBuilder b, in Livery lv, float zn)
+    static void PlainEnd(MeshBuilder b, in Livery lv, float zn)
     {
         float face = zn + 0.1f;
         b.Box(new Vector3(0, 2.3f, face - 0.08f), new Vector3(1.4f, 2.5f, 0.16f), lv.skirt, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY);
@@ -238,7 +238,7 @@ internal static class TrainFactory
         }
     }
 
-    static void Slope(ModelBuilder b, in Livery lv, float zStart, float len)
+    static void Slope(MeshBuilder b, in Livery lv, float zStart, float len)
     {
         var steel = C(0.55f, 0.57f, 0.6f);
         b.Wedge(new Vector3(0, Height / 2, zStart + len / 2), new Vector3(Width, Height, len), steel);
@@ -264,7 +264,7 @@ internal static class TrainFactory
 
     static Mesh Headlights(float L)
     {
-        var b = new ModelBuilder();
+        var b = PropMeshes.Builder();
         float face = -L / 2 + 0.1f;
         var lamp = C(1f, 0.96f, 0.78f);
         for (int s = -1; s <= 1; s += 2)

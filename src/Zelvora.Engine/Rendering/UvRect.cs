@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelvora.Game.Content.Definitions.Props;
 
-namespace Zelvora.Game.Content.Builders.Props;
+namespace Zelvora.Engine.Rendering;
 
 /// <summary>A rectangle of texture space; (u0, v0) is its top-left.</summary>
 public readonly record struct UvRect(float u0, float v0, float u1, float v1)

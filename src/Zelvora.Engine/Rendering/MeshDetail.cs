@@ -1,0 +1,15 @@
+namespace Zelvora.Engine.Rendering;
+
+/// <summary>
+/// How much of a model a <see cref="MeshBuilder"/> builds: everything near by, less where distance and fog hide it.
+/// The three levels are the <see cref="MeshRenderer"/>'s mesh, lod mesh and far mesh.
+/// </summary>
+public enum MeshDetail
+{
+    /// <summary>Everything.</summary>
+    Full,
+    /// <summary>Round shapes with about two thirds of their sides, cut faces in pieces twice as long.</summary>
+    Mid,
+    /// <summary>Round shapes with about half their sides, cut faces in pieces three times as long.</summary>
+    Far,
+}
