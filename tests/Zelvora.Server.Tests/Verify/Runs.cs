@@ -16,7 +16,7 @@ public static class Runs
     /// </summary>
     public static RunRecord Play(int seed, int seconds, int day = 0)
     {
-        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        var previous = Runtime.CurrentOrNull;
         var rt = Runtime.CreateHeadless(seed);
         rt.Quiet = true;
         try
@@ -47,7 +47,7 @@ public static class Runs
         }
         finally
         {
-            previous?.MakeCurrent();
+            Runtime.Restore(previous);
         }
     }
 }
