@@ -19,7 +19,9 @@ internal sealed unsafe class GpuMesh
 
     public uint Vao => _vao;
 
-    public void Upload(Mesh mesh)
+    /// <param name="scratch">The colour bytes are packed here, grown when too small: the caller keeps one for every upload, so
+    /// a mesh shown for the first time mid-run costs the GPU copy only.</param>
+    public void Upload(Mesh mesh, ref byte[] scratch)
     {
         Release();
         Version = mesh.version;
@@ -30,8 +32,11 @@ internal sealed unsafe class GpuMesh
         fixed (Vector3* p = mesh.positions) _pos = Buffer(p, mesh.vertexCount * 12, PositionSlot, 3, Rlgl.FLOAT, false);
         fixed (Vector2* p = mesh.uvs) _uv = Buffer(p, mesh.vertexCount * 8, UvSlot, 2, Rlgl.FLOAT, false);
         fixed (Vector3* p = mesh.normals) _normal = Buffer(p, mesh.vertexCount * 12, NormalSlot, 3, Rlgl.FLOAT, false);
-        var colors = new byte[mesh.vertexCount * 4];
+        int bytes = mesh.vertexCount * 4;
+        if (scratch.Length < bytes) scratch = new byte[Math.Max(bytes, scratch.Length * 2)];
+        var colors = scratch;
         var src = mesh.colors;
+        if (src.Length < mesh.vertexCount) Array.Clear(colors, src.Length * 4, bytes - src.Length * 4);
         for (int i = 0; i < src.Length; i++)
         {
             colors[i * 4] = ToByte(src[i].r);
@@ -39,7 +44,7 @@ internal sealed unsafe class GpuMesh
             colors[i * 4 + 2] = ToByte(src[i].b);
             colors[i * 4 + 3] = ToByte(src[i].a);
         }
-        fixed (byte* p = colors) _color = Buffer(p, colors.Length, ColorSlot, 4, Rlgl.UNSIGNED_BYTE, true);
+        fixed (byte* p = colors) _color = Buffer(p, bytes, ColorSlot, 4, Rlgl.UNSIGNED_BYTE, true);
         fixed (ushort* p = mesh.indices) _index = Rlgl.LoadVertexBufferElement(p, IndexCount * 2, false);
         Rlgl.DisableVertexArray();
         boundInstanceBuffer = 0;
@@ -54,13 +59,21 @@ internal sealed unsafe class GpuMesh
         return id;
     }
 
+    static void Unload(uint buffer)
+    {
+        if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+    }
+
     static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
 
     public void Release()
     {
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
-        foreach (var b in new[] { _pos, _uv, _normal, _color, _index })
-            if (b != 0) Rlgl.UnloadVertexBuffer(b);
+        Unload(_pos);
+        Unload(_uv);
+        Unload(_normal);
+        Unload(_color);
+        Unload(_index);
         _vao = _pos = _uv = _normal = _color = _index = 0;
         IndexCount = 0;
     }

@@ -109,7 +109,8 @@ public sealed unsafe class WorldRenderer
     int _instanceBufferCapacity;
     long _frame;
     RenderWorld? _seenWorld;
-    int _seenUploaded;
+    int _seenUploaded, _outlinesUploaded;
+    byte[] _colorScratch = new byte[16384];
 
     // Per-frame values.
     Matrix4x4 _viewProj;
@@ -419,13 +420,15 @@ public sealed unsafe class WorldRenderer
 
     public void Forget(Texture texture) => _textures.Release(texture);
 
-    /// <summary>Sends the meshes of renderers switched on since the last frame to the GPU, drawn or not.</summary>
+    /// <summary>Sends the meshes of renderers switched on since the last frame to the GPU, drawn or not, rims included.</summary>
     void UploadSeen(RenderWorld world)
     {
-        if (!ReferenceEquals(world, _seenWorld)) { _seenWorld = world; _seenUploaded = 0; }
+        if (!ReferenceEquals(world, _seenWorld)) { _seenWorld = world; _seenUploaded = _outlinesUploaded = 0; }
         var seen = world.meshesSeen;
         for (; _seenUploaded < seen.Count; _seenUploaded++)
             if (seen[_seenUploaded].vertexCount > 0) Gpu(seen[_seenUploaded]);
+        var rims = world.outlinesSeen;
+        for (; _outlinesUploaded < rims.Count; _outlinesUploaded++) Gpu(Hull(rims[_outlinesUploaded].mesh, rims[_outlinesUploaded].width));
     }
 
     void EnsureLoaded()
@@ -785,7 +788,7 @@ public sealed unsafe class WorldRenderer
         }
         if (g.Version != mesh.version)
         {
-            g.Upload(mesh);
+            g.Upload(mesh, ref _colorScratch);
             stats.uploads++;
         }
         return g;

@@ -17,11 +17,17 @@ public sealed class RenderWorld
     // while loading, so a renderer can send their meshes to the GPU then rather than at their first showing mid-run
     readonly List<Mesh> _meshesSeen = new(1024);
     readonly HashSet<Mesh> _seen = new(1024, ReferenceEqualityComparer.Instance);
+    // the same for the rims: a shell is built from its mesh, which is no work to do the first time a barrier shows
+    readonly List<(Mesh mesh, float width)> _outlinesSeen = new(64);
+    readonly HashSet<(Mesh mesh, float width)> _outlineSeen = new(64);
 
     public RenderSettings settings { get; } = new();
 
     /// <summary>Meshes of every renderer enabled so far, first seen first; the list only grows.</summary>
     public IReadOnlyList<Mesh> meshesSeen => _meshesSeen;
+
+    /// <summary>Every mesh an enabled renderer has carried with a rimmed material, with the rim's width; only grows.</summary>
+    public IReadOnlyList<(Mesh mesh, float width)> outlinesSeen => _outlinesSeen;
 
     public IReadOnlyList<MeshRenderer> renderers => _renderers;
     public IReadOnlyList<Camera> cameras => _cameras;
@@ -53,6 +59,17 @@ public sealed class RenderWorld
         if (r.mesh != null && _seen.Add(r.mesh)) _meshesSeen.Add(r.mesh);
         if (r.lodMesh != null && _seen.Add(r.lodMesh)) _meshesSeen.Add(r.lodMesh);
         if (r.farMesh != null && _seen.Add(r.farMesh)) _meshesSeen.Add(r.farMesh);
+        if (r.material is { outlineWidth: > 0f } m)
+        {
+            SeeOutline(r.mesh, m.outlineWidth);
+            SeeOutline(r.lodMesh, m.outlineWidth);
+            SeeOutline(r.farMesh, m.outlineWidth);
+        }
+    }
+
+    void SeeOutline(Mesh? mesh, float width)
+    {
+        if (mesh != null && mesh.vertexCount > 0 && _outlineSeen.Add((mesh, width))) _outlinesSeen.Add((mesh, width));
     }
     internal void Remove(MeshRenderer r, ref int index) => Remove(_renderers, r, ref index, static (x, i) => x.SetIndex(i));
     // Few cameras, and their order decides the main one, so they keep it.

@@ -337,13 +337,28 @@ public class RenderedPictureTests
         Assert.True(p.Find(c => c.r > 100 && c.g < 80).count > 20, "the ring shows where nothing stands");
     }
 
-    [WindowFact]
-    public void A_mesh_switched_on_once_while_loading_is_uploaded_before_its_first_showing()
+    // a plain box is one mesh to send; a rimmed one also its shell, and its coarse stand-in's
+    [WindowTheory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 2)]
+    [InlineData(true, true, 4)]
+    public void A_mesh_switched_on_once_while_loading_is_uploaded_before_its_first_showing(bool rimmed, bool coarse, int uploads)
     {
         var s = new Scene();
         var renderer = new WorldRenderer();
         s.Render(renderer);
-        var template = s.Box(new Vector3(0, 3, 12), Color.green);
+        var material = new Material("m", Color.green);
+        if (rimmed)
+        {
+            material.outline = Color.white;
+            material.outlineWidth = 0.1f;
+        }
+        var template = s.Box(new Vector3(0, 3, 12), Color.green, material: material);
+        if (coarse)
+        {
+            template.lodMesh = Primitives.Box(Vector3.One * 1.9f);
+            template.lodPixels = 1e6f;
+        }
         template.gameObject.SetActive(false);
         s.Render(renderer);
         // a pooled copy: made from the template, switched on and off while loading
@@ -351,12 +366,13 @@ public class RenderedPictureTests
         box.SetActive(true);
         box.SetActive(false);
         var loading = s.Render(renderer);
-        Assert.Equal(1, loading.Stats.uploads);
+        Assert.Equal(uploads, loading.Stats.uploads);
         Assert.Equal(0, loading.Stats.meshesDrawn);
 
         box.SetActive(true);
         var shown = s.Render(renderer);
         Assert.Equal(0, shown.Stats.uploads);
+        Assert.Equal(rimmed ? 1 : 0, shown.Stats.outlines);
         Assert.True(shown.Find(Green).count > 100);
         renderer.Unload();
     }
