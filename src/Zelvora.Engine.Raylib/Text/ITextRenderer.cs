@@ -15,4 +15,10 @@ public interface ITextRenderer
 
     /// <summary>Size in canvas units of <paramref name="text"/> at <paramref name="fontSize"/> in the label's font, tags removed.</summary>
     Vector2 Measure(UiLabel label, string text, int fontSize);
+
+    /// <summary>
+    /// Makes ready what drawing each label in its box (width and height in pixels) at <paramref name="scale"/> takes
+    /// (its glyphs at the size it is drawn), so the first showing of a hidden one, or of a copy of it, costs nothing then.
+    /// </summary>
+    void Warm(IReadOnlyList<(UiLabel label, float width, float height)> labels, float scale) { }
 }

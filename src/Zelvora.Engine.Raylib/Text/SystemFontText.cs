@@ -50,6 +50,7 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
     readonly ConditionalWeakTable<string, ParsedText> _rich = new();
     readonly ConditionalWeakTable<string, ParsedText> _plain = new();
     readonly LineBreaker _breaker = new();
+    readonly HashSet<(FaceSlot slot, int pixelHeight)> _warm = new();
     float[] _advances = new float[64];
     int[] _measureDrawn = new int[64];
 
@@ -176,6 +177,29 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
                 Rl.DrawTexturePro(texture, part, at, Vector2.Zero, 0f, ToRaylib(ramp.RampColor(t), alpha));
             }
         }
+    }
+
+    public void Warm(IReadOnlyList<(UiLabel label, float width, float height)> labels, float scale)
+    {
+        if (scale <= 0f) return;
+        // every label's code points first, so each atlas is built once with all of them
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i].label;
+            if (label.fontSize > 0 && !string.IsNullOrEmpty(label.text)) Prepare(label);
+        }
+        _warm.Clear();
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var (label, width, height) = labels[i];
+            if (label.fontSize <= 0 || string.IsNullOrEmpty(label.text)) continue;
+            var state = Prepare(label);
+            if (state.parsed.Length == 0) continue;
+            int size = ChooseSize(state, label, width, height, scale);
+            _warm.Add((state.slot!, state.slot!.Face.PixelHeightForEm(size * scale)));
+        }
+        foreach (var (slot, pixelHeight) in _warm) slot.GetAtlas(pixelHeight);
+        _warm.Clear();
     }
 
     public Vector2 Measure(UiLabel label, string text, int fontSize)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
@@ -26,6 +27,8 @@ public sealed class UiDrawer : IFrameLayer
 
     readonly List<(Canvas canvas, int seq)> _canvases = new();
     readonly List<Graphic> _graphics = new();
+    readonly List<(UiLabel label, float width, float height)> _warmLabels = new();
+    readonly ConditionalWeakTable<Canvas, Warmed> _warmed = new();
     readonly Vector2[] _fan = new Vector2[FillGeometry.MaxRadialPoints];
     readonly GpuTextures _textures;
     int _screenHeight, _screenWidth;
@@ -34,6 +37,13 @@ public sealed class UiDrawer : IFrameLayer
 
     /// <param name="textures">The window's GPU textures, shared with its world layers.</param>
     public UiDrawer(GpuTextures textures) { _textures = textures; }
+
+    /// <summary>The scale and text renderer a canvas's labels were last made ready for.</summary>
+    sealed class Warmed
+    {
+        public float scale = float.NaN;
+        public ITextRenderer? text;
+    }
 
     /// <summary>How labels are drawn; the built-in bitmap font until a better renderer is set.</summary>
     public ITextRenderer Text { get; set; } = new DefaultFontText();
@@ -58,6 +68,7 @@ public sealed class UiDrawer : IFrameLayer
             var canvas = _canvases[i].canvas;
             canvas.Layout(width, height);
             _scale = canvas.scaleFactor;
+            Warm(canvas);
             var rt = canvas.GetComponent<RectTransform>();
             _alpha = 1f;
             _mask = null;
@@ -66,6 +77,33 @@ public sealed class UiDrawer : IFrameLayer
         }
         CanvasesDrawn = _canvases.Count;
         _canvases.Clear();
+    }
+
+    /// <summary>
+    /// A canvas seen for the first time, or at a new scale: the glyphs of all its labels, hidden ones too, are made
+    /// ready at once, so an effect or a bar shown mid-run draws from what is already there.
+    /// </summary>
+    void Warm(Canvas canvas)
+    {
+        var mark = _warmed.GetValue(canvas, static _ => new Warmed());
+        if (mark.scale == _scale && ReferenceEquals(mark.text, Text)) return;
+        mark.scale = _scale;
+        mark.text = Text;
+        var rt = canvas.GetComponent<RectTransform>();
+        WarmTree(canvas.gameObject, rt != null ? rt.rect : new UiRect(0, 0, canvas.size.X, canvas.size.Y), true);
+        Text.Warm(_warmLabels, _scale);
+        _warmLabels.Clear();
+    }
+
+    // hidden parts are not laid out: their boxes come from their anchors, which is what a showing lays out
+    void WarmTree(GameObject go, UiRect parentRect, bool isCanvasRoot)
+    {
+        var rt = go.GetComponent<RectTransform>();
+        var rect = rt == null || isCanvasRoot ? parentRect : go.activeInHierarchy ? rt.rect : rt.Compute(parentRect);
+        var label = go.GetComponent<UiLabel>();
+        if (label != null) _warmLabels.Add((label, rect.width * _scale, rect.height * _scale));
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) WarmTree(t.GetChild(i).gameObject, rect, false);
     }
 
     void Collect(GameObject go)

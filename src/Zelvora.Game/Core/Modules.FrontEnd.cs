@@ -30,20 +30,22 @@ public static partial class Modules
         page?.ApplySwipeSensitivity(SensitivityOffset(valueSensitivity));
     }
 
-    /// <summary>Shows a "+N" effect under <paramref name="parent"/> that removes itself after <paramref name="timeDestroy"/> seconds.</summary>
+    /// <summary>Shows a "+N" effect under <paramref name="parent"/> that goes again after <paramref name="timeDestroy"/> seconds.</summary>
     public static GameObject? ShowPanelEffectAddPoint(int pointAdd, Vector3 location, GameObject? parent, float timeDestroy)
     {
         if (panelEffectAddPoint == null || parent == null) return null;
-        var effect = GameObject.Instantiate(panelEffectAddPoint, parent.transform);
+        var effect = ShownFor.Show(panelEffectAddPoint, parent.transform, timeDestroy);
         effect.transform.localPosition = location;
         effect.transform.localEulerAngles = Vector3.Zero;
-        effect.SetActive(true);
         var text = effect.transform.Find("TextXPoint")?.gameObject.GetComponent<UiLabel>();
-        if (text != null) text.text = "+" + pointAdd.ToString(CultureInfo.InvariantCulture);
-        var destroy = effect.GetComponent<DestroyAfter>() ?? effect.AddComponent<DestroyAfter>();
-        destroy.seconds = timeDestroy;
+        if (text != null) text.text = PlusText(pointAdd);
         return effect;
     }
+
+    static readonly string[] s_plus = Enumerable.Range(0, 100).Select(static n => "+" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>"+N", the small ones made once.</summary>
+    internal static string PlusText(int n) => n >= 0 && n < s_plus.Length ? s_plus[n] : "+" + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows the progress bar of a power-up that has just started, or restarts the one already shown.</summary>
     public static void SetPanelShowItem(TypeItems codeItem, Texture? icon)

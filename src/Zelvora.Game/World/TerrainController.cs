@@ -421,16 +421,14 @@ public sealed class TerrainController : Behaviour
         float now = Zelvora.Engine.Time.Time.time;
         if (now - oldTimeEffect < 0.2f && oldTimeEffect != 0) return;
         oldTimeEffect = now;
-        if (effectAvatar == null) return;
-        var copy = GameObject.Instantiate(effectAvatar, containEffectAvatar?.transform);
+        if (effectAvatar == null || containEffectAvatar == null) return;
+        var copy = ShownFor.Show(effectAvatar, containEffectAvatar.transform, 1.0f);
         copy.transform.localPosition = Vector3.Zero;
         copy.transform.localEulerAngles = Vector3.Zero;
-        copy.SetActive(true);
         var img = Modules.GetChildObject(copy, "Avatar")?.GetComponent<UiImage>();
         if (img != null) img.sprite = image;
         var label = Modules.GetChildObject(copy, "TextHighScore")?.GetComponent<UiLabel>();
         if (label != null) label.text = text;
-        copy.AddComponent<DestroyAfter>().seconds = 1.0f;
     }
 
     /// <summary>

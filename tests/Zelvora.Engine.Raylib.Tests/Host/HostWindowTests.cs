@@ -356,4 +356,43 @@ public class HostWindowTests
         host.Run();
         Assert.Equal(0, after - before);
     }
+
+    [WindowFact]
+    public void A_hidden_label_has_its_glyphs_ready_at_its_size_before_it_first_shows()
+    {
+        TestDisplay.Ensure();
+        var rt = Runtime.CreateHeadless();
+        var root = Canvas(rt, 0).transform;
+        UiLabel Label(string name, string text, int size)
+        {
+            var go = new GameObject(rt, name, root);
+            go.AddComponent<RectTransform>().Stretch();
+            var label = go.AddComponent<UiLabel>();
+            label.text = text;
+            label.fontSize = size;
+            return label;
+        }
+        Label("Score", "1200", 18);
+        // a template kept hidden, shown as an effect mid-run at a size nothing else on screen has
+        var effect = Label("Effect", "+1", 30);
+        effect.gameObject.SetActive(false);
+
+        using var text = new SystemFontText();
+        int[] before = Array.Empty<int>();
+        var host = new RaylibHost(rt, new HostOptions { Width = 480, Height = 800, Sound = false, QuitAfterSeconds = 20, PauseWhenUnfocused = false });
+        host.Ui.Text = text;
+        host.FrameStepped += h =>
+        {
+            if (h.FramesDrawn == 3)
+            {
+                before = text.Catalog.Slot(effect.font).AtlasSizes.ToArray();
+                effect.gameObject.SetActive(true);
+            }
+            if (h.FramesDrawn == 6) h.RequestQuit();
+        };
+        host.Run();
+        int drawnAt = text.PixelHeightOf(effect);
+        Assert.True(drawnAt > 0, "the effect was drawn");
+        Assert.Contains(drawnAt, before);
+    }
 }

@@ -224,6 +224,8 @@ public static class MainPageLayout
         page.panelTextEffectWinLose = OnlineLayouts.WinLoseBanner(root);
 
         BuildTemplates(page, p);
+        // the "+N" of a power-up: a few copies kept hidden, shown in turn
+        Zelvora.Game.World.ShownFor.Stock(page.panelEffectAddPoint!, effects.transform, 2);
         return play;
     }
 
@@ -253,6 +255,7 @@ public static class MainPageLayout
             UiKit.Label(effect.transform, "TextHighScore", "", 28, UiPalette.Text).Stretched(92, 6, 10, 6);
             effect.gameObject.AddComponent<Pulse>().amount = 0.06f;
             stream.effectAvatar = effect.gameObject;
+            Zelvora.Game.World.ShownFor.Stock(effect.gameObject, effects.transform, 1);
         }
         return panel.gameObject;
     }
