@@ -9,8 +9,9 @@ namespace Zelvora.Game.Tests.Ui;
 
 public class MainPageTests
 {
+    // what is on show: pop-ups are kept hidden between showings
     static List<GameObject> Children(GameObject? parent) =>
-        Enumerable.Range(0, parent!.transform.childCount).Select(i => parent.transform.GetChild(i).gameObject).ToList();
+        Enumerable.Range(0, parent!.transform.childCount).Select(i => parent.transform.GetChild(i).gameObject).Where(g => g.activeSelf).ToList();
 
     [Theory]
     [InlineData(2, 1, new[] { "headStart", "scoreBooster" }, new[] { 0f, 120f })]

@@ -69,7 +69,8 @@ public class RivalDisplayTests
         public List<string> PopUps()
         {
             var parent = page.GetComponent<Zelvora.Game.World.TerrainController>()!.containEffectAvatar!.transform;
-            return Enumerable.Range(0, parent.childCount).Select(i => parent.GetChild(i))
+            // the pop-ups on show: they are kept hidden between showings
+            return Enumerable.Range(0, parent.childCount).Select(i => parent.GetChild(i)).Where(t => t.gameObject.activeSelf)
                 .Select(t => Modules.GetChildObject(t.gameObject, "TextHighScore")!.GetComponent<UiLabel>()!.text).ToList();
         }
 
