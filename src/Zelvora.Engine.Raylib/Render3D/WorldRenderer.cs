@@ -347,6 +347,9 @@ public sealed unsafe class WorldRenderer
         _curve = default;
         _fog = false;
         _viewProj = ViewMatrix(_camPos, rot) * Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        // what a part covers is measured in this picture, not the street's
+        _tanHalfFov = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        _pictureHeight = view.Height;
 
         // a depth-only clear: the interface under the view stays
         Rlgl.ColorMask(false, false, false, false);
@@ -672,7 +675,7 @@ public sealed unsafe class WorldRenderer
                 stats.triangles += gpu.IndexCount / 3 * n;
             }
             stats.meshesDrawn += n;
-            if (current.outlineWidth > 0f && (features & RenderFeatures.Outlines) != 0)
+            if (current.outlineWidth > 0f && (features & RenderFeatures.Outlines) != 0 && RimShows(i, j, current.outlineWidth))
             {
                 DrawOutlines(program, current, item.mesh, i, n, offset - (program == _litInstanced ? n : 0));
                 ApplyMaterial(program, current);
@@ -680,6 +683,20 @@ public sealed unsafe class WorldRenderer
             i = j;
         }
         Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>A rim thinner than this many pixels of the picture is left out: it would only speckle what the fog is taking.</summary>
+    public const float MinRimPixels = 0.5f;
+
+    /// <summary>Whether the rim of any of a run's objects is at least <see cref="MinRimPixels"/> wide at its distance.</summary>
+    bool RimShows(int first, int end, float width)
+    {
+        // the run's nearest object decides: runs stay whole, so instanced ones stay one call
+        float nearest = float.MaxValue;
+        for (int k = first; k < end; k++)
+            nearest = MathF.Min(nearest, Vector3.Dot(_opaque[k].model.Translation - _camPos, _camForward));
+        if (nearest <= 0.01f) return true;
+        return width / (nearest * _tanHalfFov) * (_pictureHeight * 0.5f) >= MinRimPixels;
     }
 
     /// <summary>The rims of one run: its shell in the material's flat outline colour, with the run's own matrices.</summary>

@@ -132,10 +132,15 @@ public sealed class RunRecorder
         Modules.ResetRunFields();
         TerrainController.Main?.ResetTerrain();
         _startFrame = _runtime.Clock.frameCount;
+        // room for a long run's moves up front, so noting one in play never grows the list
+        run.actions.Capacity = Math.Max(run.actions.Capacity, ActionsAhead);
         _current = run;
         Began?.Invoke(run);
         page?.FinishAniStart();
     }
+
+    /// <summary>Moves a recorded run has room for from its start: some twenty minutes of steady play.</summary>
+    const int ActionsAhead = 2048;
 
     internal int Note(RunOp op, bool flag, bool between)
     {

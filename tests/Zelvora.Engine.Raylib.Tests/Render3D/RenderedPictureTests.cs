@@ -223,6 +223,20 @@ public class RenderedPictureTests
         Assert.Equal(triangles, pic.Stats.triangles);
     }
 
+    // a rim 0.1 wide: about 6 pixels at 1 m in this 120-pixel picture, a tenth of one at 60 m
+    [WindowTheory]
+    [InlineData(8f, 1)]
+    [InlineData(60f, 0)]
+    public void A_rim_too_thin_to_see_is_left_out(float distance, int outlines)
+    {
+        var s = new Scene();
+        var material = new Material("m", Color.green) { outline = Color.white, outlineWidth = 0.1f };
+        s.Box(new Vector3(0, 3, distance), Color.green, material: material);
+        var pic = s.Render();
+        Assert.Equal(1, pic.Stats.meshesDrawn);
+        Assert.Equal(outlines, pic.Stats.outlines);
+    }
+
     [WindowFact]
     public void Instanced_and_one_by_one_drawing_give_the_same_picture()
     {
