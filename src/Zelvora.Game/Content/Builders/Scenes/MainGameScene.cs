@@ -29,6 +29,8 @@ public static class MainGameScene
         // also built on its own by tests and benchmarks, without the game's start
         GameLayers.Define(rt);
         Modules.statusGame = StatusGame.menu;
+        // what the loading screen had not finished making yet (its frames were long) is made now
+        Modules.poolTerrains?.GetComponent<ContentLoader>()?.Finish();
         GoalItems.Publish(rt);
         var templates = new GameObject(rt, "Templates");
         templates.SetActive(false);
