@@ -17,11 +17,16 @@ public sealed class RenderWorld
     // while loading, so a renderer can send their meshes to the GPU then rather than at their first showing mid-run
     readonly List<Mesh> _meshesSeen = new(1024);
     readonly HashSet<Mesh> _seen = new(1024, ReferenceEqualityComparer.Instance);
+    readonly List<Texture> _texturesSeen = new(64);
+    readonly HashSet<Texture> _seenTextures = new(64, ReferenceEqualityComparer.Instance);
 
     public RenderSettings settings { get; } = new();
 
     /// <summary>Meshes of every renderer enabled so far, first seen first; the list only grows.</summary>
     public IReadOnlyList<Mesh> meshesSeen => _meshesSeen;
+
+    /// <summary>Textures of the materials of renderers enabled while there was no camera (loading), first seen first.</summary>
+    public IReadOnlyList<Texture> texturesSeen => _texturesSeen;
 
     public IReadOnlyList<MeshRenderer> renderers => _renderers;
     public IReadOnlyList<Camera> cameras => _cameras;
@@ -50,9 +55,27 @@ public sealed class RenderWorld
     internal void Add(MeshRenderer r, ref int index)
     {
         Add(_renderers, r, ref index);
+        See(r);
+    }
+
+    void See(MeshRenderer r)
+    {
         if (r.mesh != null && _seen.Add(r.mesh)) _meshesSeen.Add(r.mesh);
         if (r.lodMesh != null && _seen.Add(r.lodMesh)) _meshesSeen.Add(r.lodMesh);
         if (r.farMesh != null && _seen.Add(r.farMesh)) _meshesSeen.Add(r.farMesh);
+        // only while nothing draws the world (loading): the list holds its textures, and a renderer sends them then
+        if (_cameras.Count == 0 && r.material?.texture is { } t && _seenTextures.Add(t)) _texturesSeen.Add(t);
+    }
+
+    /// <summary>
+    /// Counts the renderers under <paramref name="root"/>, switched on or not, as seen: templates and a scene still
+    /// being built will show them soon, and a renderer can send their meshes ahead while the loading screen runs.
+    /// </summary>
+    public void Expect(Objects.GameObject root)
+    {
+        var list = new List<MeshRenderer>();
+        root.GetComponentsInChildren(list, includeInactive: true);
+        foreach (var r in list) See(r);
     }
     internal void Remove(MeshRenderer r, ref int index) => Remove(_renderers, r, ref index, static (x, i) => x.SetIndex(i));
     // Few cameras, and their order decides the main one, so they keep it.

@@ -29,14 +29,19 @@ public class LoadingWorkTests
         var poolObject = GameObject.Find("PoolTerrains")!;
         var loader = poolObject.GetComponent<ContentLoader>()!;
         var pool = poolObject.GetComponent<CreatePoolTerrains>()!;
-        int templatesAtPoolStart = -1, mostPerFrame = 0, frames = 0;
+        int templatesAtPoolStart = -1, mostPerFrame = 0, frames = 0, madeCatchingUp = 0;
         while (rt.Scenes.ActiveScene != MainGameScene.Name && frames++ < 2000)
         {
             int before = loader.steps;
+            // now and then a long frame, then frames stepped at once to catch up: they make nothing
+            rt.Clock.catchingUp = frame < 0.02f && frames % 12 == 11;
             rt.Tick(frame);
+            if (rt.Clock.catchingUp) madeCatchingUp += loader.steps - before;
             mostPerFrame = Math.Max(mostPerFrame, loader.steps - before);
             if (templatesAtPoolStart < 0 && pool.runTime > 0) templatesAtPoolStart = pool.listTypeTerrain.Count;
         }
+        rt.Clock.catchingUp = false;
+        Assert.Equal(0, madeCatchingUp);
         Assert.Equal(MainGameScene.Name, rt.Scenes.ActiveScene);
         Assert.True(loader.done);
         Assert.Equal(Kinds, templatesAtPoolStart);
@@ -71,22 +76,46 @@ public class LoadingWorkTests
         Assert.Equal(atOnce, stepped);
     }
 
+    [Fact]
+    public void The_main_scene_built_a_piece_a_frame_behind_the_loading_screen_is_the_one_built_in_one_frame()
+    {
+        string Menu(bool inSteps)
+        {
+            var rt = StartupFixture.Fresh();
+            GameScenes.Register(rt);
+            if (!inSteps) rt.Scenes.Register(MainGameScene.Name, MainGameScene.Build);
+            rt.Scenes.LoadScene(GameScenes.First);
+            int frames = 0;
+            while (rt.Scenes.ActiveScene != MainGameScene.Name && frames++ < 2000) rt.Tick(1f / 60f);
+            rt.RunFor(0.5f);
+            Assert.Equal(StatusGame.menu, Modules.statusGame);
+            var sb = new StringBuilder();
+            foreach (var root in rt.Roots) sb.Append(Shape(root, withActive: true));
+            return sb.ToString();
+        }
+        var inSteps = Menu(true);
+        Assert.Contains("ContainMainGame", inSteps);
+        Assert.DoesNotContain(Engine.Scenes.SceneManager.HolderName, inSteps);
+        Assert.Equal(Menu(false), inSteps);
+    }
+
     static List<string> Templates(Func<Runtime, CreatePoolTerrains> fill)
     {
         var rt = StartupFixture.Fresh();
         var pool = fill(rt);
         Assert.Equal(TrackScenes.All.Count, pool.listSceneTerrain.Count);
-        return pool.listTypeTerrain.Select(Shape).ToList();
+        return pool.listTypeTerrain.Select(t => Shape(t)).ToList();
     }
 
     /// <summary>An object's tree: names, places, components and meshes.</summary>
-    static string Shape(GameObject go)
+    static string Shape(GameObject go, bool withActive = false)
     {
         var sb = new StringBuilder();
         void Walk(Transform t, int depth)
         {
             var renderer = t.gameObject.GetComponent<Engine.Rendering.MeshRenderer>();
             sb.Append(depth).Append(' ').Append(t.gameObject.name).Append(' ').Append(t.localPosition)
+                .Append(withActive ? (t.gameObject.activeSelf ? " on" : " off") : "")
                 .Append(' ').Append(renderer?.mesh?.name).Append(' ').Append(renderer?.mesh?.vertexCount).Append('\n');
             var components = new List<Component>();
             t.gameObject.GetComponents(components);

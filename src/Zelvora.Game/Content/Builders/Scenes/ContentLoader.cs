@@ -1,5 +1,6 @@
 using Zelvora.Engine.Audio;
 using Zelvora.Engine.Objects;
+using Zelvora.Engine.Rendering;
 using Zelvora.Game.Content.Builders.Characters;
 using Zelvora.Game.Content.Builders.World;
 using Zelvora.Game.World;
@@ -28,9 +29,9 @@ public sealed class ContentLoader : Behaviour
 
     protected override void Update()
     {
-        // the first frame is the screen's own
+        // the first frame is the screen's own; a piece per frame drawn
         if (!_waited) { _waited = true; return; }
-        Step();
+        if (!gameObject.runtime.Clock.catchingUp) Step();
     }
 
     protected override void FixedUpdate()
@@ -53,7 +54,8 @@ public sealed class ContentLoader : Behaviour
     {
         if (done) return;
         _work ??= Work().GetEnumerator();
-        if (_work.MoveNext()) steps++;
+        bool moved = _work.MoveNext();
+        if (moved) steps++;
         else
         {
             _trackDone = true;
@@ -73,6 +75,11 @@ public sealed class ContentLoader : Behaviour
         yield return 0;
         var build = CharacterCatalog.BuildInSteps(rt);
         while (build.MoveNext()) yield return 0;
-        CharacterCatalog.Of(rt).Publish();
+        var catalog = CharacterCatalog.Of(rt);
+        catalog.Publish();
+        // the menu shows them first thing: their meshes go to the screen while it loads
+        var world = RenderWorld.Of(rt);
+        foreach (var t in catalog.characters.Concat(catalog.boards)) world.Expect(t);
+        world.Expect(catalog.chaser);
     }
 }
