@@ -400,6 +400,7 @@ public sealed unsafe class WorldRenderer
         _unlit = null;
         _quads = null;
         _loaded = 0;
+        _ownWarmed = 0;
         _texturesWarmed = 0;
         if (_scaled.Id != 0) RL.UnloadRenderTexture(_scaled);
         _scaled = default;
@@ -452,8 +453,6 @@ public sealed unsafe class WorldRenderer
                 _atlas = ProceduralTextures.ParticleAtlas();
                 _skyline = ProceduralTextures.Skyline();
                 break;
-            case 4: _textures.Get(_atlas, TextureSampling.World); break;
-            case 5: _textures.Get(_skyline, TextureSampling.World); break;
             default: return true;
         }
         _loaded++;
@@ -461,13 +460,14 @@ public sealed unsafe class WorldRenderer
     }
 
     int _loaded;
+    int _ownWarmed;
     int _texturesWarmed;
 
     /// <summary>
     /// Vertices sent to the GPU per frame while no world is drawn (the loading screen), so the first frame that
     /// draws one has its meshes there already.
     /// </summary>
-    public int WarmVerticesPerFrame { get; set; } = 24_000;
+    public int WarmVerticesPerFrame { get; set; } = 8_000;
 
     /// <summary>
     /// While the game shows no world: a frame's share of what its first world frame would otherwise do at once — a
@@ -477,6 +477,12 @@ public sealed unsafe class WorldRenderer
     void Warm(RenderWorld world)
     {
         if (!LoadStep()) return;
+        // its own pictures, which the first world frame would send otherwise
+        if (_ownWarmed < 2)
+        {
+            _textures.Get(_ownWarmed++ == 0 ? _atlas : _skyline, TextureSampling.World);
+            return;
+        }
         if (!ReferenceEquals(world, _seenWorld)) { _seenWorld = world; _seenUploaded = 0; _texturesWarmed = 0; }
         var seen = world.meshesSeen;
         int budget = WarmVerticesPerFrame;

@@ -43,7 +43,8 @@ public static class GameAssets
     static void Start(string name, Action work)
     {
         // a failure here surfaces where the main thread asks for the same thing
-        var t = new Thread(() => { try { work(); } catch (Exception) { } }) { IsBackground = true, Name = "prepare " + name };
+        // below the frame's thread: on a busy machine the window and the loading screen come first
+        var t = new Thread(() => { try { work(); } catch (Exception) { } }) { IsBackground = true, Name = "prepare " + name, Priority = ThreadPriority.BelowNormal };
         t.Start();
     }
 
