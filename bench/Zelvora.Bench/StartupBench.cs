@@ -16,6 +16,12 @@ internal static partial class StartupBench
     [GeneratedRegex(@"startup: menu shown (\d+) ms after main; longest loading frame ([\d.]+) ms over (\d+) frames")]
     private static partial Regex Report();
 
+    [GeneratedRegex(@" (\w+)=(\d+)/(\d+)")]
+    private static partial Regex Phase();
+
+    [GeneratedRegex(@" over33=(\d+)")]
+    private static partial Regex OverBudget();
+
     public static void Run()
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
@@ -28,6 +34,10 @@ internal static partial class StartupBench
         var inMain = new List<double>();
         var longest = new List<double>();
         int frames = 0;
+        var phaseAt = new Dictionary<string, List<double>>();
+        var phaseLongest = new Dictionary<string, List<double>>();
+        var phaseOrder = new List<string>();
+        var over = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
             var profile = Directory.CreateTempSubdirectory("zelvora-startup-").FullName;
@@ -57,6 +67,7 @@ internal static partial class StartupBench
                     m = Report().Match(line);
                     if (m.Success) break;
                 }
+                var phases = p.StandardOutput.ReadLine() ?? "";
                 double shown = sw.Elapsed.TotalMilliseconds;
                 if (!p.WaitForExit(20_000)) p.Kill(entireProcessTree: true);
                 if (m is not { Success: true })
@@ -68,11 +79,28 @@ internal static partial class StartupBench
                 inMain.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
                 longest.Add(double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
                 frames = int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+                foreach (Match ph in Phase().Matches(phases))
+                {
+                    var name = ph.Groups[1].Value;
+                    if (!phaseAt.ContainsKey(name)) { phaseOrder.Add(name); phaseAt[name] = new(); phaseLongest[name] = new(); }
+                    phaseAt[name].Add(double.Parse(ph.Groups[2].Value, CultureInfo.InvariantCulture));
+                    phaseLongest[name].Add(double.Parse(ph.Groups[3].Value, CultureInfo.InvariantCulture));
+                }
+                if (OverBudget().Match(phases) is { Success: true } ob) over.Add(double.Parse(ob.Groups[1].Value, CultureInfo.InvariantCulture));
             }
             finally { Directory.Delete(profile, recursive: true); }
         }
         Console.WriteLine($"startup.menu_first_frame: {RenderBenchmark.Median(total.ToArray()) / 1000:0.00} s (median of {Runs}; process start to the menu on screen)");
         Console.WriteLine($"startup.in_process: {RenderBenchmark.Median(inMain.ToArray()) / 1000:0.00} s (from the program's first line)");
         Console.WriteLine($"startup.longest_loading_frame: {RenderBenchmark.Median(longest.ToArray()):0.0} ms (median of {Runs}; worst {longest.Max():0.0} ms; {frames} frames)");
+        if (over.Count > 0) Console.WriteLine($"startup.frames_over_33ms: {RenderBenchmark.Median(over.ToArray()):0} (median of {Runs})");
+        // each moment from the program's first line, the stretch since the moment before, and the longest frame in it
+        double before = 0;
+        foreach (var name in phaseOrder)
+        {
+            double at = RenderBenchmark.Median(phaseAt[name].ToArray());
+            Console.WriteLine($"startup.at_{name}: {at / 1000:0.00} s (+{(at - before) / 1000:0.00} s; longest frame {RenderBenchmark.Median(phaseLongest[name].ToArray()):0} ms)");
+            before = at;
+        }
     }
 }

@@ -67,6 +67,8 @@ public static class Program
             }
         }
 
+        // sounds, clips, props and icons are made on workers while the window opens and the loading screen runs
+        if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareInBackground();
         if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
         var settings = AppSettings.Load(UserFolders.Config);
         // the window and the loading scene take a moment: the local server comes up meanwhile
@@ -83,7 +85,9 @@ public static class Program
         Zelvora.Game.Core.DesktopOptions.Of(runtime).windowFromCommandLine =
             args.Any(a => a.StartsWith("--width", StringComparison.Ordinal) || a.StartsWith("--height", StringComparison.Ordinal) || a == "--fullscreen");
         var commands = new CommandRunner();
-        runtime.Platform.Notifications = new DesktopNotifications(commands, GameIcon.InstalledPath());
+        // reminders start programs and wait for them: never on the frame's thread
+        using var notifications = new QueuedNotifications(new DesktopNotifications(commands, GameIcon.InstalledPath()));
+        runtime.Platform.Notifications = notifications;
         var recorder = new ScreenRecorder(runtime, Path.Combine(UserFolders.Data, "videos"), VideoEncoder(commands), folder => OpenFolder(commands, folder));
         runtime.Platform.VideoCapture = recorder;
         if (settings.Location is { } place) runtime.Platform.Location = new FixedLocationService(place.latitude, place.longitude);
@@ -114,8 +118,7 @@ public static class Program
         // however the game is left (its window closed, a signal, --quit-after), a run in progress is kept
         // (the demo's stand-in runner plays no run of the player's)
         if (!options.Demo) host.WindowClosing += _ => Zelvora.Game.Replays.RunInput.Send(Zelvora.Game.Replays.RunOp.Quit);
-        // the first scene is built once the window shows, and its sounds meanwhile
-        if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareSounds();
+        // the first scene is built once the window shows
         host.WindowOpened += h =>
         {
             if (GameIcon.InstalledPath() is { } iconPath)

@@ -165,9 +165,12 @@ public sealed class RaylibHost
                 int steps = _frames.Next(dt, Runtime.Clock.maximumDeltaTime);
                 for (int i = 0; i < steps; i++)
                 {
+                    // after a long frame several are stepped at once: all but the first are catching up
+                    Runtime.Clock.catchingUp = i > 0;
                     Runtime.Tick(_frames.FrameSeconds);
                     _sound?.Update(_frames.FrameSeconds);
                 }
+                Runtime.Clock.catchingUp = false;
                 break;
             case FocusPause.Step.Release:
                 // the game sees everything released on its next frame; no frame of another length is stepped

@@ -173,6 +173,7 @@ public sealed unsafe class WorldRenderer
             Rlgl.ClearColor(B(c.r), B(c.g), B(c.b), 255);
             Rlgl.ClearScreenBuffers();
             stats = default;
+            Warm(world);
             return;
         }
         Draw(world, cam, screenWidth, screenHeight);
@@ -402,6 +403,9 @@ public sealed unsafe class WorldRenderer
         _lit = _litInstanced = null;
         _unlit = null;
         _quads = null;
+        _loaded = 0;
+        _ownWarmed = 0;
+        _texturesWarmed = 0;
         if (_scaled.Id != 0) RL.UnloadRenderTexture(_scaled);
         _scaled = default;
     }
@@ -436,16 +440,69 @@ public sealed unsafe class WorldRenderer
 
     void EnsureLoaded()
     {
-        if (_lit != null) return;
-        _lit = new LitProgram(false);
-        _litInstanced = new LitProgram(true);
-        _unlit = new UnlitProgram();
-        _quads = new QuadBatch();
-        _skyQuads = new QuadBatch(SkyColumns * SkyRows);
-        _ringMesh = BuildRing(96, 4);
-        _floorQuad = ScreenQuad();
-        _atlas = ProceduralTextures.ParticleAtlas();
-        _skyline = ProceduralTextures.Skyline();
+        while (!LoadStep()) { }
+    }
+
+    /// <summary>The next piece of the renderer's own set-up; true once it is all done.</summary>
+    bool LoadStep()
+    {
+        switch (_loaded)
+        {
+            case 0: _lit = new LitProgram(false); break;
+            case 1: _litInstanced = new LitProgram(true); break;
+            case 2: _unlit = new UnlitProgram(); break;
+            case 3:
+                _quads = new QuadBatch();
+                _skyQuads = new QuadBatch(SkyColumns * SkyRows);
+                _ringMesh = BuildRing(96, 4);
+                _floorQuad = ScreenQuad();
+                _atlas = ProceduralTextures.ParticleAtlas();
+                _skyline = ProceduralTextures.Skyline();
+                break;
+            default: return true;
+        }
+        _loaded++;
+        return false;
+    }
+
+    int _loaded;
+    int _ownWarmed;
+    int _texturesWarmed;
+
+    /// <summary>
+    /// Vertices sent to the GPU per frame while no world is drawn (the loading screen), so the first frame that
+    /// draws one has its meshes there already.
+    /// </summary>
+    public int WarmVerticesPerFrame { get; set; } = 8_000;
+
+    /// <summary>
+    /// While the game shows no world: a frame's share of what its first world frame would otherwise do at once — a
+    /// piece of the renderer's own set-up (its programs, its textures), else the meshes and the textures of
+    /// renderers switched on since, up to <see cref="WarmVerticesPerFrame"/> and one texture a frame.
+    /// </summary>
+    void Warm(RenderWorld world)
+    {
+        if (!LoadStep()) return;
+        // its own pictures, which the first world frame would send otherwise
+        if (_ownWarmed < 2)
+        {
+            _textures.Get(_ownWarmed++ == 0 ? _atlas : _skyline, TextureSampling.World);
+            return;
+        }
+        if (!ReferenceEquals(world, _seenWorld)) { _seenWorld = world; _seenUploaded = 0; _texturesWarmed = 0; }
+        var seen = world.meshesSeen;
+        int budget = WarmVerticesPerFrame;
+        for (; _seenUploaded < seen.Count && budget > 0; _seenUploaded++)
+        {
+            var m = seen[_seenUploaded];
+            if (m.vertexCount == 0) continue;
+            budget -= m.vertexCount;
+            Gpu(m);
+        }
+        var textures = world.texturesSeen;
+        if (_texturesWarmed < textures.Count) _textures.Get(textures[_texturesWarmed++], TextureSampling.World);
+        // the sky the world will open with, once its settings are there
+        else if (budget > 0) _textures.Get(SkyTexture(world.settings), TextureSampling.World);
     }
 
     /// <summary>Two triangles covering clip space, facing the viewer.</summary>
@@ -864,6 +921,20 @@ public sealed unsafe class WorldRenderer
     public const float PaintedBelowHorizon = 0.97f;
     const int SkyColumns = 12, SkyRows = 8;
 
+    /// <summary>The sky's picture: the world's own, else one painted from its colours (again when they change).</summary>
+    Texture SkyTexture(RenderSettings s)
+    {
+        if (s.skyTexture != null) return s.skyTexture;
+        if (_paintedSky == null || _paintedTop != s.skyTopColor || _paintedHorizon != s.skyHorizonColor)
+        {
+            if (_paintedSky != null) _textures.Release(_paintedSky);
+            _paintedSky = ProceduralTextures.Sky(s.skyTopColor, s.skyHorizonColor);
+            _paintedTop = s.skyTopColor;
+            _paintedHorizon = s.skyHorizonColor;
+        }
+        return _paintedSky;
+    }
+
     /// <summary>
     /// The sky dome as the camera sees it: a coarse grid over the part of the screen above the horizon, each corner
     /// given the dome's texture coordinate for its direction, so the picture is the dome's at a fraction of its
@@ -872,18 +943,7 @@ public sealed unsafe class WorldRenderer
     void DrawSky(Quaternion rot, float fovDegrees, float aspect)
     {
         var s = _settings;
-        var tex = s.skyTexture;
-        if (tex == null)
-        {
-            if (_paintedSky == null || _paintedTop != s.skyTopColor || _paintedHorizon != s.skyHorizonColor)
-            {
-                if (_paintedSky != null) _textures.Release(_paintedSky);
-                _paintedSky = ProceduralTextures.Sky(s.skyTopColor, s.skyHorizonColor);
-                _paintedTop = s.skyTopColor;
-                _paintedHorizon = s.skyHorizonColor;
-            }
-            tex = _paintedSky;
-        }
+        var tex = SkyTexture(s);
         float ty = MathF.Tan(fovDegrees * Mathf.Deg2Rad * 0.5f), tx = ty * aspect;
         var right = Vector3.Transform(Vector3.UnitX, rot) * tx;
         var up = Vector3.Transform(Vector3.UnitY, rot) * ty;

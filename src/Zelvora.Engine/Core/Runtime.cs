@@ -278,7 +278,10 @@ public sealed class Runtime
     /// <summary>Keeps a root object (and its children) alive across scene changes.</summary>
     public void DontDestroyOnLoad(GameObject go)
     {
-        go.transform.root.gameObject.persistent = true;
+        // what a scene being built in the background holds becomes a root of its own when the scene takes over
+        var top = go.transform;
+        while (top.parent != null && !Scenes.IsHolder(top.parent)) top = top.parent;
+        top.gameObject.persistent = true;
     }
 
     internal void Guard<T>(T c, Action<T> call) where T : Component

@@ -25,6 +25,8 @@ public sealed class GameObject
         this.name = name;
         transform = new Transform(this);
         runtime.AddRoot(this);
+        // a scene being built in the background keeps its new roots under its holder until it takes over
+        parent ??= runtime.Scenes.Holding;
         if (parent != null) transform.SetParent(parent, false);
     }
 

@@ -20,6 +20,8 @@ public sealed class RenderWorld
     // the same for the rims: a shell is built from its mesh, which is no work to do the first time a barrier shows
     readonly List<(Mesh mesh, float width)> _outlinesSeen = new(64);
     readonly HashSet<(Mesh mesh, float width)> _outlineSeen = new(64);
+    readonly List<Texture> _texturesSeen = new(64);
+    readonly HashSet<Texture> _seenTextures = new(64, ReferenceEqualityComparer.Instance);
 
     public RenderSettings settings { get; } = new();
 
@@ -28,6 +30,9 @@ public sealed class RenderWorld
 
     /// <summary>Every mesh an enabled renderer has carried with a rimmed material, with the rim's width; only grows.</summary>
     public IReadOnlyList<(Mesh mesh, float width)> outlinesSeen => _outlinesSeen;
+
+    /// <summary>Textures of the materials of renderers enabled while there was no camera (loading), first seen first.</summary>
+    public IReadOnlyList<Texture> texturesSeen => _texturesSeen;
 
     public IReadOnlyList<MeshRenderer> renderers => _renderers;
     public IReadOnlyList<Camera> cameras => _cameras;
@@ -56,6 +61,11 @@ public sealed class RenderWorld
     internal void Add(MeshRenderer r, ref int index)
     {
         Add(_renderers, r, ref index);
+        See(r);
+    }
+
+    void See(MeshRenderer r)
+    {
         if (r.mesh != null && _seen.Add(r.mesh)) _meshesSeen.Add(r.mesh);
         if (r.lodMesh != null && _seen.Add(r.lodMesh)) _meshesSeen.Add(r.lodMesh);
         if (r.farMesh != null && _seen.Add(r.farMesh)) _meshesSeen.Add(r.farMesh);
@@ -65,11 +75,24 @@ public sealed class RenderWorld
             SeeOutline(r.lodMesh, m.outlineWidth);
             SeeOutline(r.farMesh, m.outlineWidth);
         }
+        // only while nothing draws the world (loading): the list holds its textures, and a renderer sends them then
+        if (_cameras.Count == 0 && r.material?.texture is { } t && _seenTextures.Add(t)) _texturesSeen.Add(t);
     }
 
     void SeeOutline(Mesh? mesh, float width)
     {
         if (mesh != null && mesh.vertexCount > 0 && _outlineSeen.Add((mesh, width))) _outlinesSeen.Add((mesh, width));
+    }
+
+    /// <summary>
+    /// Counts the renderers under <paramref name="root"/>, switched on or not, as seen: templates and a scene still
+    /// being built will show them soon, and a renderer can send their meshes ahead while the loading screen runs.
+    /// </summary>
+    public void Expect(Objects.GameObject root)
+    {
+        var list = new List<MeshRenderer>();
+        root.GetComponentsInChildren(list, includeInactive: true);
+        foreach (var r in list) See(r);
     }
     internal void Remove(MeshRenderer r, ref int index) => Remove(_renderers, r, ref index, static (x, i) => x.SetIndex(i));
     // Few cameras, and their order decides the main one, so they keep it.

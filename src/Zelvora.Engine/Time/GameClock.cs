@@ -27,6 +27,12 @@ public sealed class GameClock
     public float smoothDeltaTime { get; internal set; } = 1f / 60f;
     public bool inFixedTimeStep { get; internal set; }
 
+    /// <summary>
+    /// This frame is one of several stepped at once to catch up after a long one (a window's host sets it): work that
+    /// only has to be done by some frame, not this one, waits, or the catching up makes the next frame long too.
+    /// </summary>
+    public bool catchingUp { get; set; }
+
     internal double fixedAccumulator;
 
     /// <summary>The clock's values now.</summary>

@@ -191,7 +191,7 @@ public sealed class ScoreOutbox : IFrameSystem
     {
         var prefs = _runtime.Prefs;
         if (_waiting.Count == 0) prefs.DeleteKey(SaveKey);
-        else prefs.SetString(SaveKey, JsonSerializer.Serialize(_waiting));
+        else prefs.SetString(SaveKey, JsonSerializer.Serialize(_waiting, ScoreOutboxJson.Default.ListPost));
         prefs.Flush();
     }
 
@@ -201,7 +201,7 @@ public sealed class ScoreOutbox : IFrameSystem
         if (text.Length == 0) return new List<Post>();
         try
         {
-            var list = JsonSerializer.Deserialize<List<Post>>(text)?.Where(p => p is { id.Length: > 0, url.Length: > 0, fields: not null }).ToList() ?? new List<Post>();
+            var list = JsonSerializer.Deserialize(text, ScoreOutboxJson.Default.ListPost)?.Where(p => p is { id.Length: > 0, url.Length: > 0, fields: not null }).ToList() ?? new List<Post>();
             // the first may have been on its way when the game stopped, whatever an older build wrote of it
             if (list.Count > 0) list[0].sent = true;
             return list;

@@ -119,4 +119,39 @@ public class RenderWorldTests
         Assert.True(up.Y > 0.5f);
         Assert.Equal(20f, right.Z, 3);
     }
+
+    [Fact]
+    public void Meshes_and_textures_to_send_ahead_come_from_renderers_switched_on_while_loading_and_from_what_is_expected()
+    {
+        var rt = Runtime.CreateHeadless(1);
+        var world = RenderWorld.Of(rt);
+        // a pooled piece switched on once while loading, as the pool does
+        var piece = new GameObject(rt, "segment");
+        piece.SetActive(false);
+        var shown = Make(rt, "bed", piece.transform);
+        shown.material!.texture = new Texture("bricks", 2, 2);
+        piece.SetActive(true);
+        var template = new GameObject(rt, "template");
+        template.SetActive(false);
+        var hidden = Make(rt, "hero", template.transform);
+        hidden.material!.texture = new Texture("skin", 2, 2);
+        Assert.Equal(new[] { shown.mesh! }, world.meshesSeen);
+        Assert.Equal(new[] { "bricks" }, world.texturesSeen.Select(t => t.name));
+
+        // a template the game will show soon counts, switched off as it is; once
+        world.Expect(template);
+        world.Expect(template);
+        Assert.Equal(new[] { shown.mesh!, hidden.mesh! }, world.meshesSeen);
+        Assert.Equal(new[] { "bricks", "skin" }, world.texturesSeen.Select(t => t.name));
+
+        // once the world is drawn, textures are no longer kept for sending ahead
+        new GameObject(rt, "camera").AddComponent<Camera>();
+        var poster = new GameObject(rt, "poster");
+        poster.SetActive(false);
+        var later = Make(rt, "billboard", poster.transform);
+        later.material!.texture = new Texture("poster", 2, 2);
+        poster.SetActive(true);
+        Assert.Contains(later.mesh, world.meshesSeen);
+        Assert.DoesNotContain(world.texturesSeen, t => t.name == "poster");
+    }
 }

@@ -95,14 +95,26 @@ public static class SoundBank
 
     public static readonly IReadOnlyList<string> EffectNames = Array.ConvertAll(Effects, e => e.name);
 
-    /// <summary>Builds every clip. The same seed gives the same samples.</summary>
+    /// <summary>
+    /// Builds every clip, several at once (each draws from its own stream, so the order they are made in changes
+    /// nothing). The same seed gives the same samples.
+    /// </summary>
     public static IReadOnlyDictionary<string, AudioClip> Build(int seed)
     {
-        var clips = new Dictionary<string, AudioClip>(Effects.Length + 2, StringComparer.Ordinal);
+        // the two music tracks are the longest: begun first
+        var jobs = new List<(string name, Func<AudioClip> make)>(Effects.Length + 2)
+        {
+            (Background, () => new AudioClip(Background, MusicTracks.Run(RandomFor(seed, Background)), 2, Rate)),
+            (RoadBonus, () => new AudioClip(RoadBonus, MusicTracks.BonusRoad(RandomFor(seed, RoadBonus)), 2, Rate)),
+        };
         foreach (var (name, make) in Effects)
-            clips[name] = new AudioClip(name, FinishEffect(make(RandomFor(seed, name))), 1, Rate);
-        clips[Background] = new AudioClip(Background, MusicTracks.Run(RandomFor(seed, Background)), 2, Rate);
-        clips[RoadBonus] = new AudioClip(RoadBonus, MusicTracks.BonusRoad(RandomFor(seed, RoadBonus)), 2, Rate);
+            jobs.Add((name, () => new AudioClip(name, FinishEffect(make(RandomFor(seed, name))), 1, Rate)));
+        var made = new AudioClip[jobs.Count];
+        Parallel.For(0, jobs.Count, i => made[i] = jobs[i].make());
+        var clips = new Dictionary<string, AudioClip>(jobs.Count, StringComparer.Ordinal);
+        foreach (var (name, _) in Effects) clips[name] = made[jobs.FindIndex(j => j.name == name)];
+        clips[Background] = made[0];
+        clips[RoadBonus] = made[1];
         return clips;
     }
 

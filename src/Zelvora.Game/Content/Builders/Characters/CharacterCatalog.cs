@@ -1,3 +1,4 @@
+using System.Collections;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Objects;
 using Zelvora.Game.Core;
@@ -30,27 +31,52 @@ public sealed class CharacterCatalog
     public IReadOnlyList<GameObject> characters => _characters;
     /// <summary>Hoverboard templates in shop order, codes "001" on.</summary>
     public IReadOnlyList<GameObject> boards => _boards;
-    public GameObject chaser { get; }
-    public GameObject itemShoeLeft { get; }
-    public GameObject itemShoeRight { get; }
-    public GameObject itemMagnet { get; }
-    public GameObject itemRocket { get; }
-    public GameObject itemCable { get; }
+    public GameObject chaser { get; private set; } = null!;
+    public GameObject itemShoeLeft { get; private set; } = null!;
+    public GameObject itemShoeRight { get; private set; } = null!;
+    public GameObject itemMagnet { get; private set; } = null!;
+    public GameObject itemRocket { get; private set; } = null!;
+    public GameObject itemCable { get; private set; } = null!;
     /// <summary>The balloon the character hangs from during a balloon flight.</summary>
-    public GameObject itemParasol { get; }
+    public GameObject itemParasol { get; private set; } = null!;
 
     /// <summary>The catalogue of <paramref name="runtime"/>, built on the first call.</summary>
     public static CharacterCatalog Of(Runtime runtime) => runtime.GetOrAddService(r => new CharacterCatalog(r));
 
+    CharacterCatalog() { }
+
     CharacterCatalog(Runtime runtime)
     {
+        foreach (var _ in Steps(runtime)) { }
+    }
+
+    /// <summary>
+    /// Builds the catalogue of <paramref name="runtime"/> a piece at a time, one board, character or item per step
+    /// of the routine (a loading screen keeps drawing between them), and then makes it the runtime's; where the
+    /// runtime got one meanwhile, that one stays and this is dropped.
+    /// </summary>
+    public static IEnumerator BuildInSteps(Runtime runtime)
+    {
+        if (runtime.GetService<CharacterCatalog>() != null) yield break;
+        var made = new CharacterCatalog();
+        foreach (var _ in made.Steps(runtime)) yield return null;
+        if (!ReferenceEquals(runtime.GetOrAddService(_ => made), made)) made.Drop();
+    }
+
+    IEnumerable<int> Steps(Runtime runtime)
+    {
         var build = new ModelBuilder(runtime, materials, HeroClipSet, ChaserClipSet);
-        foreach (var look in BoardLooks.all) _boards.Add(build.Board(look));
+        foreach (var look in BoardLooks.all)
+        {
+            _boards.Add(build.Board(look));
+            yield return 0;
+        }
         // the spare board on a character's back wears the look of the board in use
         var skins = _boards.Select(ModelBuilder.Skin).ToList();
         foreach (var look in CharacterLooks.all)
         {
             var hero = build.Character(look, skins);
+            yield return 0;
             var model = hero.GetComponent<CharacterModel>()!;
             foreach (var pose in new[] { DisplayPose.Stun, DisplayPose.Win, DisplayPose.Lose })
                 _posed[(look.code, pose)] = build.Posed(hero, pose);
@@ -58,14 +84,22 @@ public sealed class CharacterCatalog
             model.modelIdelWin = _posed[(look.code, DisplayPose.Win)];
             model.modelIdelLose = _posed[(look.code, DisplayPose.Lose)];
             _characters.Add(hero);
+            yield return 0;
         }
         chaser = build.Chaser();
+        yield return 0;
         itemShoeLeft = build.Item(ItemLooks.ShoeLeft);
         itemShoeRight = build.Item(ItemLooks.ShoeRight);
         itemMagnet = build.Item(ItemLooks.Magnet);
         itemRocket = build.Item(ItemLooks.Rocket);
         itemCable = build.Item(ItemLooks.Cable);
         itemParasol = build.Item(ItemLooks.Parasol);
+    }
+
+    void Drop()
+    {
+        foreach (var go in _boards.Concat(_characters).Concat(_posed.Values).Concat(new[] { chaser, itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable, itemParasol }))
+            GameObject.Destroy(go);
     }
 
     public GameObject? Character(string code)

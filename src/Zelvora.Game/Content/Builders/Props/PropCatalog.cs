@@ -19,9 +19,7 @@ public sealed class PropCatalog
     public const string SolidsName = "Solids";
 
     readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
-    readonly Dictionary<(float length, int seed), StripSides> _strips = new();
-
-    internal sealed record StripSides(List<CityKit.StripMesh> left, List<CityKit.StripMesh> right);
+    readonly Dictionary<(float length, int seed), PropLibrary.StripSides> _strips = new();
 
     public Runtime runtime { get; }
     public PropLibrary library { get; }
@@ -38,7 +36,7 @@ public sealed class PropCatalog
     public PropCatalog(Runtime runtime, PropLibrary? library = null)
     {
         this.runtime = runtime;
-        this.library = library ?? new PropLibrary();
+        this.library = library ?? PropLibrary.Shared;
         container = new GameObject(runtime, ContainerName);
         runtime.DontDestroyOnLoad(container);
         foreach (var model in this.library.models) MakeTemplate(model);
@@ -125,11 +123,10 @@ public sealed class PropCatalog
     public GameObject Train(TrainLivery livery, TrainCar car) => Template(PropNames.Train(livery, car));
 
     /// <summary>The merged meshes of a city strip, made the first time a length and seed are asked for.</summary>
-    internal StripSides StripMeshes(float length, int seed)
+    internal PropLibrary.StripSides StripMeshes(float length, int seed)
     {
         if (_strips.TryGetValue((length, seed), out var s)) return s;
-        var plan = CityKit.Plan(library, length, seed);
-        s = new StripSides(CityKit.MergeSide(library, plan, -1, $"CityStrip.{seed}.L"), CityKit.MergeSide(library, plan, 1, $"CityStrip.{seed}.R"));
+        s = library.Strip(length, seed);
         _strips[(length, seed)] = s;
         return s;
     }

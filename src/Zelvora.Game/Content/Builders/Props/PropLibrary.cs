@@ -15,6 +15,19 @@ public sealed class PropLibrary
     volatile string[] _order = Array.Empty<string>();
     readonly object _adding = new();
     readonly MeshCache _cache = new();
+    readonly ConcurrentDictionary<(float length, int seed), Lazy<StripSides>> _strips = new();
+
+    static readonly Lazy<PropLibrary> s_shared = new(() => new PropLibrary(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// The library every runtime of the process draws from unless given another: its meshes and materials are never
+    /// changed once made, so catalogs on other threads (a server replaying runs, the game while a worker builds
+    /// ahead) read it as it stands.
+    /// </summary>
+    public static PropLibrary Shared => s_shared.Value;
+
+    /// <summary>Both sides of a merged city strip.</summary>
+    internal sealed record StripSides(List<CityKit.StripMesh> left, List<CityKit.StripMesh> right);
 
     public PropMaterials materials { get; }
 
@@ -50,6 +63,14 @@ public sealed class PropLibrary
     }
 
     public bool Contains(string name) => _models.ContainsKey(name);
+
+    /// <summary>The merged meshes of a city strip, made once per length and seed however many threads ask.</summary>
+    internal StripSides Strip(float length, int seed) =>
+        _strips.GetOrAdd((length, seed), static (key, lib) => new Lazy<StripSides>(() =>
+        {
+            var plan = CityKit.Plan(lib, key.length, key.seed);
+            return new StripSides(CityKit.MergeSide(lib, plan, -1, $"CityStrip.{key.seed}.L"), CityKit.MergeSide(lib, plan, 1, $"CityStrip.{key.seed}.R"));
+        }, LazyThreadSafetyMode.ExecutionAndPublication), this).Value;
 
     public bool TryGet(string name, out PropModel model) => _models.TryGetValue(name, out model!);
 

@@ -15,6 +15,6 @@ public static class GameScenes
     {
         GameLayers.Define(rt);
         rt.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
-        rt.Scenes.Register(MainGameScene.Name, MainGameScene.Build);
+        rt.Scenes.RegisterInSteps(MainGameScene.Name, MainGameScene.BuildInSteps);
     }
 }

@@ -45,7 +45,7 @@ public static class LoadingScene
         var holder = new GameObject(rt, "ListResourcesGame");
         rt.DontDestroyOnLoad(holder);
         var resources = holder.AddComponent<ListResourcesGame>();
-        GameAssets.Fill(rt, resources);
+        GameAssets.Fill(resources);
         var voices = new GameObject(rt, "Voices", holder.transform);
         for (int i = 0; i < Voices; i++) resources.audioSource.Add(voices.AddComponent<AudioSource>());
         resources.listIconLang = new List<Engine.Rendering.Texture>(Ui.UiFlags.All);
@@ -59,7 +59,7 @@ public static class LoadingScene
         var pool = new GameObject(rt, "PoolTerrains");
         var others = new GameObject(rt, "PoolOthers");
         rt.DontDestroyOnLoad(others);
-        var track = pool.AddComponent<TrackContentLoader>();
+        var track = pool.AddComponent<ContentLoader>();
         track.pool = pool.AddComponent<CreatePoolTerrains>();
         track.others = others;
         track.clips = GameAssets.Sounds;

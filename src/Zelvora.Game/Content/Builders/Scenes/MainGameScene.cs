@@ -26,18 +26,33 @@ public static class MainGameScene
 
     public static void Build(Runtime rt)
     {
+        foreach (var _ in BuildInSteps(rt)) { }
+    }
+
+    /// <summary>
+    /// <see cref="Build"/> a piece at a time (the templates, each layer of the interface, the rest), each step of the
+    /// enumeration one, so a background load builds it while the loading screen keeps drawing.
+    /// </summary>
+    public static IEnumerable<int> BuildInSteps(Runtime rt)
+    {
         // also built on its own by tests and benchmarks, without the game's start
         GameLayers.Define(rt);
         Modules.statusGame = StatusGame.menu;
+        // what the loading screen had not finished making yet (its frames were long) is made now
+        Modules.poolTerrains?.GetComponent<ContentLoader>()?.Finish();
         GoalItems.Publish(rt);
         var templates = new GameObject(rt, "Templates");
         templates.SetActive(false);
         if (Modules.listHeroUse.Count == 0) Modules.listHeroUse.Add(PlaceholderHero(templates.transform));
         for (int i = 0; i < Modules.listHeroUse.Count; i++) EnsureRunner(Modules.listHeroUse[i]);
         var chaser = Chaser(rt, templates.transform);
+        yield return 0;
 
         TrackWorld.Parts? world = null;
-        var ui = MainUi.Build(rt, camera => world = TrackWorld.Attach(rt, camera));
+        MainUi? made = null;
+        foreach (var step in MainUi.BuildInSteps(rt, camera => world = TrackWorld.Attach(rt, camera), u => made = u)) yield return step;
+        var ui = made!;
+        yield return 0;
         // one animator on the camera: the page's play transition is the camera's move into the run view
         TrackWorld.UseIntro(world!, ui.camera.GetComponent<Engine.Animation.Animator>()!);
         // the power-up models come from the character catalogue, published at loading

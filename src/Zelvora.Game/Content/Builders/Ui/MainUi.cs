@@ -24,6 +24,14 @@ public sealed class MainUi
     /// </summary>
     public static MainUi Build(Runtime rt, Action<GameObject>? addToCamera = null)
     {
+        MainUi? made = null;
+        foreach (var _ in BuildInSteps(rt, addToCamera, ui => made = ui)) { }
+        return made!;
+    }
+
+    /// <summary><see cref="Build"/> a layer at a time, each step of the enumeration one; <paramref name="done"/> gets it after the last.</summary>
+    public static IEnumerable<int> BuildInSteps(Runtime rt, Action<GameObject>? addToCamera, Action<MainUi> done)
+    {
         var containMainGame = new GameObject(rt, "ContainMainGame");
         containMainGame.SetActive(false);
         var camContent = new GameObject(rt, "CamContent", containMainGame.transform);
@@ -33,12 +41,15 @@ public sealed class MainUi
         var page = camera.AddComponent<PageMainGame>();
         camera.AddComponent<Animator>().controller = UiMotion.MainPage;
         containMainGame.AddComponent<CheckActiveMain>();
+        yield return 0;
 
         var main = MainPageLayout.Build(page, containMainGame);
+        yield return 0;
         var pages = PageLayouts.Build(page, rt);
+        yield return 0;
         var dialogs = DialogLayouts.Build(page, rt);
         if (AllLanguages.listIconLang.Count == 0) AllLanguages.listIconLang = new List<Engine.Rendering.Texture>(UiFlags.All);
-        return new MainUi
+        done(new MainUi
         {
             containMainGame = containMainGame,
             camera = camera,
@@ -46,7 +57,7 @@ public sealed class MainUi
             mainCanvas = main,
             pagesCanvas = pages,
             dialogCanvas = dialogs,
-        };
+        });
     }
 
     public void Activate() => containMainGame.SetActive(true);

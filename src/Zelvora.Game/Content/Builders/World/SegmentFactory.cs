@@ -125,6 +125,22 @@ public sealed class SegmentFactory
             }
     }
 
+    /// <summary>
+    /// Makes in <paramref name="library"/> the meshes the track's segments are built from (beds and merged city strips),
+    /// off the main thread if called there, so building the segments only puts objects together.
+    /// </summary>
+    public static void PrepareMeshes(PropLibrary library)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var scene in TrackScenes.All)
+            foreach (var code in scene.codes)
+            {
+                if (!seen.Add(code) || TrackKinds.Find(code) is not { bonusRoad: false } kind) continue;
+                library.TrackBed(kind.length);
+                library.Strip(kind.length, Seed(kind.code));
+            }
+    }
+
     static int Seed(string code)
     {
         int h = 17;

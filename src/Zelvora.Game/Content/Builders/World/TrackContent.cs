@@ -45,9 +45,18 @@ public static class TrackContent
     /// <summary>Gives the pool a template for every kind the scenes use, and the scenes' code lists.</summary>
     public static void Fill(Runtime rt, CreatePoolTerrains pool, IReadOnlyDictionary<string, AudioClip>? clips = null)
     {
+        foreach (var _ in FillInSteps(rt, pool, clips)) { }
+    }
+
+    /// <summary>
+    /// <see cref="Fill"/> a template at a time: each step of the enumeration builds one, so a loading screen keeps
+    /// drawing between them. The scenes' code lists are all there after the first step.
+    /// </summary>
+    public static IEnumerable<int> FillInSteps(Runtime rt, CreatePoolTerrains pool, IReadOnlyDictionary<string, AudioClip>? clips = null)
+    {
         var holder = new GameObject(rt, "Templates", pool.transform);
         holder.SetActive(false);
-        var factory = new SegmentFactory(rt) { horn = Clip(clips, "audioHorn") };
+        var kinds = new List<SegmentKind>();
         var made = new HashSet<string>();
         foreach (var scene in TrackScenes.All)
         {
@@ -55,9 +64,16 @@ public static class TrackContent
             foreach (var code in scene.codes)
             {
                 if (!made.Add(code)) continue;
-                var kind = TrackKinds.Find(code) ?? throw new InvalidOperationException($"Scene \"{scene.name}\" names {code}, which is no segment kind.");
-                pool.listTypeTerrain.Add(factory.Build(kind, holder.transform));
+                kinds.Add(TrackKinds.Find(code) ?? throw new InvalidOperationException($"Scene \"{scene.name}\" names {code}, which is no segment kind."));
             }
+        }
+        yield return 0;
+        var factory = new SegmentFactory(rt) { horn = Clip(clips, "audioHorn") };
+        yield return 0;
+        foreach (var kind in kinds)
+        {
+            pool.listTypeTerrain.Add(factory.Build(kind, holder.transform));
+            yield return 0;
         }
     }
 
