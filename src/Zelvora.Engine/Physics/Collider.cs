@@ -28,6 +28,8 @@ public abstract class Collider : Component
     internal Rigidbody? body;
     internal bool dynamicMember;
     internal float sortKey;
+    /// <summary>The runtime's transform version when <see cref="shape"/> was last read from the transform.</summary>
+    internal long shapeVersion;
 
     /// <summary>World-space box around the collider, from its transform now.</summary>
     public Bounds bounds

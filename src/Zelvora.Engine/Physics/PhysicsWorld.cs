@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     readonly List<Collider> _candidates = new(256);
     readonly int[] _layerMasks = new int[32];
     readonly ContactTracker _contacts;
-    long _syncedTransforms = -1;
+    long _syncedTransforms = -1, _syncedHierarchy = -1;
     int _changes, _syncedChanges = -1;
     int _nextId;
     float _maxSpanZ;
@@ -171,30 +171,40 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Reads every collider's pose from its transform now, even if nothing seems to have moved.</summary>
     public void SyncTransforms()
     {
-        _syncedTransforms = -1;
+        _syncedTransforms = _syncedHierarchy = -1;
         Sync();
     }
 
     /// <summary>Brings shapes, bodies and the sorted order up to date when a transform or a setting changed.</summary>
+    /// <remarks>
+    /// A collider without a body whose transform has not gone stale since its shape was read keeps that shape (it
+    /// would read the same again); while no setting, membership or parent changed, every collider keeps its body.
+    /// </remarks>
     void Sync()
     {
         if (_syncedTransforms == _runtime.transformVersion && _syncedChanges == _changes) return;
+        bool full = _syncedChanges != _changes || _syncedHierarchy != _runtime.hierarchyVersion;
 
         int w = 0;
         for (int r = 0; r < _bodies.Count; r++)
         {
             var b = _bodies[r];
             b.colliders.Clear();
-            if (b.inWorld) _bodies[w++] = b;
-            else b.listed = false;
+            if (!b.inWorld) { b.listed = false; continue; }
+            if (w != r) _bodies[w] = b;
+            w++;
         }
-        _bodies.RemoveRange(w, _bodies.Count - w);
+        if (w < _bodies.Count) _bodies.RemoveRange(w, _bodies.Count - w);
 
         w = 0;
         for (int r = 0; r < _colliders.Count; r++)
         {
             var c = _colliders[r];
-            if (c.inWorld) _colliders[w++] = c;
+            if (c.inWorld)
+            {
+                if (w != r) _colliders[w] = c;
+                w++;
+            }
             else
             {
                 c.listed = false;
@@ -202,24 +212,33 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
                 c.dynamicMember = false;
             }
         }
-        _colliders.RemoveRange(w, _colliders.Count - w);
+        if (w < _colliders.Count) _colliders.RemoveRange(w, _colliders.Count - w);
 
         _dynamic.Clear();
         _movers.Clear();
         _maxSpanZ = 0f;
+        long version = _runtime.transformVersion;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            c.ComputeShape(out c.shape);
-            c.sortKey = c.shape.min.Z;
+            if (full || c.body != null || c.transform.changedAt > c.shapeVersion)
+            {
+                c.ComputeShape(out c.shape);
+                c.shapeVersion = version;
+                c.sortKey = c.shape.min.Z;
+            }
             if (!c.hasPrevious)
             {
                 c.previous = c.shape;
                 c.hasPrevious = true;
             }
-            var body = c.FindBody();
-            c.body = body;
-            c.dynamicMember = body != null && body.dynamic;
+            if (full)
+            {
+                var found = c.FindBody();
+                c.body = found;
+                c.dynamicMember = found != null && found.dynamic;
+            }
+            var body = c.body;
             if (body != null)
             {
                 body.colliders.Add(c);
@@ -231,6 +250,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         SortColliders();
         _syncedTransforms = _runtime.transformVersion;
         _syncedChanges = _changes;
+        _syncedHierarchy = _runtime.hierarchyVersion;
     }
 
     /// <summary>Insertion sort: the order barely changes between syncs (the whole track moves together).</summary>
@@ -240,6 +260,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         for (int i = 1; i < list.Count; i++)
         {
             var x = list[i];
+            if (!After(list[i - 1], x)) continue;
             int j = i - 1;
             while (j >= 0 && After(list[j], x)) { list[j + 1] = list[j]; j--; }
             list[j + 1] = x;
