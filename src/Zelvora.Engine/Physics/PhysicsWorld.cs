@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     readonly ContactTracker _contacts;
     long _syncedTransforms = -1, _syncedHierarchy = -1;
     int _changes, _syncedChanges = -1;
+    // bodies joined, left or changed kind: which body each collider belongs to is found again
+    int _bodyChanges, _syncedBodyChanges = -1;
+    bool _rereadAll;
     int _nextId;
     float _maxSpanZ;
 
@@ -129,6 +132,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (c.inWorld) return;
         c.inWorld = true;
         c.hasPrevious = false;
+        c.shapeStale = true;
         c.epoch++;
         if (c.id == 0) c.id = ++_nextId;
         if (!c.listed)
@@ -157,6 +161,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             _bodies.Add(b);
         }
         _changes++;
+        _bodyChanges++;
     }
 
     internal void Unregister(Rigidbody b)
@@ -164,26 +169,42 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (!b.inWorld) return;
         b.inWorld = false;
         _changes++;
+        _bodyChanges++;
     }
 
-    internal void MarkChanged() => _changes++;
+    /// <summary>A collider's own shape settings changed.</summary>
+    internal void MarkChanged(Collider c)
+    {
+        c.shapeStale = true;
+        _changes++;
+    }
+
+    /// <summary>A body changed kind (kinematic or dynamic).</summary>
+    internal void MarkBodiesChanged()
+    {
+        _changes++;
+        _bodyChanges++;
+    }
 
     /// <summary>Reads every collider's pose from its transform now, even if nothing seems to have moved.</summary>
     public void SyncTransforms()
     {
-        _syncedTransforms = _syncedHierarchy = -1;
+        _syncedTransforms = -1;
+        _rereadAll = true;
         Sync();
     }
 
     /// <summary>Brings shapes, bodies and the sorted order up to date when a transform or a setting changed.</summary>
     /// <remarks>
-    /// A collider without a body whose transform has not gone stale since its shape was read keeps that shape (it
-    /// would read the same again); while no setting, membership or parent changed, every collider keeps its body.
+    /// A collider without a body keeps the shape it last read while its transform has not gone stale since and its
+    /// settings are the same (it would read the same again); while no body and no parent changed, every collider
+    /// keeps its body.
     /// </remarks>
     void Sync()
     {
         if (_syncedTransforms == _runtime.transformVersion && _syncedChanges == _changes) return;
-        bool full = _syncedChanges != _changes || _syncedHierarchy != _runtime.hierarchyVersion;
+        bool all = _rereadAll;
+        bool rebind = all || _syncedBodyChanges != _bodyChanges || _syncedHierarchy != _runtime.hierarchyVersion;
 
         int w = 0;
         for (int r = 0; r < _bodies.Count; r++)
@@ -221,10 +242,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (full || c.body != null || c.transform.changedAt > c.shapeVersion)
+            var body = rebind ? c.FindBody() : c.body;
+            // a collider with a body, now or until now, may have been moved along with it during a step
+            if (all || c.shapeStale || body != null || c.body != null || c.transform.changedAt > c.shapeVersion)
             {
                 c.ComputeShape(out c.shape);
                 c.shapeVersion = version;
+                c.shapeStale = false;
                 c.sortKey = c.shape.min.Z;
             }
             if (!c.hasPrevious)
@@ -232,13 +256,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
                 c.previous = c.shape;
                 c.hasPrevious = true;
             }
-            if (full)
-            {
-                var found = c.FindBody();
-                c.body = found;
-                c.dynamicMember = found != null && found.dynamic;
-            }
-            var body = c.body;
+            c.body = body;
+            c.dynamicMember = body != null && body.dynamic;
             if (body != null)
             {
                 body.colliders.Add(c);
@@ -250,7 +269,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         SortColliders();
         _syncedTransforms = _runtime.transformVersion;
         _syncedChanges = _changes;
+        _syncedBodyChanges = _bodyChanges;
         _syncedHierarchy = _runtime.hierarchyVersion;
+        _rereadAll = false;
     }
 
     /// <summary>Insertion sort: the order barely changes between syncs (the whole track moves together).</summary>
