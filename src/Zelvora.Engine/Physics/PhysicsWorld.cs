@@ -36,6 +36,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     int _changes, _syncedChanges = -1;
     // bodies joined, left or changed kind: which body each collider belongs to is found again
     int _bodyChanges, _syncedBodyChanges = -1;
+    // colliders joined or left
+    int _memberChanges, _syncedMemberChanges = -1;
+    // the last sort changed the order, so the lists built in the order before it are out of order
+    bool _reordered;
     bool _rereadAll;
     int _nextId;
     float _maxSpanZ;
@@ -134,6 +138,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         c.hasPrevious = false;
         c.shapeStale = true;
         c.epoch++;
+        _memberChanges++;
         if (c.id == 0) c.id = ++_nextId;
         if (!c.listed)
         {
@@ -147,6 +152,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (!c.inWorld) return;
         c.inWorld = false;
+        _memberChanges++;
         _changes++;
     }
 
@@ -198,14 +204,28 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <remarks>
     /// A collider without a body keeps the shape it last read while its transform has not gone stale since and its
     /// settings are the same (it would read the same again); while no body and no parent changed, every collider
-    /// keeps its body.
+    /// keeps its body; while besides no collider joined or left and the order stayed, the lists of bodies' colliders,
+    /// movers and dynamic colliders stay as they are.
     /// </remarks>
     void Sync()
     {
         if (_syncedTransforms == _runtime.transformVersion && _syncedChanges == _changes) return;
         bool all = _rereadAll;
         bool rebind = all || _syncedBodyChanges != _bodyChanges || _syncedHierarchy != _runtime.hierarchyVersion;
+        if (rebind || _reordered || _syncedMemberChanges != _memberChanges) Relist(all, rebind);
+        else Reread();
+        _reordered = SortColliders();
+        _syncedTransforms = _runtime.transformVersion;
+        _syncedChanges = _changes;
+        _syncedBodyChanges = _bodyChanges;
+        _syncedMemberChanges = _memberChanges;
+        _syncedHierarchy = _runtime.hierarchyVersion;
+        _rereadAll = false;
+    }
 
+    /// <summary>Drops what left, finds bodies again when asked, rereads the shapes that changed and lists movers anew.</summary>
+    void Relist(bool all, bool rebind)
+    {
         int w = 0;
         for (int r = 0; r < _bodies.Count; r++)
         {
@@ -244,18 +264,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             var c = _colliders[i];
             var body = rebind ? c.FindBody() : c.body;
             // a collider with a body, now or until now, may have been moved along with it during a step
-            if (all || c.shapeStale || body != null || c.body != null || c.transform.changedAt > c.shapeVersion)
-            {
-                c.ComputeShape(out c.shape);
-                c.shapeVersion = version;
-                c.shapeStale = false;
-                c.sortKey = c.shape.min.Z;
-            }
-            if (!c.hasPrevious)
-            {
-                c.previous = c.shape;
-                c.hasPrevious = true;
-            }
+            if (all || c.shapeStale || body != null || c.body != null || c.transform.changedAt > c.shapeVersion) Read(c, version);
             c.body = body;
             c.dynamicMember = body != null && body.dynamic;
             if (body != null)
@@ -266,26 +275,49 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             if (c.dynamicMember) _dynamic.Add(c);
             else _maxSpanZ = MathF.Max(_maxSpanZ, c.shape.max.Z - c.shape.min.Z);
         }
-        SortColliders();
-        _syncedTransforms = _runtime.transformVersion;
-        _syncedChanges = _changes;
-        _syncedBodyChanges = _bodyChanges;
-        _syncedHierarchy = _runtime.hierarchyVersion;
-        _rereadAll = false;
     }
 
-    /// <summary>Insertion sort: the order barely changes between syncs (the whole track moves together).</summary>
-    void SortColliders()
+    /// <summary>Only the shapes that changed, when the same colliders belong to the same bodies in the same order.</summary>
+    void Reread()
+    {
+        _maxSpanZ = 0f;
+        long version = _runtime.transformVersion;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.shapeStale || c.body != null || c.transform.changedAt > c.shapeVersion) Read(c, version);
+            if (!c.dynamicMember) _maxSpanZ = MathF.Max(_maxSpanZ, c.shape.max.Z - c.shape.min.Z);
+        }
+    }
+
+    static void Read(Collider c, long version)
+    {
+        c.ComputeShape(out c.shape);
+        c.shapeVersion = version;
+        c.shapeStale = false;
+        c.sortKey = c.shape.min.Z;
+        if (!c.hasPrevious)
+        {
+            c.previous = c.shape;
+            c.hasPrevious = true;
+        }
+    }
+
+    /// <summary>Insertion sort: the order barely changes between syncs (the whole track moves together). True when it changed.</summary>
+    bool SortColliders()
     {
         var list = _colliders;
+        bool moved = false;
         for (int i = 1; i < list.Count; i++)
         {
             var x = list[i];
             if (!After(list[i - 1], x)) continue;
+            moved = true;
             int j = i - 1;
             while (j >= 0 && After(list[j], x)) { list[j + 1] = list[j]; j--; }
             list[j + 1] = x;
         }
+        return moved;
     }
 
     static bool After(Collider a, Collider b) => a.sortKey > b.sortKey || (a.sortKey == b.sortKey && a.id > b.id);

@@ -393,7 +393,8 @@ public sealed class RunnerBot : Behaviour
         var plan = _plans[index];
         int parent = _parent[index];
         int from = parent < 0 ? 0 : _slot[parent];
-        if (_outcomes[from].think != _think) SimulatePlan(hero, start, parent);
+        // running on is simulated first every frame; a lane change alone comes before the plans growing from it
+        if (parent >= 0 && _outcomes[from].think != _think) SimulatePlan(hero, start, parent);
         var o = _outcomes[from];
         int branch = _branch[index];
         // until the step where this plan first does something else it is the plan it grows from
