@@ -69,6 +69,7 @@ public sealed class RenderWorld
         if (r.mesh != null && _seen.Add(r.mesh)) _meshesSeen.Add(r.mesh);
         if (r.lodMesh != null && _seen.Add(r.lodMesh)) _meshesSeen.Add(r.lodMesh);
         if (r.farMesh != null && _seen.Add(r.farMesh)) _meshesSeen.Add(r.farMesh);
+        if (r.silhouetteMesh != null && _seen.Add(r.silhouetteMesh)) _meshesSeen.Add(r.silhouetteMesh);
         if (r.material is { outlineWidth: > 0f } m)
         {
             SeeOutline(r.mesh, m.outlineWidth);

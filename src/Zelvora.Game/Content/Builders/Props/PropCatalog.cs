@@ -59,6 +59,7 @@ public sealed class PropCatalog
             r.lodPixels = part.lodPixels;
             r.farMesh = part.far;
             r.farPixels = part.farPixels;
+            r.silhouetteMesh = part.silhouette;
             if (!part.active) go.SetActive(false);
         }
         foreach (var solid in model.info.solids)

@@ -69,7 +69,7 @@ public sealed class PropLibrary
         _strips.GetOrAdd((length, seed), static (key, lib) => new Lazy<StripSides>(() =>
         {
             var plan = CityKit.Plan(lib, key.length, key.seed);
-            return new StripSides(CityKit.MergeSide(lib, plan, -1, $"CityStrip.{key.seed}.L"), CityKit.MergeSide(lib, plan, 1, $"CityStrip.{key.seed}.R"));
+            return new StripSides(CityKit.MergeSide(lib, plan, -1, key.length, $"CityStrip.{key.seed}.L"), CityKit.MergeSide(lib, plan, 1, key.length, $"CityStrip.{key.seed}.R"));
         }, LazyThreadSafetyMode.ExecutionAndPublication), this).Value;
 
     public bool TryGet(string name, out PropModel model) => _models.TryGetValue(name, out model!);
