@@ -118,6 +118,7 @@ internal static class SoakBench
         {
             layer = Zelvora.Program.AttachDrawing(h);
             GameScenes.Register(rt);
+            Zelvora.RunStartCollection.Attach(rt);
             bot = BotDriver.Drive(rt);
             rt.Scenes.LoadScene(GameScenes.First);
         };
