@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Text;
@@ -24,7 +25,31 @@ namespace Zelvora.Bench;
 /// </summary>
 internal static class SoakBench
 {
-    sealed record Sample(double Minutes, double RssMb, double CommittedMb, double HeapMb, int WorldMeshes, int Textures, long AtlasTexels, int MeshesSeen, int Objects);
+    const double FirstRunSeconds = 10;
+
+    sealed record Sample(double Minutes, double RssMb, double CommittedMb, double HeapMb, int WorldMeshes, int Textures, long AtlasTexels, int MeshesSeen, int Objects,
+        double MallocUsedMb, double MallocFreeMb, long JitMethods, double JitMb);
+
+    /// <summary>glibc's own account of the native heap: what is in use and what it holds free (fragmentation).</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    struct MallInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    static extern MallInfo2 mallinfo2();
+
+    static (double used, double free) Malloc()
+    {
+        if (!OperatingSystem.IsLinux()) return (0, 0);
+        try
+        {
+            var m = mallinfo2();
+            return ((m.uordblks + m.hblkhd) / 1048576.0, m.fordblks / 1048576.0);
+        }
+        catch (EntryPointNotFoundException) { return (0, 0); }
+    }
 
     /// <summary>The runtime's allocation samples (one about every 100 KB) by type: what the allocations are.</summary>
     sealed class AllocationTypes : EventListener
@@ -93,6 +118,7 @@ internal static class SoakBench
         {
             layer = Zelvora.Program.AttachDrawing(h);
             GameScenes.Register(rt);
+            Zelvora.RunStartCollection.Attach(rt);
             bot = BotDriver.Drive(rt);
             rt.Scenes.LoadScene(GameScenes.First);
         };
@@ -103,7 +129,10 @@ internal static class SoakBench
             {
                 if (firstLoop < 0 && bot!.resultPages > 0) firstLoop = clock.Elapsed.TotalMinutes;
                 playing += rt.Clock.unscaledDeltaTime;
-                if (crashEvery > 0 && playing >= crashEvery)
+                // the first run ends sooner, so the whole loop has been round once (what each page draws the first
+                // time made) inside the first minute, which the growth leaves out as warm-up
+                double until = bot!.resultPages == 0 ? Math.Min(crashEvery, FirstRunSeconds) : crashEvery;
+                if (crashEvery > 0 && playing >= until)
                 {
                     playing = 0;
                     hero.ColliderWithBarrier(Zelvora.Game.Runner.TypeFalling.front);
@@ -120,9 +149,11 @@ internal static class SoakBench
             // the live heap, after a full collection, at the first minute's sample and the last ones
             bool full = samples.Count(x => x.Minutes >= 1) == 0 && at >= 60 || at >= minutes * 60 - 15;
             double heap = GC.GetTotalMemory(full) / 1048576.0;
+            var (used, free) = Malloc();
             samples.Add(new Sample(at / 60, Environment.WorkingSet / 1048576.0, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, heap,
                 layer!.Renderer.MeshesOnGpu, h.Textures.Count,
-                (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt)));
+                (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt),
+                used, free, System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes() / 1048576.0));
         };
         try { host.Run(); }
         finally
@@ -148,6 +179,8 @@ internal static class SoakBench
         Console.WriteLine($"soak.managed_heap_growth_per_hour: {Slope(after, s => s.HeapMb) * 60:0.0} MB/h (garbage included)");
         Console.WriteLine($"soak.gc_committed: {first.CommittedMb:0.0} then {last.CommittedMb:0.0} MB (the managed heap's share of the resident size)");
         Console.WriteLine($"soak.native_growth_per_hour: {(last.RssMb - last.CommittedMb - first.RssMb + first.CommittedMb) / hours:0.0} MB/h (resident size less the managed heap)");
+        Console.WriteLine($"soak.malloc_in_use: {first.MallocUsedMb:0.0} then {last.MallocUsedMb:0.0} MB, {first.MallocFreeMb:0.0} then {last.MallocFreeMb:0.0} MB held free (the native heap as glibc counts it)");
+        Console.WriteLine($"soak.jit: {first.JitMethods} then {last.JitMethods} methods compiled, {first.JitMb:0.00} then {last.JitMb:0.00} MB of IL");
         Console.WriteLine($"soak.live_heap: {first.HeapMb:0.0} then {last.HeapMb:0.0} MB (after a full collection)");
         Console.WriteLine($"soak.alloc_per_frame: {stepBytes / (double)Math.Max(1, frames):0.#} bytes stepping, {drawBytes / (double)Math.Max(1, frames):0.#} drawing (after the first minute)");
         lock (types.ticks)

@@ -140,6 +140,7 @@ public static class Program
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
+        RunStartCollection.Attach(runtime);
         if (options.Bot) Zelvora.Game.Automation.BotDriver.Drive(runtime);
         try
         {

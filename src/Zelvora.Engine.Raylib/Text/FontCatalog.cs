@@ -162,7 +162,6 @@ public sealed class FontCatalog : IDisposable
         Generation++;
     }
 
-    /// <summary>Releases every atlas (before the window closes).</summary>
     /// <summary>Glyph atlas texels held over every face and size (for reports).</summary>
     public long AtlasTexels
     {
@@ -174,6 +173,7 @@ public sealed class FontCatalog : IDisposable
         }
     }
 
+    /// <summary>Releases every atlas (before the window closes).</summary>
     public void Dispose()
     {
         foreach (var s in _faceSlots.Values) s.Dispose();
