@@ -14,12 +14,15 @@ namespace Zelvora.Bench;
 
 /// <summary>
 /// The room hub under a race load: 500 rooms of two, each player streaming a 3 KB picture ten times a second.
-/// The same load goes through a plain SignalR relay (one group per pair, no checks) in the same run, in
-/// alternating rounds, and the hub's p99 delivery latency is given as a ratio to the relay's.
+/// The same load goes through a plain SignalR relay (one group per pair, no checks) in the same run, in pairs
+/// of rounds that take turns at going first; the first pair warms both up and is left out. A p99 this far above
+/// the median is made of pauses (collections, the thread pool growing, timers), which land in one round or
+/// another by chance: the ratio is the median over the pairs of each pair's hub p99 over its relay p99, with the
+/// spread beside it, and the p99s of all rounds pooled per side.
 /// </summary>
 public static class OnlineBench
 {
-    const int Rooms = 500, PictureBytes = 3 * 1024, RoundSeconds = 6, Rounds = 2;
+    const int Rooms = 500, PictureBytes = 3 * 1024, RoundSeconds = 4, Pairs = 12, WarmPairs = 1;
 
     public static void Run() => RunAsync().GetAwaiter().GetResult();
 
@@ -35,27 +38,62 @@ public static class OnlineBench
         var hub = await Load.ConnectRooms(rooms.Address);
         var relay = await Load.ConnectRelay(new Uri(relayUrl));
         Console.WriteLine($"online.connections: {hub.Count + relay.Count} players");
+        Console.WriteLine($"online.gc: {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, {System.Runtime.GCSettings.LatencyMode}");
 
-        for (int r = 0; r < Rounds; r++)
+        var hubRounds = new List<Round>();
+        var relayRounds = new List<Round>();
+        byte mark = 0;
+        for (int p = 0; p < WarmPairs + Pairs; p++)
         {
-            await relay.Stream(RoundSeconds);
-            await hub.Stream(RoundSeconds);
+            bool relayFirst = p % 2 == 0;
+            var first = await (relayFirst ? relay : hub).Stream(RoundSeconds, ++mark);
+            var second = await (relayFirst ? hub : relay).Stream(RoundSeconds, ++mark);
+            if (p < WarmPairs) continue;
+            hubRounds.Add(relayFirst ? second : first);
+            relayRounds.Add(relayFirst ? first : second);
         }
-        double hubP99 = hub.Percentile(0.99), relayP99 = relay.Percentile(0.99);
-        Console.WriteLine($"online.relay_p50: {relay.Percentile(0.5):F2} ms");
-        Console.WriteLine($"online.relay_p99: {relayP99:F2} ms");
-        Console.WriteLine($"online.hub_p50: {hub.Percentile(0.5):F2} ms");
-        Console.WriteLine($"online.hub_p99: {hubP99:F2} ms");
-        Console.WriteLine($"online.p99_ratio: {hubP99 / relayP99:F3} x (goal 1.1 or less)");
-        Console.WriteLine($"online.hub_messages: {hub.Sent} sent, {hub.Received} received");
-        Console.WriteLine($"online.hub_dropped: {hub.Sent - hub.Received} messages (goal 0)");
-        Console.WriteLine($"online.relay_dropped: {relay.Sent - relay.Received} messages");
+
+        var ratios = hubRounds.Zip(relayRounds, (h, r) => h.P99 / r.P99).ToArray();
+        Array.Sort(ratios);
+        var hubAll = Pool(hubRounds);
+        var relayAll = Pool(relayRounds);
+        Console.WriteLine($"online.rounds: {Pairs} pairs of {RoundSeconds} s per side (after {WarmPairs} pair of warm-up)");
+        Console.WriteLine($"online.relay_p50: {Percentile(relayAll, 0.5):F2} ms");
+        Console.WriteLine($"online.relay_p99: {Percentile(relayAll, 0.99):F2} ms (rounds {Spread(relayRounds.Select(r => r.P99))})");
+        Console.WriteLine($"online.hub_p50: {Percentile(hubAll, 0.5):F2} ms");
+        Console.WriteLine($"online.hub_p99: {Percentile(hubAll, 0.99):F2} ms (rounds {Spread(hubRounds.Select(r => r.P99))})");
+        Console.WriteLine($"online.p99_ratio: {Percentile(ratios, 0.5):F3} x (goal 1.1 or less; median of the pairs, spread {Spread(ratios)})");
+        Console.WriteLine($"online.p99_ratio_pooled: {Percentile(hubAll, 0.99) / Percentile(relayAll, 0.99):F3} x");
+        Console.WriteLine($"online.hub_gc_pause: {hubRounds.Sum(r => r.PauseMs):F0} ms in {hubRounds.Sum(r => r.Collections)} collections; relay {relayRounds.Sum(r => r.PauseMs):F0} ms in {relayRounds.Sum(r => r.Collections)}");
+        Console.WriteLine($"online.hub_alloc_per_message: {hubRounds.Sum(r => r.Allocated) / (double)hubRounds.Sum(r => r.Sent):F0} bytes; relay {relayRounds.Sum(r => r.Allocated) / (double)relayRounds.Sum(r => r.Sent):F0} (the whole process: players and server)");
+        long hubSent = hubRounds.Sum(r => r.Sent), hubReceived = hubRounds.Sum(r => r.Received);
+        Console.WriteLine($"online.hub_messages: {hubSent} sent, {hubReceived} received");
+        Console.WriteLine($"online.hub_dropped: {hubSent - hubReceived} messages (goal 0)");
+        Console.WriteLine($"online.relay_dropped: {relayRounds.Sum(r => r.Sent - r.Received)} messages");
 
         await hub.DisposeAsync();
         await relay.DisposeAsync();
         await relayApp.StopAsync();
         await relayApp.DisposeAsync();
         try { data.Delete(true); } catch (IOException) { }
+    }
+
+    static double[] Pool(List<Round> rounds)
+    {
+        var all = rounds.SelectMany(r => r.Latencies).ToArray();
+        Array.Sort(all);
+        return all;
+    }
+
+    /// <summary>A value of sorted figures, the nearest rank.</summary>
+    static double Percentile(double[] sorted, double p) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    /// <summary>Lowest, quartiles and highest.</summary>
+    static string Spread(IEnumerable<double> values)
+    {
+        var v = values.OrderBy(x => x).ToArray();
+        return $"{v[0]:F2} / {Percentile(v, 0.25):F2} / {Percentile(v, 0.75):F2} / {v[^1]:F2}";
     }
 
     static WebApplication BuildRelay()
@@ -87,16 +125,21 @@ public static class OnlineBench
             Clients.OthersInGroup((string)Context.Items["g"]!).SendAsync(RoomProtocol.OnStreamed, viewId, data);
     }
 
+    /// <summary>One round of one side: the delivery latencies (ms, sorted) and what the process did meanwhile.</summary>
+    sealed record Round(double[] Latencies, long Sent, long Received, int Collections, double PauseMs, long Allocated)
+    {
+        public double P99 => Percentile(Latencies, 0.99);
+    }
+
     sealed class Load : IAsyncDisposable
     {
         readonly List<(HubConnection connection, int view)> _players = new();
-        readonly List<double> _all = new();
-        long _sent, _received;
-        volatile bool _measuring;
+        readonly List<Func<double[]>> _collect = new();
+        long _received;
+        // the round whose pictures are counted; 0 while none is
+        volatile int _counting;
 
         public int Count => _players.Count;
-        public long Sent => Interlocked.Read(ref _sent);
-        public long Received => Interlocked.Read(ref _received);
 
         HubConnection Connection(Uri url)
         {
@@ -108,15 +151,14 @@ public static class OnlineBench
             c.On<int, byte[]>(RoomProtocol.OnStreamed, (view, bytes) =>
             {
                 long sentAt = BitConverter.ToInt64(bytes, 0);
-                if (bytes[8] == 1) Interlocked.Increment(ref _received);
-                if (bytes[8] == 1 && _measuring)
-                    lock (sync) mine.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
+                if (bytes[8] == 0 || bytes[8] != _counting) return;
+                double ms = Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds;
+                Interlocked.Increment(ref _received);
+                lock (sync) mine.Add(ms);
             });
             _collect.Add(() => { lock (sync) { var a = mine.ToArray(); mine.Clear(); return a; } });
             return c;
         }
-
-        readonly List<Func<double[]>> _collect = new();
 
         public static async Task<Load> ConnectRooms(Uri server)
         {
@@ -159,41 +201,53 @@ public static class OnlineBench
             return l;
         }
 
-        /// <summary>Every player writes a picture ten times a second, spread over the tenth; a second of warm-up first.</summary>
-        public async Task Stream(int seconds)
+        /// <summary>
+        /// Every player writes a picture ten times a second, spread over the tenth; the first second is warm-up.
+        /// Pictures carry the round's mark, so a late one of another round is never counted in this one.
+        /// </summary>
+        public async Task<Round> Stream(int seconds, byte mark)
         {
             const int slices = 10;
             using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(100.0 / slices));
-            long ticks = 0, warm = slices * 10, total = warm + (long)seconds * 10 * slices;
-            var sends = new List<Task>(_players.Count);
+            long ticks = 0, warm = slices * 10, total = warm + (long)seconds * 10 * slices, sent = 0;
+            var sends = new List<Task>(_players.Count * (seconds + 1) * 10);
+            Interlocked.Exchange(ref _received, 0);
+            _counting = mark;
+            int gcs = 0;
+            TimeSpan paused = TimeSpan.Zero;
+            long allocated = 0;
             while (ticks < total && await timer.WaitForNextTickAsync())
             {
+                if (ticks == warm)
+                {
+                    gcs = GC.CollectionCount(0);
+                    paused = GC.GetTotalPauseDuration();
+                    allocated = GC.GetTotalAllocatedBytes();
+                }
                 bool counted = ticks >= warm;
-                _measuring = counted;
                 int slice = (int)(ticks % slices);
                 for (int i = slice; i < _players.Count; i += slices)
                 {
                     var picture = new byte[PictureBytes];
                     BitConverter.TryWriteBytes(picture, Stopwatch.GetTimestamp());
-                    picture[8] = counted ? (byte)1 : (byte)0;
-                    if (counted) Interlocked.Increment(ref _sent);
+                    picture[8] = counted ? mark : (byte)0;
+                    if (counted) sent++;
                     var (c, view) = _players[i];
                     sends.Add(c.SendAsync(RoomProtocol.Stream, view, picture));
                 }
                 ticks++;
             }
             await Task.WhenAll(sends);
-            await Task.Delay(1500);     // what is in flight arrives
-            _measuring = false;
-            foreach (var take in _collect) _all.AddRange(take());
-        }
-
-        public double Percentile(double p)
-        {
-            if (_all.Count == 0) return double.NaN;
-            var sorted = _all.ToArray();
-            Array.Sort(sorted);
-            return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+            gcs = GC.CollectionCount(0) - gcs;
+            paused = GC.GetTotalPauseDuration() - paused;
+            allocated = GC.GetTotalAllocatedBytes() - allocated;
+            // what is in flight arrives
+            var drain = Stopwatch.StartNew();
+            while (Interlocked.Read(ref _received) < sent && drain.Elapsed < TimeSpan.FromSeconds(2)) await Task.Delay(20);
+            _counting = 0;
+            var all = _collect.SelectMany(take => take()).ToArray();
+            Array.Sort(all);
+            return new Round(all, sent, Interlocked.Read(ref _received), gcs, paused.TotalMilliseconds, allocated);
         }
 
         public async ValueTask DisposeAsync()

@@ -11,17 +11,21 @@ public sealed class FloodGuard : IHubFilter
 
     public FloodGuard(ILogger<FloodGuard> log) { _log = log; }
 
-    public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext context, Func<HubInvocationContext, ValueTask<object?>> next)
+    public ValueTask<object?> InvokeMethodAsync(HubInvocationContext context, Func<HubInvocationContext, ValueTask<object?>> next)
     {
+        // every call passes here: the calls let through cost no state machine of their own
         if (context.Context.Items.TryGetValue(RoomHub.SessionKey, out var s) && s is RoomSession session && !session.TryTakeCall())
+            return Throttled(context, session);
+        return next(context);
+    }
+
+    async ValueTask<object?> Throttled(HubInvocationContext context, RoomSession session)
+    {
+        if (session.NoticeDue())
         {
-            if (session.NoticeDue())
-            {
-                _log.LogInformation("rooms: throttled {Connection}", context.Context.ConnectionId);
-                await context.Hub.Clients.Caller.SendAsync(RoomProtocol.OnRefused, context.HubMethodName, "too many calls").ConfigureAwait(false);
-            }
-            return null;
+            _log.LogInformation("rooms: throttled {Connection}", context.Context.ConnectionId);
+            await context.Hub.Clients.Caller.SendAsync(RoomProtocol.OnRefused, context.HubMethodName, "too many calls").ConfigureAwait(false);
         }
-        return await next(context).ConfigureAwait(false);
+        return null;
     }
 }

@@ -16,11 +16,13 @@ public sealed class RoomHub : Hub
     const string NameAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
     readonly IRoomRegistry _rooms;
+    readonly RoomRoutes _routes;
     readonly ILogger<RoomHub> _log;
 
-    public RoomHub(IRoomRegistry rooms, ILogger<RoomHub> log)
+    public RoomHub(IRoomRegistry rooms, RoomRoutes routes, ILogger<RoomHub> log)
     {
         _rooms = rooms;
+        _routes = routes;
         _log = log;
     }
 
@@ -57,14 +59,16 @@ public sealed class RoomHub : Hub
         string group = RoomSession.GroupOf(s.Lobby, room);
         // in the group before the room exists, so a joiner arriving at once is heard
         await Groups.AddToGroupAsync(Context.ConnectionId, group);
+        var route = _routes.Enter(group, Context.ConnectionId);
         var r = await _rooms.CreateAsync(s.Lobby, room, Context.ConnectionId, player);
         if (r.Joined == null)
         {
+            if (route != null) _routes.Leave(group, route, Context.ConnectionId);
             await Groups.RemoveFromGroupAsync(Context.ConnectionId, group);
             await Clients.Caller.SendAsync(RoomProtocol.OnJoinFailed, RoomProtocol.CreateRoom, r.Refusal);
             return;
         }
-        Enter(s, r.Joined, group, player);
+        Enter(s, r.Joined, group, player, route);
         await Clients.Caller.SendAsync(RoomProtocol.OnJoined, r.Joined);
     }
 
@@ -102,15 +106,16 @@ public sealed class RoomHub : Hub
         }
         string group = RoomSession.GroupOf(s.Lobby, r.Joined.Room);
         await Groups.AddToGroupAsync(Context.ConnectionId, group);
-        Enter(s, r.Joined, group, player);
+        Enter(s, r.Joined, group, player, _routes.Enter(group, Context.ConnectionId));
         await Clients.Caller.SendAsync(RoomProtocol.OnJoined, r.Joined);
         await Clients.OthersInGroup(group).SendAsync(RoomProtocol.OnPlayerJoined, r.Joined.Actor, player);
     }
 
-    static void Enter(RoomSession s, RoomJoined j, string group, string player)
+    static void Enter(RoomSession s, RoomJoined j, string group, string player, RoomRoute? route)
     {
         s.Room = j.Room;
         s.Group = group;
+        s.Route = route;
         s.Actor = j.Actor;
         s.Player = player;
     }
@@ -126,6 +131,8 @@ public sealed class RoomHub : Hub
             var left = await _rooms.LeaveAsync(s.Lobby, s.Room, actor);
             s.Room = null;
             s.Group = null;
+            if (s.Route != null) _routes.Leave(group, s.Route, Context.ConnectionId);
+            s.Route = null;
             await Groups.RemoveFromGroupAsync(Context.ConnectionId, group);
             if (left.WasMember && left.NewMaster != 0) await Clients.Group(group).SendAsync(RoomProtocol.OnPlayerLeft, actor, left.NewMaster);
         }
@@ -180,20 +187,23 @@ public sealed class RoomHub : Hub
     }
 
     /// <summary>One write of an owned object's stream, passed to the other players.</summary>
-    public async Task Stream(int viewId, byte[] data)
+    public Task Stream(int viewId, byte[] data)
     {
+        // ten writes a second from every player: no state machine, and straight to the other player where the node can
         var s = Session;
-        if (s.Room == null) { await Refuse(RoomProtocol.Stream, "not in a room"); return; }
-        if (!OwnsView(s, viewId) || data == null || data.Length > RoomLimits.MaxPayloadBytes) { await Refuse(RoomProtocol.Stream, "not the owner"); return; }
-        await Clients.OthersInGroup(s.Group!).SendAsync(RoomProtocol.OnStreamed, viewId, data);
+        if (s.Room == null) return Refuse(RoomProtocol.Stream, "not in a room");
+        if (!OwnsView(s, viewId) || data == null || data.Length > RoomLimits.MaxPayloadBytes) return Refuse(RoomProtocol.Stream, "not the owner");
+        return s.Route != null
+            ? s.Route.SendOthers(Clients, Context.ConnectionId, RoomProtocol.OnStreamed, viewId, data)
+            : Clients.OthersInGroup(s.Group!).SendAsync(RoomProtocol.OnStreamed, viewId, data);
     }
 
     static bool OwnsView(RoomSession s, int viewId) =>
         viewId > 0 && RoomLimits.OwnerOfView(viewId) == s.Actor && viewId % RoomLimits.ViewsPerActor != 0;
 
-    async Task Refuse(string call, string reason)
+    Task Refuse(string call, string reason)
     {
         _log.LogInformation("rooms: refused {Call} from {Connection}: {Reason}", call, Context.ConnectionId, reason);
-        await Clients.Caller.SendAsync(RoomProtocol.OnRefused, call, reason);
+        return Clients.Caller.SendAsync(RoomProtocol.OnRefused, call, reason);
     }
 }

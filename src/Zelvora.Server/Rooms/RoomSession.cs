@@ -13,6 +13,8 @@ public sealed class RoomSession
     public string? Room { get; set; }
     /// <summary>The SignalR group of that room.</summary>
     public string? Group { get; set; }
+    /// <summary>The room's connections on this node when the node routes its rooms itself.</summary>
+    public RoomRoute? Route { get; set; }
     public int Actor { get; set; }
     public string Player { get; set; } = "";
 

@@ -26,11 +26,13 @@ public static class RoomsModule
         if (string.IsNullOrWhiteSpace(options.Redis))
         {
             services.AddSingleton<IRoomRegistry, MemoryRoomRegistry>();
+            services.AddSingleton(new RoomRoutes(wholeRooms: true));
         }
         else
         {
             string redis = options.Redis;
             services.AddSingleton(new RoomsRedis(redis));
+            services.AddSingleton(new RoomRoutes(wholeRooms: false));
             services.AddSingleton<IRoomRegistry>(sp => new RedisRoomRegistry(sp.GetRequiredService<RoomsRedis>().Connection));
             signalR.AddStackExchangeRedis(redis, o => o.Configuration.ChannelPrefix = RedisChannel.Literal("zelvora-rooms"));
         }

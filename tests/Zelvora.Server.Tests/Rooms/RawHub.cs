@@ -59,17 +59,24 @@ internal sealed class RawHub : IAsyncDisposable
     }
 
     /// <summary>Waits until a message has come that holds every fragment.</summary>
-    public async Task WaitFor(params string[] fragments)
+    public Task WaitFor(params string[] fragments) => WaitFor(1, fragments);
+
+    /// <summary>Waits until that many messages have come that hold every fragment.</summary>
+    public async Task WaitFor(int count, params string[] fragments)
     {
         var end = DateTime.UtcNow.AddSeconds(10);
-        while (true)
+        while (Count(fragments) < count)
         {
-            lock (_received)
-                if (_received.Any(m => fragments.All(f => m.Contains(f, StringComparison.Ordinal)))) return;
             if (DateTime.UtcNow > end)
-                throw new TimeoutException("no message with " + string.Join(", ", fragments) + "; got: " + string.Join(" | ", _received));
+                lock (_received) throw new TimeoutException(count + " messages with " + string.Join(", ", fragments) + " awaited; got: " + string.Join(" | ", _received));
             await Task.Delay(10);
         }
+    }
+
+    /// <summary>The messages come so far that hold every fragment.</summary>
+    public int Count(params string[] fragments)
+    {
+        lock (_received) return _received.Count(m => fragments.All(f => m.Contains(f, StringComparison.Ordinal)));
     }
 
     public async ValueTask DisposeAsync()

@@ -225,6 +225,42 @@ public class RoomHubTests
     }
 
     [Fact]
+    public async Task Stream_writes_follow_the_rooms_players_as_they_come_and_go()
+    {
+        await using var w = await RoomWorld.StartAsync();
+        await using var a = await RawHub.ConnectAsync(w.Server.Address);
+        await using var b = await RawHub.ConnectAsync(w.Server.Address);
+        await using var d = await RawHub.ConnectAsync(w.Server.Address);
+        var c = await RawHub.ConnectAsync(w.Server.Address);
+        await a.Send("CreateRoom", "R", "A");
+        await a.WaitFor("\"Joined\"");
+        await b.Send("JoinRoom", "R", "B");
+        await b.WaitFor("\"Joined\"");
+        await a.Send("Stream", 1001, new byte[] { 1 });
+        await b.WaitFor("\"Streamed\"", "\"AQ==\"");
+
+        // a refused room of the same name, a player who left and one who dropped its connection hear nothing more
+        await d.Send("CreateRoom", "R", "D");
+        await d.WaitFor("\"JoinFailed\"");
+        await b.Send("LeaveRoom");
+        await b.WaitFor("\"Left\"");
+        await c.Send("JoinRoom", "R", "C");
+        await c.WaitFor("\"Joined\"");
+        await a.Send("Stream", 1001, new byte[] { 2 });
+        await c.WaitFor("\"Streamed\"", "\"Ag==\"");
+        await c.DisposeAsync();
+        await a.WaitFor("\"PlayerLeft\"", "[3,");
+        await b.Send("JoinRoom", "R", "B");
+        await b.WaitFor(2, "\"Joined\"");
+        await a.Send("Stream", 1001, new byte[] { 3 });
+        await b.WaitFor("\"Streamed\"", "\"Aw==\"");
+        await w.For(0.3);
+        Assert.Equal((2, 0), (b.Count("\"Streamed\""), d.Count("\"Streamed\"")));
+        Assert.Equal(1, c.Count("\"Streamed\""));
+        Assert.Equal(0, a.Count("\"Streamed\""));      // never to the writer itself
+    }
+
+    [Fact]
     public async Task Only_a_views_owner_may_write_its_stream_or_create_copies_under_its_number()
     {
         await using var w = await RoomWorld.StartAsync();
