@@ -71,6 +71,23 @@ public abstract class ScoreWriteTests
         Assert.Null(await store.FindAsync("player5"));
         Assert.Equal(111, (await store.FindAsync("player11"))!.score);
     }
+
+    [SkippableFact]
+    public async Task A_post_sent_twice_into_one_batch_is_taken_once()
+    {
+        await using var s = await Start();
+        var store = s.Server.Services.GetRequiredService<IScoreStore>();
+        var (release, held) = await HoldWriter(s.Server.Services.GetRequiredService<Database>());
+        var first = store.PostOnceAsync(Post(1, "Ana", 700), "post-1");
+        var again = store.PostOnceAsync(Post(1, "Ana", 700), "post-1");
+        var other = store.PostOnceAsync(Post(1, "Ana", 500), "post-2");
+        release.SetResult();
+        await held;
+
+        Assert.Equal((true, false, true), (await first, await again, await other));
+        var row = (await store.FindAsync("player1"))!;
+        Assert.Equal((700, 2), (row.score, row.win));
+    }
 }
 
 public sealed class SqliteScoreWriteTests : ScoreWriteTests

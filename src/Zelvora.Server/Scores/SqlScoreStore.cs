@@ -33,20 +33,18 @@ public sealed class SqlScoreStore : IScoreStore
             win = scores.win + excluded.win, lose = scores.lose + excluded.lose, fail = scores.fail + excluded.fail
         """;
 
-    sealed record Row(string PublicId, string Name, string Avatar, string Country, long Score, long Win, long Lose, long Fail, long Time, long Verified);
-
-    Row RowOf(ScorePost p) => new(p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Win, p.Lose, p.Fail, _time.GetUtcNow().ToUnixTimeMilliseconds(), p.Verified ? 1 : 0);
-
     static readonly WriteStatement UpsertStatement = new(Upsert, "PublicId", "Name", "Avatar", "Country", "Score", "Win", "Lose", "Fail", "Time", "Verified");
 
     // posts that arrive together commit in one transaction, in arrival order
-    public Task PostAsync(ScorePost p) => _db.ExecuteAsync(UpsertStatement,
-        p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Win, p.Lose, p.Fail, _time.GetUtcNow().ToUnixTimeMilliseconds(), p.Verified ? 1L : 0L);
+    public Task PostAsync(ScorePost p) => _db.ExecuteAsync(UpsertStatement, Values(p));
 
-    public Task<bool> PostOnceAsync(ScorePost p, string postId) => _db.WriteAsync(async (c, tx) =>
+    object?[] Values(ScorePost p) =>
+        [p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Win, p.Lose, p.Fail, _time.GetUtcNow().ToUnixTimeMilliseconds(), p.Verified ? 1L : 0L];
+
+    public Task<bool> PostOnceAsync(ScorePost p, string postId) => _db.WriteAsync(async w =>
     {
-        if (!await PostIds.TakeAsync(c, tx, p.PublicId, postId, _time).ConfigureAwait(false)) return false;
-        await c.ExecuteAsync(Upsert, RowOf(p), tx).ConfigureAwait(false);
+        if (!await PostIds.TakeAsync(w, p.PublicId, postId, _time).ConfigureAwait(false)) return false;
+        await w.ExecuteAsync(UpsertStatement, Values(p)).ConfigureAwait(false);
         return true;
     });
 

@@ -69,20 +69,48 @@ public sealed class Database : IAsyncDisposable
         return await Writer().Submit(work).WaitAsync(cancel).ConfigureAwait(false);
     }
 
+    /// <summary>Runs the statements <paramref name="steps"/> takes in a transaction of its own; on SQLite one writer at a time.</summary>
+    public async Task<T> WriteAsync<T>(Func<IWriteSteps, Task<T>> steps)
+    {
+        if (_postgres == null) return await Writer().Submit(steps).ConfigureAwait(false);
+        await using var c = await _postgres.OpenConnectionAsync().ConfigureAwait(false);
+        await using var tx = await c.BeginTransactionAsync().ConfigureAwait(false);
+        var result = await steps(new PostgresSteps(c, tx)).ConfigureAwait(false);
+        await tx.CommitAsync().ConfigureAwait(false);
+        return result;
+    }
+
+    sealed class PostgresSteps(NpgsqlConnection c, NpgsqlTransaction? tx) : IWriteSteps
+    {
+        public async Task<int> ExecuteAsync(WriteStatement statement, params object?[] values)
+        {
+            await using var command = Command(c, tx, statement, values);
+            return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+        }
+    }
+
+    static NpgsqlCommand Command(NpgsqlConnection c, NpgsqlTransaction? tx, WriteStatement statement, object?[] values)
+    {
+        if (values.Length != statement.Parameters.Count) throw new ArgumentException($"{statement.Parameters.Count} values expected", nameof(values));
+        var command = new NpgsqlCommand(statement.Sql, c, tx);
+        for (int i = 0; i < values.Length; i++) command.Parameters.Add(new NpgsqlParameter(statement.Parameters[i], values[i] ?? DBNull.Value));
+        return command;
+    }
+
     /// <summary>
     /// Runs one statement with <paramref name="values"/> (in the order of its parameters) as a write of its own,
     /// the rows it changed once committed; on SQLite prepared once on the writer's connection.
     /// </summary>
     public async Task<int> ExecuteAsync(WriteStatement statement, params object?[] values)
     {
-        if (values.Length != statement.Parameters.Count) throw new ArgumentException($"{statement.Parameters.Count} values expected", nameof(values));
-        if (_postgres == null) return await Writer().Submit(statement, values).ConfigureAwait(false);
+        if (_postgres == null)
+        {
+            if (values.Length != statement.Parameters.Count) throw new ArgumentException($"{statement.Parameters.Count} values expected", nameof(values));
+            return await Writer().Submit(statement, values).ConfigureAwait(false);
+        }
         await using var c = await _postgres.OpenConnectionAsync().ConfigureAwait(false);
-        await using var command = c.CreateCommand();
-        command.CommandText = statement.Sql;
-        for (int i = 0; i < values.Length; i++) command.Parameters.Add(new NpgsqlParameter(statement.Parameters[i], values[i] ?? DBNull.Value));
         // one statement commits as one on its own
-        return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+        return await new PostgresSteps(c, null).ExecuteAsync(statement, values).ConfigureAwait(false);
     }
 
     SqliteWriter Writer()

@@ -44,6 +44,8 @@ sealed class SqliteWriter : IDisposable
 
     public Task<int> Submit(WriteStatement statement, object?[] values) => Enqueue(new StatementWrite(statement, values));
 
+    public Task<T> Submit<T>(Func<IWriteSteps, Task<T>> steps) => Enqueue(new StepsWrite<T>(steps));
+
     Task<T> Enqueue<T>(Write<T> write)
     {
         try { _queue.Add(write); }
@@ -192,7 +194,7 @@ sealed class SqliteWriter : IDisposable
     }
 
     /// <summary>The writer's connection with its savepoint statements and the statements it keeps prepared.</summary>
-    sealed class Connection(SqliteConnection sqlite) : IDisposable
+    sealed class Connection(SqliteConnection sqlite) : IDisposable, IWriteSteps
     {
         readonly Dictionary<WriteStatement, SqliteCommand> _prepared = new(ReferenceEqualityComparer.Instance);
         readonly SqliteCommand _savepoint = Command(sqlite, "SAVEPOINT w"), _release = Command(sqlite, "RELEASE w"), _rollback = Command(sqlite, "ROLLBACK TO w; RELEASE w");
@@ -219,7 +221,7 @@ sealed class SqliteWriter : IDisposable
         public void Release() => _release.ExecuteNonQuery();
         public void RollBack() => _rollback.ExecuteNonQuery();
 
-        public SqliteCommand Prepared(WriteStatement statement)
+        SqliteCommand Prepared(WriteStatement statement)
         {
             if (!_prepared.TryGetValue(statement, out var command))
             {
@@ -230,6 +232,16 @@ sealed class SqliteWriter : IDisposable
             command.Transaction = Transaction;
             return command;
         }
+
+        public int Execute(WriteStatement statement, object?[] values)
+        {
+            if (values.Length != statement.Parameters.Count) throw new ArgumentException($"{statement.Parameters.Count} values expected", nameof(values));
+            var command = Prepared(statement);
+            for (int i = 0; i < values.Length; i++) command.Parameters[i].Value = values[i] ?? DBNull.Value;
+            return command.ExecuteNonQuery();
+        }
+
+        Task<int> IWriteSteps.ExecuteAsync(WriteStatement statement, params object?[] values) => Task.FromResult(Execute(statement, values));
 
         public void Dispose()
         {
@@ -294,11 +306,12 @@ sealed class SqliteWriter : IDisposable
 
     sealed class StatementWrite(WriteStatement statement, object?[] values) : Write<int>
     {
-        protected override int Execute(Connection c)
-        {
-            var command = c.Prepared(statement);
-            for (int i = 0; i < values.Length; i++) command.Parameters[i].Value = values[i] ?? DBNull.Value;
-            return command.ExecuteNonQuery();
-        }
+        protected override int Execute(Connection c) => c.Execute(statement, values);
+    }
+
+    sealed class StepsWrite<T>(Func<IWriteSteps, Task<T>> steps) : Write<T>
+    {
+        // the steps run here, on this thread, and are done when their task returns
+        protected override T Execute(Connection c) => steps(c).GetAwaiter().GetResult();
     }
 }
