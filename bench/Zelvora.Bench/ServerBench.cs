@@ -51,15 +51,19 @@ public static class ServerBench
         cmd.ExecuteNonQuery();
     }
 
-    static FormUrlEncodedContent Post(int player, int score, string? postId = null) => new(new KeyValuePair<string, string>[]
+    static FormUrlEncodedContent Post(int player, int score, string? postId = null)
     {
-        new("table", "useZelvora"), new("idUser", "bench" + player.ToString("D6", CultureInfo.InvariantCulture)),
-        new("name", "Player " + player.ToString(CultureInfo.InvariantCulture)), new("avatar", "Null"),
-        new("score", score.ToString(CultureInfo.InvariantCulture)), new("country", player % 2 == 0 ? "VN" : "DE"),
-        new("win", (score % 3).ToString(CultureInfo.InvariantCulture)), new("lose", "0"), new("fail", "0"),
-        new("secret", "benchsecret" + player.ToString("D6", CultureInfo.InvariantCulture) + "xxxxxxxx"),
-        .. postId == null ? Array.Empty<KeyValuePair<string, string>>() : [new("post", postId)],
-    });
+        var fields = new List<KeyValuePair<string, string>>
+        {
+            new("table", "useZelvora"), new("idUser", "bench" + player.ToString("D6", CultureInfo.InvariantCulture)),
+            new("name", "Player " + player.ToString(CultureInfo.InvariantCulture)), new("avatar", "Null"),
+            new("score", score.ToString(CultureInfo.InvariantCulture)), new("country", player % 2 == 0 ? "VN" : "DE"),
+            new("win", (score % 3).ToString(CultureInfo.InvariantCulture)), new("lose", "0"), new("fail", "0"),
+            new("secret", "benchsecret" + player.ToString("D6", CultureInfo.InvariantCulture) + "xxxxxxxx"),
+        };
+        if (postId != null) fields.Add(new("post", postId));
+        return new FormUrlEncodedContent(fields);
+    }
 
     static async Task Bench(string kind, ServerOptions options)
     {
