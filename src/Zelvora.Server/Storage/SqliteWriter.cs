@@ -136,7 +136,7 @@ sealed class SqliteWriter : IDisposable
             Run(c, "PRAGMA wal_checkpoint(PASSIVE)");
             _restartWanted = false;
         }
-        catch (SqliteException e) { _log?.LogWarning(e, "Checkpoint of the database failed"); }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException) { _log?.LogWarning(e, "Checkpoint of the database failed"); }
         finally { _checkpointing.Exit(); }
     }
 
@@ -166,7 +166,7 @@ sealed class SqliteWriter : IDisposable
                     lock (_checkpointing) logPages = PassiveCheckpoint(c);
                     if (logPages >= RestartPages) _restartWanted = true;
                 }
-                catch (SqliteException e) { _log?.LogWarning(e, "Checkpoint of the database failed"); }
+                catch (Exception e) when (e is SqliteException or InvalidOperationException) { _log?.LogWarning(e, "Checkpoint of the database failed"); }
                 // one checkpoint for the commits of a while, not one for each
                 if (_stopping.WaitOne(CheckpointPause)) break;
             }
