@@ -21,8 +21,8 @@ namespace Zelvora.Bench;
 /// process of its own with the runtime settings of the standalone server; the players are this process. The two
 /// take turns in pairs of rounds, each pair going first where the last went second, and the first pair warms
 /// both up and is left out. A p99 this far above the median is made of pauses (collections, the thread pool
-/// growing, timers), which land in one round or another by chance: the ratio is the median over the pairs of
-/// each pair's hub p99 over its relay p99, with the spread beside it, and the p99s of all rounds pooled per side.
+/// growing, timers), which land in one round or another by chance: the ratio is of the p99s of all rounds pooled
+/// per side, which two runs repeat more closely than the median of the pairs' own ratios printed beside it.
 /// </summary>
 public static class OnlineBench
 {
@@ -54,6 +54,7 @@ public static class OnlineBench
         }
 
         var ratios = hubRounds.Zip(relayRounds, (h, r) => h.P99 / r.P99).ToArray();
+        Console.WriteLine($"online.pairs: {string.Join(" ", ratios.Select(r => r.ToString("F2", CultureInfo.InvariantCulture)))} (hub p99 over relay p99, in the order run)");
         Array.Sort(ratios);
         var hubAll = Pool(hubRounds);
         var relayAll = Pool(relayRounds);
@@ -62,8 +63,8 @@ public static class OnlineBench
         Console.WriteLine($"online.relay_p99: {Percentile(relayAll, 0.99):F2} ms (rounds {Spread(relayRounds.Select(r => r.P99))})");
         Console.WriteLine($"online.hub_p50: {Percentile(hubAll, 0.5):F2} ms");
         Console.WriteLine($"online.hub_p99: {Percentile(hubAll, 0.99):F2} ms (rounds {Spread(hubRounds.Select(r => r.P99))})");
-        Console.WriteLine($"online.p99_ratio: {Percentile(ratios, 0.5):F3} x (goal 1.1 or less; median of the pairs, spread {Spread(ratios)})");
-        Console.WriteLine($"online.p99_ratio_pooled: {Percentile(hubAll, 0.99) / Percentile(relayAll, 0.99):F3} x");
+        Console.WriteLine($"online.p99_ratio: {Percentile(hubAll, 0.99) / Percentile(relayAll, 0.99):F3} x (goal 1.1 or less; all rounds pooled per side)");
+        Console.WriteLine($"online.p99_ratio_pairs: {Percentile(ratios, 0.5):F3} x (median of the pairs, spread {Spread(ratios)})");
         Console.WriteLine($"online.hub_server_gc: {Gc(hubRounds, r => r.Server)}; relay {Gc(relayRounds, r => r.Server)}");
         Console.WriteLine($"online.hub_server_alloc_per_message: {PerMessage(hubRounds, r => r.Server):F0} bytes; relay {PerMessage(relayRounds, r => r.Server):F0}");
         Console.WriteLine($"online.players_gc: in the hub's rounds {Gc(hubRounds, r => r.Players)}; in the relay's {Gc(relayRounds, r => r.Players)}");
