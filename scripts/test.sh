@@ -68,7 +68,7 @@ log=$(mktemp)
 dotnet build Zelvora.sln -c Release --nologo -v q 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 if [ "$rc" -eq 0 ]; then
-  dotnet test Zelvora.sln -c Release --no-build --nologo -v q -m:1 2>&1 | tee -a "$log"
+  dotnet test Zelvora.sln -c Release --no-build --nologo -v q -m:1 --logger "console;verbosity=minimal" 2>&1 | tee -a "$log"
   rc=${PIPESTATUS[0]}
 fi
 # one closing line over all test assemblies

@@ -63,6 +63,8 @@ internal static class GamePicturesBench
         host.WindowOpened += hh =>
         {
             var layer = Zelvora.Program.AttachDrawing(hh);
+            // the size asked for here, not the saved one the game puts the window to as it loads
+            Zelvora.Game.Core.DesktopOptions.Of(rt).windowFromCommandLine = true;
             GameScenes.Register(rt);
             BotDriver.Drive(rt);
             rt.Scenes.LoadScene(GameScenes.First);

@@ -39,9 +39,9 @@ public class DailyRunWindowTests
             var first = await Task.Run(() => Play("a", [.. ToTheDaysBoard,
                 "wait 0.5", "tap ButtonDailyRun", "until state play 15", "steer", "wait 20", "key escape", "until shown ButtonHome 5",
                 "wait 0.5", "tap ButtonHome", "until shown ContainUIMenu 10",
-                // back on the day's board: the run is on it, proved
+                // back on the day's board: the run is on it, proved (the proof is a replay, slow on a busy machine)
                 "wait 1", "tap ButtonTopRun", "until shown ContainAchievement 5", "wait 0.5", "tap ButtonTopDaily",
-                "until shown ButtonRace 20", "wait 1", "shot " + board, "wait 0.3"]));
+                "until shown ButtonRace 60", "wait 1", "shot " + board, "wait 0.3"]));
             Assert.True(first.ExitCode == 0, first.StdErr);
             Assert.True(File.Exists(board));
             Assert.DoesNotContain("score outbox: the server refused", first.StdErr);

@@ -27,6 +27,8 @@ public sealed class ChangeMeshHoverboard : Behaviour
         renderer.material = look.material;
         renderer.lodMesh = look.lodMesh;
         renderer.lodPixels = look.lodPixels;
+        renderer.farMesh = look.farMesh;
+        renderer.farPixels = look.farPixels;
         var glow = target.transform.Find(GlowChild)?.gameObject;
         if (glow == null && look.glowMesh == null) return;
         if (glow == null)
@@ -38,6 +40,7 @@ public sealed class ChangeMeshHoverboard : Behaviour
         g.mesh = look.glowMesh;
         g.material = look.glowMaterial;
         g.lodMesh = null;
+        g.farMesh = null;
         glow.SetActive(look.glowMesh != null);
     }
 }

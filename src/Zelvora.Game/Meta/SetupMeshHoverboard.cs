@@ -6,8 +6,8 @@ namespace Zelvora.Game.Meta;
 public sealed class SetupMeshHoverboard
 {
     public string id = "";
-    public Mesh? mesh, lodMesh;
-    public float lodPixels;
+    public Mesh? mesh, lodMesh, farMesh;
+    public float lodPixels, farPixels;
     public Material? material;
     public Mesh? glowMesh;
     public Material? glowMaterial;

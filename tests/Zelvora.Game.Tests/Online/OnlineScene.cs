@@ -65,11 +65,18 @@ internal sealed class OnlineScene : IDisposable
         var start = DateTime.UtcNow;
         while (!condition())
         {
-            if ((DateTime.UtcNow - start).TotalSeconds > seconds) throw new TimeoutException("waited " + seconds + " s for " + what);
+            if ((DateTime.UtcNow - start).TotalSeconds > seconds) throw new TimeoutException("waited " + seconds + " s for " + what + "; " + Where());
             Frame();
         }
         return (DateTime.UtcNow - start).TotalSeconds;
     }
+
+    /// <summary>Where both sides stand, for a wait that timed out.</summary>
+    string Where() =>
+        "game: " + Client.state + (Client.inRoom ? " with " + Client.playerCount + (Client.isMasterClient ? " as master" : "") : "") +
+        ", " + Modules.statusGame + (Modules.startViewOnline ? " online" : "") + ", names " + string.Join("/", Modules.listNamePlayer) +
+        "; rival: " + Rival.Client.state + (Rival.Client.inRoom ? " with " + Rival.Client.playerCount : "") +
+        ", names " + string.Join("/", Rival.Names) + ", heard " + string.Join(" ", Rival.Heard);
 
     public void For(double seconds)
     {

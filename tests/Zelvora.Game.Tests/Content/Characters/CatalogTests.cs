@@ -98,28 +98,77 @@ public class CatalogTests : IClassFixture<CatalogFixture>
     }
 
     /// <summary>
-    /// A part seen small draws its coarse mesh: fewer triangles, within the full mesh's box (the renderer picks it by
-    /// that box), and the small pieces of a head (eyes, ears, glints) rounder than a few pixels need not be.
+    /// A part seen small draws its coarse mesh, and smaller still its distant one: each cheaper than the level before,
+    /// within the full mesh's box (the renderer picks them by that box), taken in order as the part shrinks; the small
+    /// pieces of a head (eyes, ears, glints) rounder than a few pixels need not be.
     /// </summary>
     [Theory]
     [MemberData(nameof(Codes))]
     public void Coarse_meshes_are_cheaper_stay_in_the_full_box_and_spare_the_small_pieces(string code)
     {
         var hero = Catalog.Character(code)!;
-        int coarse = 0;
+        int coarse = 0, distant = 0;
         foreach (var r in hero.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (r.lodMesh == null) continue;
-            coarse++;
-            Assert.True(r.lodMesh.triangleCount < r.mesh!.triangleCount, $"{r.lodMesh.name}: {r.lodMesh.triangleCount} of {r.mesh.triangleCount}");
-            var box = r.mesh.bounds;
-            foreach (var v in r.lodMesh.positions)
-                Assert.True(Vector3.Clamp(v, box.min - new Vector3(1e-3f), box.max + new Vector3(1e-3f)) == v, $"{r.lodMesh.name}: {v} outside the full box");
+            var box = r.mesh!.bounds;
+            var before = r.mesh;
+            foreach (var level in new[] { r.lodMesh, r.farMesh })
+            {
+                if (level == null) continue;
+                Assert.True(level.triangleCount < before.triangleCount, $"{level.name}: {level.triangleCount} of {before.name}'s {before.triangleCount}");
+                foreach (var v in level.positions)
+                    Assert.True(Vector3.Clamp(v, box.min - new Vector3(1e-3f), box.max + new Vector3(1e-3f)) == v, $"{level.name}: {v} outside the full box");
+                before = level;
+            }
+            if (r.lodMesh != null) coarse++;
+            if (r.farMesh != null)
+            {
+                distant++;
+                Assert.True(r.farPixels < (r.lodMesh != null ? r.lodPixels : float.MaxValue));
+                Assert.Same(r.farMesh, r.MeshAt(r.farPixels - 1f));
+                Assert.Same(r.lodMesh ?? r.mesh, r.MeshAt(r.farPixels + 1f));
+            }
         }
         Assert.True(coarse > 0);
-        // a head is mostly small pieces round one big one: the coarse head costs under a third of the full one
+        Assert.True(distant > 0);
+        // a head is mostly small pieces round one big one: the coarse head costs under a third of the full one, and
+        // the distant one spares a quarter of the coarse
         var head = CatalogFixture.Part(hero, Bone.Head).gameObject.GetComponent<MeshRenderer>()!;
         Assert.True(head.lodMesh!.triangleCount * 3 < head.mesh!.triangleCount, $"coarse head {head.lodMesh.triangleCount} of {head.mesh.triangleCount}");
+        Assert.True(head.farMesh!.triangleCount * 4 < head.lodMesh.triangleCount * 3, $"distant head {head.farMesh.triangleCount} of {head.lodMesh.triangleCount}");
+    }
+
+    /// <summary>A board put on the spare holder brings every level of its own: none of the board worn before is left.</summary>
+    [Fact]
+    public void A_board_changed_on_the_spare_holder_brings_its_own_coarser_meshes()
+    {
+        var skins = Catalog.boards.Select(ModelBuilder.Skin).ToList();
+        Assert.All(skins, s => Assert.NotNull(s.lodMesh ?? s.farMesh));
+        var holder = new GameObject(_f.runtime, "Holder");
+        var worn = holder.AddComponent<MeshRenderer>();
+        worn.mesh = skins[0].mesh;
+        worn.lodMesh = skins[0].lodMesh;
+        worn.farMesh = skins[0].farMesh ?? skins[0].mesh;
+        worn.farPixels = 50f;
+        var change = new GameObject(_f.runtime, "ChangeMesh", holder.transform);
+        change.SetActive(false);
+        change.AddComponent<Zelvora.Game.Meta.ChangeMeshHoverboard>().listHoverboard = skins;
+        var keep = Modules.codeSkisUse;
+        try
+        {
+            var other = skins[^1];
+            Modules.codeSkisUse = other.id;
+            change.SetActive(true);
+            Assert.Same(other.mesh, worn.mesh);
+            Assert.Same(other.lodMesh, worn.lodMesh);
+            Assert.Same(other.farMesh, worn.farMesh);
+            Assert.Equal(other.farPixels, worn.farPixels);
+        }
+        finally
+        {
+            Modules.codeSkisUse = keep;
+            GameObject.Destroy(holder);
+        }
     }
 
     [Fact]

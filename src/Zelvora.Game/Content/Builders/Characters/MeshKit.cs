@@ -18,14 +18,27 @@ public static class MeshKit
     public const float CoarseBelowPixels = 110f;
 
     /// <summary>
+    /// Pixels below which a part is drawn with its distant mesh, rounder only where it is large: the figure in a run
+    /// seen from the chase camera, its head a few dozen pixels across.
+    /// </summary>
+    public const float DistantBelowPixels = 80f;
+
+    /// <summary>
     /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
     /// <paramref name="coarse"/> rounds the curved shapes with fewer sides, for a part seen small; then the smaller
     /// pieces of the mesh (eyes, ears, fingers) get fewer sides still, as they cover a few pixels of the few dozen.
     /// </summary>
-    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, bool coarse = false)
+    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, bool coarse = false) =>
+        Merge(name, parts, palette, select, coarse ? MeshDetail.Mid : MeshDetail.Full);
+
+    /// <summary>
+    /// The same at a detail: <see cref="MeshDetail.Mid"/> is the coarse mesh, <see cref="MeshDetail.Far"/> the
+    /// distant one, where every piece but the largest takes a step fewer sides than in the coarse mesh.
+    /// </summary>
+    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, MeshDetail detail)
     {
         float largest = 0f;
-        if (coarse)
+        if (detail != MeshDetail.Full)
             for (int i = 0; i < parts.Count; i++)
                 if (select(parts[i])) largest = MathF.Max(largest, Largest(parts[i].size));
         MeshBuilder? b = null;
@@ -34,23 +47,28 @@ public static class MeshKit
             var p = parts[i];
             if (!select(p)) continue;
             b ??= new MeshBuilder();
-            Add(b, p, palette[p.tone], coarse ? CoarseLevel(Largest(p.size) / largest) : Full);
+            float share = detail == MeshDetail.Full ? 1f : Largest(p.size) / largest;
+            Add(b, p, palette[p.tone], detail switch { MeshDetail.Mid => CoarseLevel(share), MeshDetail.Far => DistantLevel(share), _ => Full });
         }
-        return b?.Build(coarse ? name + ".Coarse" : name);
+        return b?.Build(detail switch { MeshDetail.Mid => name + ".Coarse", MeshDetail.Far => name + ".Distant", _ => name });
     }
 
     public static void Add(MeshBuilder b, in ModelPart p, Color color, bool coarse = false) => Add(b, p, color, coarse ? Coarse : Full);
 
-    // Levels of roundness: the full shape, the coarse one, and two lesser ones for the small pieces of a coarse mesh.
-    const int Full = 0, Coarse = 1, Small = 2, Tiny = 3;
+    // Levels of roundness: the full shape, the coarse one, and lesser ones for the small pieces of a coarse mesh.
+    const int Full = 0, Coarse = 1, Small = 2, Tiny = 3, Least = 4;
 
     /// <summary>The coarse level for a piece <paramref name="share"/> the size of its mesh's largest piece.</summary>
     static int CoarseLevel(float share) => share >= 0.3f ? Coarse : share >= 0.12f ? Small : Tiny;
 
+    /// <summary>The distant level: the large pieces keep the coarse roundness, the rest a step less.</summary>
+    static int DistantLevel(float share) => share >= 0.6f ? Coarse : share >= 0.3f ? Small : share >= 0.12f ? Tiny : Least;
+
     static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 
     /// <summary>Sides for a level, from the full count down.</summary>
-    static int Sides(int level, int full, int coarse, int small, int tiny) => level switch { Full => full, Coarse => coarse, Small => small, _ => tiny };
+    static int Sides(int level, int full, int coarse, int small, int tiny, int least) =>
+        level switch { Full => full, Coarse => coarse, Small => small, Tiny => tiny, _ => least };
 
     static void Add(MeshBuilder b, in ModelPart p, Color color, int level)
     {
@@ -77,7 +95,7 @@ public static class MeshKit
             case PartShape.Capsule:
             {
                 float r = s.X * 0.5f;
-                var mesh = Primitives.Capsule(r, MathF.Max(s.Y, s.X), Sides(level, 14, 9, 7, 6), Sides(level, 5, 3, 2, 2));
+                var mesh = Primitives.Capsule(r, MathF.Max(s.Y, s.X), Sides(level, 14, 9, 7, 6, 5), Sides(level, 5, 3, 2, 2, 2));
                 return (mesh, new Vector3(1f, 1f, s.X > 0f ? s.Z / s.X : 1f));
             }
             case PartShape.Cylinder: return (Unit(PartShape.Cylinder, level), s);
@@ -86,7 +104,7 @@ public static class MeshKit
             case PartShape.Torus:
             {
                 float major = s.X * 0.5f, minor = s.Z * 0.5f;
-                var mesh = Primitives.Torus(major, minor, Sides(level, 24, 14, 10, 8), Sides(level, 8, 5, 4, 3));
+                var mesh = Primitives.Torus(major, minor, Sides(level, 24, 14, 10, 8, 6), Sides(level, 8, 5, 4, 3, 3));
                 return (mesh, new Vector3(1f, s.X > 0f ? s.Y / s.X : 1f, 1f));
             }
             case PartShape.Arc:
@@ -107,10 +125,10 @@ public static class MeshKit
             m = shape switch
             {
                 PartShape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
-                PartShape.Sphere => Primitives.Sphere(0.5f, Sides(level, 18, 10, 8, 6), Sides(level, 12, 8, 6, 4)),
-                PartShape.Dome => DomeMesh(Sides(level, 18, 10, 8, 6), Sides(level, 6, 4, 3, 2)),
-                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, Sides(level, 16, 10, 8, 6)),
-                PartShape.Cone => Primitives.Cone(0.5f, 1f, Sides(level, 16, 10, 8, 6)),
+                PartShape.Sphere => Primitives.Sphere(0.5f, Sides(level, 18, 10, 8, 6, 5), Sides(level, 12, 8, 6, 4, 3)),
+                PartShape.Dome => DomeMesh(Sides(level, 18, 10, 8, 6, 5), Sides(level, 6, 4, 3, 2, 2)),
+                PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, Sides(level, 16, 10, 8, 6, 5)),
+                PartShape.Cone => Primitives.Cone(0.5f, 1f, Sides(level, 16, 10, 8, 6, 5)),
                 PartShape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),
                 _ => throw new ArgumentOutOfRangeException(nameof(shape)),
             };
@@ -161,7 +179,7 @@ public static class MeshKit
     {
         var b = new MeshBuilder();
         float sweep = Math.Clamp(sweepDegrees, 1f, 360f) * Mathf.Deg2Rad;
-        int seg = Math.Max(3, (int)MathF.Ceiling(Sides(level, 24, 14, 10, 8) * sweep / MathF.Tau)), minorSeg = Sides(level, 8, 5, 4, 3), cols = minorSeg + 1;
+        int seg = Math.Max(3, (int)MathF.Ceiling(Sides(level, 24, 14, 10, 8, 6) * sweep / MathF.Tau)), minorSeg = Sides(level, 8, 5, 4, 3, 3), cols = minorSeg + 1;
         int start = b.vertexCount;
         for (int i = 0; i <= seg; i++)
         {

@@ -90,7 +90,8 @@ internal sealed class ModelBuilder
         return new Meta.SetupMeshHoverboard
         {
             id = board.GetComponent<BoardModel>()!.idSkis,
-            mesh = matte?.mesh, lodMesh = matte?.lodMesh, lodPixels = matte?.lodPixels ?? 0f, material = matte?.material,
+            mesh = matte?.mesh, lodMesh = matte?.lodMesh, lodPixels = matte?.lodPixels ?? 0f, farMesh = matte?.farMesh, farPixels = matte?.farPixels ?? 0f,
+            material = matte?.material,
             glowMesh = glow?.mesh, glowMaterial = glow?.material,
         };
     }
@@ -203,14 +204,23 @@ internal sealed class ModelBuilder
         return made;
     }
 
-    /// <summary>The same parts with fewer sides, drawn while the part is small in the picture.</summary>
+    /// <summary>
+    /// The same parts with fewer sides, drawn while the part is small in the picture, and with fewer still once it is
+    /// smaller again; each kept only where it saves triangles.
+    /// </summary>
     static MeshRenderer WithCoarse(MeshRenderer r, string meshName, List<ModelPart> parts, Palette palette, Finish finish)
     {
-        var coarse = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, coarse: true);
-        if (coarse != null && coarse.indices.Length < r.mesh!.indices.Length)
+        var coarse = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, MeshDetail.Mid);
+        if (coarse != null && coarse.triangleCount < r.mesh!.triangleCount)
         {
             r.lodMesh = coarse;
             r.lodPixels = MeshKit.CoarseBelowPixels;
+        }
+        var distant = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, MeshDetail.Far);
+        if (distant != null && distant.triangleCount < (r.lodMesh ?? r.mesh!).triangleCount)
+        {
+            r.farMesh = distant;
+            r.farPixels = MeshKit.DistantBelowPixels;
         }
         return r;
     }
