@@ -20,6 +20,7 @@ public static class Program
     {
         if (WindowBench.RunCounters(args)) return 0;
         if (GamePicturesBench.RunChild(args)) return 0;
+        if (OnlineBench.RunServer(args)) return 0;
         // ten minutes of play: only when asked for
         if (args.Length >= 1 && args[0] == "soak")
         {

@@ -51,14 +51,19 @@ public static class ServerBench
         cmd.ExecuteNonQuery();
     }
 
-    static FormUrlEncodedContent Post(int player, int score) => new(new KeyValuePair<string, string>[]
+    static FormUrlEncodedContent Post(int player, int score, string? postId = null)
     {
-        new("table", "useZelvora"), new("idUser", "bench" + player.ToString("D6", CultureInfo.InvariantCulture)),
-        new("name", "Player " + player.ToString(CultureInfo.InvariantCulture)), new("avatar", "Null"),
-        new("score", score.ToString(CultureInfo.InvariantCulture)), new("country", player % 2 == 0 ? "VN" : "DE"),
-        new("win", (score % 3).ToString(CultureInfo.InvariantCulture)), new("lose", "0"), new("fail", "0"),
-        new("secret", "benchsecret" + player.ToString("D6", CultureInfo.InvariantCulture) + "xxxxxxxx"),
-    });
+        var fields = new List<KeyValuePair<string, string>>
+        {
+            new("table", "useZelvora"), new("idUser", "bench" + player.ToString("D6", CultureInfo.InvariantCulture)),
+            new("name", "Player " + player.ToString(CultureInfo.InvariantCulture)), new("avatar", "Null"),
+            new("score", score.ToString(CultureInfo.InvariantCulture)), new("country", player % 2 == 0 ? "VN" : "DE"),
+            new("win", (score % 3).ToString(CultureInfo.InvariantCulture)), new("lose", "0"), new("fail", "0"),
+            new("secret", "benchsecret" + player.ToString("D6", CultureInfo.InvariantCulture) + "xxxxxxxx"),
+        };
+        if (postId != null) fields.Add(new("post", postId));
+        return new FormUrlEncodedContent(fields);
+    }
 
     static async Task Bench(string kind, ServerOptions options)
     {
@@ -79,6 +84,11 @@ public static class ServerBench
         Console.WriteLine($"server.{kind}.post_p50: {Ms(0.50):F2} ms");
         Console.WriteLine($"server.{kind}.post_p99: {Ms(0.99):F2} ms");
         Console.WriteLine($"server.{kind}.post_errors: {errors}");
+        // as the game posts: each post with an id of its own, taken once
+        long next = 0;
+        var once = await Load(http, "/PostScoreZelvora.php", random => Post(random.Next(Players), random.Next(1_000_000), "b" + Interlocked.Increment(ref next).ToString(CultureInfo.InvariantCulture)), "Done");
+        double OnceMs(double q) => once.sorted[Math.Min(once.sorted.Length - 1, (int)(q * once.sorted.Length))] * 1000.0 / Stopwatch.Frequency;
+        Console.WriteLine($"server.{kind}.posts_once_per_s: {once.posts / once.seconds:F0} posts/s (each with its post id; p99 {OnceMs(0.99):F2} ms, {once.errors} errors)");
         // the store alone, without HTTP: what the database side takes
         var store = server.Services.GetRequiredService<Zelvora.Server.Scores.IScoreStore>();
         var ids = new string[Players];

@@ -1,4 +1,5 @@
 using Zelvora.Engine.Core;
+using Zelvora.Engine.Net;
 using Zelvora.Server.Hosting;
 
 namespace Zelvora;
@@ -16,6 +17,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
     readonly string _dataFolder;
     readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(1) };
     readonly CancellationTokenSource _stop = new();
+    readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Task _watch;
     ZelvoraServer? _hosted;
 
@@ -29,6 +31,12 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>Starts watching the address; the first check runs at once, off the caller's thread.</summary>
     public static EmbeddedServer Start(string address, string dataFolder) => new(new Uri(address), dataFolder);
 
+    /// <summary>Done once a server answers at the address (this copy's or another's); cancelled when this one stops.</summary>
+    public Task Ready => _ready.Task;
+
+    /// <summary><paramref name="inner"/> with requests to the local server held until it answers.</summary>
+    public IWebTransport Transport(IWebTransport inner) => new LocalServerTransport(inner, _address, Ready);
+
     /// <summary>Whether this process hosts the server now.</summary>
     public bool IsHosting => Volatile.Read(ref _hosted) != null;
 
@@ -36,8 +44,13 @@ public sealed class EmbeddedServer : IAsyncDisposable
     {
         while (!_stop.IsCancellationRequested)
         {
-            if (_hosted == null && !await AnswersAsync().ConfigureAwait(false)) await TryHostAsync().ConfigureAwait(false);
-            if (_hosted != null) return;
+            if (await AnswersAsync().ConfigureAwait(false)) _ready.TrySetResult();
+            else await TryHostAsync().ConfigureAwait(false);
+            if (_hosted != null)
+            {
+                _ready.TrySetResult();
+                return;
+            }
             try { await Task.Delay(CheckEvery, _stop.Token).ConfigureAwait(false); }
             catch (OperationCanceledException) { return; }
         }
@@ -70,6 +83,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _stop.Cancel();
+        _ready.TrySetCanceled();
         try { await _watch.ConfigureAwait(false); } catch (OperationCanceledException) { }
         var hosted = Volatile.Read(ref _hosted);
         if (hosted != null) await hosted.DisposeAsync().ConfigureAwait(false);

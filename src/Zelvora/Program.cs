@@ -75,7 +75,8 @@ public static class Program
 
         var runtime = CreateRuntime(options);
         runtime.Platform.Browser = new SystemBrowser();
-        runtime.Platform.Web = new Zelvora.Engine.Net.HttpWebTransport();
+        var web = new Zelvora.Engine.Net.HttpWebTransport();
+        runtime.Platform.Web = server != null ? server.Transport(web) : web;
         // the room hub is a module of the same server
         if (Uri.TryCreate(settings.ServerBaseUrl, UriKind.Absolute, out var rooms)) runtime.Platform.RoomService = rooms;
         runtime.Platform.Ads = new Zelvora.Game.Social.HouseAdvertisements(runtime);

@@ -51,7 +51,9 @@ public static class ScoreEndpoints
         if (publicId == null) return PlainText.Forbidden("this idUser belongs to another install");
 
         // only a score that would change the board is proved; the same best posted again is not replayed again
-        var stored = await scores.FindAsync(publicId).ConfigureAwait(false);
+        // (without a record to prove and none required, the stored score changes nothing here: not read)
+        bool needsStored = record != null || (options.RequireRecords && score > StartingScore);
+        var stored = needsStored ? await scores.FindAsync(publicId).ConfigureAwait(false) : null;
         bool better = stored == null || score > stored.score;
         bool proves = record != null && (better || (score == stored!.score && stored.verified == 0));
         bool verified = false;

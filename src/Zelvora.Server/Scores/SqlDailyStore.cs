@@ -21,21 +21,23 @@ public sealed class SqlDailyStore : IDailyStore
         _time = time;
     }
 
-    public Task<bool> PostOnceAsync(DailyPost p, string postId) => _db.WriteAsync(async (c, tx) =>
+    static readonly WriteStatement Upsert = new(
+        """
+        INSERT INTO daily_scores (day, public_id, name, avatar, country, score, verified, record, score_time)
+        VALUES (@Day, @PublicId, @Name, @Avatar, @Country, @Score, @verified, @Record, @now)
+        ON CONFLICT (day, public_id) DO UPDATE SET
+            name = excluded.name, avatar = excluded.avatar, country = excluded.country,
+            verified = CASE WHEN excluded.score > daily_scores.score THEN excluded.verified ELSE daily_scores.verified END,
+            record = CASE WHEN excluded.score > daily_scores.score THEN excluded.record ELSE daily_scores.record END,
+            score_time = CASE WHEN excluded.score > daily_scores.score THEN excluded.score_time ELSE daily_scores.score_time END,
+            score = CASE WHEN excluded.score > daily_scores.score THEN excluded.score ELSE daily_scores.score END
+        """,
+        "Day", "PublicId", "Name", "Avatar", "Country", "Score", "verified", "Record", "now");
+
+    public Task<bool> PostOnceAsync(DailyPost p, string postId) => _db.WriteAsync(async w =>
     {
-        if (!await PostIds.TakeAsync(c, tx, p.PublicId, postId, _time).ConfigureAwait(false)) return false;
-        await c.ExecuteAsync(
-            """
-            INSERT INTO daily_scores (day, public_id, name, avatar, country, score, verified, record, score_time)
-            VALUES (@Day, @PublicId, @Name, @Avatar, @Country, @Score, @verified, @Record, @now)
-            ON CONFLICT (day, public_id) DO UPDATE SET
-                name = excluded.name, avatar = excluded.avatar, country = excluded.country,
-                verified = CASE WHEN excluded.score > daily_scores.score THEN excluded.verified ELSE daily_scores.verified END,
-                record = CASE WHEN excluded.score > daily_scores.score THEN excluded.record ELSE daily_scores.record END,
-                score_time = CASE WHEN excluded.score > daily_scores.score THEN excluded.score_time ELSE daily_scores.score_time END,
-                score = CASE WHEN excluded.score > daily_scores.score THEN excluded.score ELSE daily_scores.score END
-            """,
-            new { p.Day, p.PublicId, p.Name, p.Avatar, p.Country, p.Score, verified = p.Verified ? 1 : 0, p.Record, now = _time.GetUtcNow().ToUnixTimeMilliseconds() }, tx).ConfigureAwait(false);
+        if (!await PostIds.TakeAsync(w, p.PublicId, postId, _time).ConfigureAwait(false)) return false;
+        await w.ExecuteAsync(Upsert, p.Day, p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Verified ? 1 : 0, p.Record, _time.GetUtcNow().ToUnixTimeMilliseconds()).ConfigureAwait(false);
         return true;
     });
 

@@ -4,7 +4,7 @@ using Zelvora.Server.Storage;
 namespace Zelvora.Server.Scores;
 
 /// <summary>The boards in the server's database; the same statements on SQLite and PostgreSQL.</summary>
-public sealed class SqlScoreStore : IScoreStore, IAsyncDisposable
+public sealed class SqlScoreStore : IScoreStore
 {
     // The flag column is a 32-bit integer on PostgreSQL and a 64-bit one on SQLite; the rows take it as one type.
     // (A cast on SQLite would lose the column's declared type, which an empty result needs.)
@@ -15,13 +15,10 @@ public sealed class SqlScoreStore : IScoreStore, IAsyncDisposable
     readonly Database _db;
     readonly TimeProvider _time;
 
-    readonly WriteBatcher<Row> _posts;
-
     public SqlScoreStore(Database db, TimeProvider time)
     {
         _db = db;
         _time = time;
-        _posts = new WriteBatcher<Row>(Flush);
     }
 
     const string Upsert = """
@@ -36,21 +33,18 @@ public sealed class SqlScoreStore : IScoreStore, IAsyncDisposable
             win = scores.win + excluded.win, lose = scores.lose + excluded.lose, fail = scores.fail + excluded.fail
         """;
 
-    sealed record Row(string PublicId, string Name, string Avatar, string Country, long Score, long Win, long Lose, long Fail, long Time, long Verified);
+    static readonly WriteStatement UpsertStatement = new(Upsert, "PublicId", "Name", "Avatar", "Country", "Score", "Win", "Lose", "Fail", "Time", "Verified");
 
-    Row RowOf(ScorePost p) => new(p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Win, p.Lose, p.Fail, _time.GetUtcNow().ToUnixTimeMilliseconds(), p.Verified ? 1 : 0);
+    // posts that arrive together commit in one transaction, in arrival order
+    public Task PostAsync(ScorePost p) => _db.ExecuteAsync(UpsertStatement, Values(p));
 
-    public Task PostAsync(ScorePost p) => _posts.SubmitAsync(RowOf(p));
+    object?[] Values(ScorePost p) =>
+        [p.PublicId, p.Name, p.Avatar, p.Country, p.Score, p.Win, p.Lose, p.Fail, _time.GetUtcNow().ToUnixTimeMilliseconds(), p.Verified ? 1L : 0L];
 
-    // posts that arrive together are written in one transaction, in arrival order, through one statement
-    Task Flush(IReadOnlyList<Row> rows) => _db.WriteAsync((c, tx) => c.ExecuteAsync(Upsert, rows, tx));
-
-    public ValueTask DisposeAsync() => _posts.DisposeAsync();
-
-    public Task<bool> PostOnceAsync(ScorePost p, string postId) => _db.WriteAsync(async (c, tx) =>
+    public Task<bool> PostOnceAsync(ScorePost p, string postId) => _db.WriteAsync(async w =>
     {
-        if (!await PostIds.TakeAsync(c, tx, p.PublicId, postId, _time).ConfigureAwait(false)) return false;
-        await c.ExecuteAsync(Upsert, RowOf(p), tx).ConfigureAwait(false);
+        if (!await PostIds.TakeAsync(w, p.PublicId, postId, _time).ConfigureAwait(false)) return false;
+        await w.ExecuteAsync(UpsertStatement, Values(p)).ConfigureAwait(false);
         return true;
     });
 

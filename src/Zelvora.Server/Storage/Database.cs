@@ -1,25 +1,24 @@
 using System.Data.Common;
-using System.Threading.Channels;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Zelvora.Server.Storage;
 
 /// <summary>
 /// The server's one database: a SQLite file (WAL) by default, PostgreSQL when a connection string is set.
-/// SQLite takes one writer at a time, so writes queue for one kept connection, which commits whatever has
-/// queued meanwhile in one transaction (each write in a savepoint of its own, so one failing write undoes
-/// only itself); reads open pooled connections of their own. On PostgreSQL every operation takes a pooled
-/// connection and a transaction of its own.
+/// SQLite takes one writer at a time, so writes queue for one thread with one connection (SqliteWriter),
+/// which commits whatever has queued meanwhile in one transaction; reads open pooled connections of their
+/// own. On PostgreSQL every operation takes a pooled connection and a transaction of its own.
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
     readonly NpgsqlDataSource? _postgres;
     readonly string _sqlite = "";
-    const int MaxBatch = 256;
-    readonly Channel<QueuedWrite> _writes = Channel.CreateUnbounded<QueuedWrite>(new UnboundedChannelOptions { SingleReader = true });
-    Task? _writerLoop;
+    readonly ILogger? _log;
+    SqliteWriter? _writer;
+    bool _disposed;
     readonly Lock _startLock = new();
 
     public StorageKind Kind { get; }
@@ -27,23 +26,24 @@ public sealed class Database : IAsyncDisposable
     /// <summary>Where the SQLite file is; null on PostgreSQL.</summary>
     public string? FilePath { get; }
 
-    Database(StorageKind kind, string? filePath, string sqlite, NpgsqlDataSource? postgres)
+    Database(StorageKind kind, string? filePath, string sqlite, NpgsqlDataSource? postgres, ILogger? log)
     {
         Kind = kind;
         FilePath = filePath;
         _sqlite = sqlite;
         _postgres = postgres;
+        _log = log;
     }
 
-    public static Database Sqlite(string filePath)
+    public static Database Sqlite(string filePath, ILogger? log = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
         var cs = new SqliteConnectionStringBuilder { DataSource = filePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30 }.ToString();
-        return new Database(StorageKind.Sqlite, filePath, cs, null);
+        return new Database(StorageKind.Sqlite, filePath, cs, null, log);
     }
 
-    public static Database Postgres(string connectionString) =>
-        new(StorageKind.Postgres, null, "", NpgsqlDataSource.Create(connectionString));
+    public static Database Postgres(string connectionString, ILogger? log = null) =>
+        new(StorageKind.Postgres, null, "", NpgsqlDataSource.Create(connectionString), log);
 
     /// <summary>A connection for reading, open.</summary>
     public async Task<DbConnection> ReadAsync(CancellationToken cancel = default)
@@ -66,87 +66,60 @@ public sealed class Database : IAsyncDisposable
             await tx.CommitAsync(cancel).ConfigureAwait(false);
             return result;
         }
-        var write = new QueuedWrite<T>(work);
-        lock (_startLock) _writerLoop ??= Task.Run(WriteLoopAsync);
-        if (!_writes.Writer.TryWrite(write)) throw new ObjectDisposedException(nameof(Database));
-        return await write.Result.WaitAsync(cancel).ConfigureAwait(false);
+        return await Writer().Submit(work).WaitAsync(cancel).ConfigureAwait(false);
     }
 
-    async Task WriteLoopAsync()
+    /// <summary>Runs the statements <paramref name="steps"/> takes in a transaction of its own; on SQLite one writer at a time.</summary>
+    public async Task<T> WriteAsync<T>(Func<IWriteSteps, Task<T>> steps)
     {
-        SqliteConnection? writer = null;
-        Exception? cannotOpen = null;
-        try { writer = await OpenWriterAsync(CancellationToken.None).ConfigureAwait(false); }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException) { cannotOpen = e; }
-        var batch = new List<QueuedWrite>(MaxBatch);
-        while (await _writes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        if (_postgres == null) return await Writer().Submit(steps).ConfigureAwait(false);
+        await using var c = await _postgres.OpenConnectionAsync().ConfigureAwait(false);
+        await using var tx = await c.BeginTransactionAsync().ConfigureAwait(false);
+        var result = await steps(new PostgresSteps(c, tx)).ConfigureAwait(false);
+        await tx.CommitAsync().ConfigureAwait(false);
+        return result;
+    }
+
+    sealed class PostgresSteps(NpgsqlConnection c, NpgsqlTransaction? tx) : IWriteSteps
+    {
+        public async Task<int> ExecuteAsync(WriteStatement statement, params object?[] values)
         {
-            batch.Clear();
-            while (batch.Count < MaxBatch && _writes.Reader.TryRead(out var w)) batch.Add(w);
-            if (writer == null)
-            {
-                foreach (var w in batch) w.Abort(cannotOpen!);
-                continue;
-            }
-            try
-            {
-                await using var tx = (SqliteTransaction)await writer.BeginTransactionAsync().ConfigureAwait(false);
-                foreach (var w in batch) await w.RunAsync(writer, tx).ConfigureAwait(false);
-                await tx.CommitAsync().ConfigureAwait(false);
-                foreach (var w in batch) w.Commit();
-            }
-            catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
-            {
-                foreach (var w in batch) w.Abort(e);
-            }
+            await using var command = Command(c, tx, statement, values);
+            return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
         }
-        if (writer != null) await writer.DisposeAsync().ConfigureAwait(false);
     }
 
-    abstract class QueuedWrite
+    static NpgsqlCommand Command(NpgsqlConnection c, NpgsqlTransaction? tx, WriteStatement statement, object?[] values)
     {
-        public abstract Task RunAsync(SqliteConnection c, SqliteTransaction tx);
-        public abstract void Commit();
-        public abstract void Abort(Exception e);
+        if (values.Length != statement.Parameters.Count) throw new ArgumentException($"{statement.Parameters.Count} values expected", nameof(values));
+        var command = new NpgsqlCommand(statement.Sql, c, tx);
+        for (int i = 0; i < values.Length; i++) command.Parameters.Add(new NpgsqlParameter(statement.Parameters[i], values[i] ?? DBNull.Value));
+        return command;
     }
 
-    sealed class QueuedWrite<T>(Func<DbConnection, DbTransaction, Task<T>> work) : QueuedWrite
+    /// <summary>
+    /// Runs one statement with <paramref name="values"/> (in the order of its parameters) as a write of its own,
+    /// the rows it changed once committed; on SQLite prepared once on the writer's connection.
+    /// </summary>
+    public async Task<int> ExecuteAsync(WriteStatement statement, params object?[] values)
     {
-        readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        T? _result;
-        bool _failed;
-
-        public Task<T> Result => _done.Task;
-
-        public override async Task RunAsync(SqliteConnection c, SqliteTransaction tx)
+        if (_postgres == null)
         {
-            await c.ExecuteAsync("SAVEPOINT w", transaction: tx).ConfigureAwait(false);
-            try
-            {
-                _result = await work(c, tx).ConfigureAwait(false);
-                await c.ExecuteAsync("RELEASE w", transaction: tx).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is DbException or InvalidOperationException or ArgumentException or FormatException)
-            {
-                _failed = true;
-                await c.ExecuteAsync("ROLLBACK TO w; RELEASE w", transaction: tx).ConfigureAwait(false);
-                _done.TrySetException(e);
-            }
+            if (values.Length != statement.Parameters.Count) throw new ArgumentException($"{statement.Parameters.Count} values expected", nameof(values));
+            return await Writer().Submit(statement, values).ConfigureAwait(false);
         }
-
-        public override void Commit() { if (!_failed) _done.TrySetResult(_result!); }
-
-        public override void Abort(Exception e) => _done.TrySetException(e);
+        await using var c = await _postgres.OpenConnectionAsync().ConfigureAwait(false);
+        // one statement commits as one on its own
+        return await new PostgresSteps(c, null).ExecuteAsync(statement, values).ConfigureAwait(false);
     }
 
-    async Task<SqliteConnection> OpenWriterAsync(CancellationToken cancel)
+    SqliteWriter Writer()
     {
-        var c = new SqliteConnection(_sqlite);
-        await c.OpenAsync(cancel).ConfigureAwait(false);
-        // WAL: readers never wait for the writer; NORMAL: a commit is safe from a crash of the process, and
-        // only the last commits may be lost on a power cut, never the file's consistency
-        await c.ExecuteAsync("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA foreign_keys = ON").ConfigureAwait(false);
-        return c;
+        lock (_startLock)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _writer ??= new SqliteWriter(_sqlite, _log);
+        }
     }
 
     /// <summary>Creates the schema or brings it up to date; each step and its version mark commit together.</summary>
@@ -183,10 +156,14 @@ public sealed class Database : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        _writes.Writer.TryComplete();
-        Task? loop;
-        lock (_startLock) loop = _writerLoop;
-        if (loop != null) await loop.ConfigureAwait(false);
+        SqliteWriter? writer;
+        lock (_startLock)
+        {
+            _disposed = true;
+            writer = _writer;
+        }
+        // the writer finishes what has queued before it stops
+        if (writer != null) await Task.Run(writer.Dispose).ConfigureAwait(false);
         if (_postgres != null) await _postgres.DisposeAsync().ConfigureAwait(false);
         else
         {

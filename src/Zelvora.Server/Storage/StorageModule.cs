@@ -2,6 +2,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Diagnostics.HealthChecks;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 using Zelvora.Server.Hosting;
 
 namespace Zelvora.Server.Storage;
@@ -14,9 +15,13 @@ public static class StorageModule
     public static IServiceCollection AddStorage(this IServiceCollection services, ServerOptions options)
     {
         services.TryAddSingleton(TimeProvider.System);
-        services.AddSingleton(_ => options.StorageKind == StorageKind.Postgres
-            ? Database.Postgres(options.Postgres!)
-            : Database.Sqlite(Path.Combine(options.ResolvedDataFolder(), FileName)));
+        services.AddSingleton(s =>
+        {
+            var log = s.GetService<ILoggerFactory>()?.CreateLogger<Database>();
+            return options.StorageKind == StorageKind.Postgres
+                ? Database.Postgres(options.Postgres!, log)
+                : Database.Sqlite(Path.Combine(options.ResolvedDataFolder(), FileName), log);
+        });
         services.AddSingleton<IInstallStore, SqlInstallStore>();
         services.AddHostedService<Migrate>();
         services.AddHealthChecks().AddCheck<Reachable>("database");
