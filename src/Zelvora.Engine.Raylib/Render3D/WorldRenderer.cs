@@ -525,7 +525,12 @@ public sealed unsafe class WorldRenderer
                 stats.culled++;
                 continue;
             }
-            if (r.lodMesh != null || r.farMesh != null)
+            if (r.silhouetteMesh != null && _fog && mat.fog && !mat.transparent && NearestDistance(wb) >= _settings.fogEndDistance)
+            {
+                mesh = r.silhouetteMesh;
+                if (mesh.vertexCount == 0) continue;
+            }
+            else if (r.lodMesh != null || r.farMesh != null)
             {
                 mesh = r.MeshAt(PixelsHigh(wb))!;
                 // a far version may leave nothing of this part
@@ -553,6 +558,9 @@ public sealed unsafe class WorldRenderer
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
     }
+
+    /// <summary>Distance from the camera to the nearest point of a box; 0 inside it.</summary>
+    float NearestDistance(in Bounds wb) => Vector3.Distance(Vector3.Clamp(_camPos, wb.min, wb.max), _camPos);
 
     /// <summary>About how many pixels of the picture's height a box covers, from its size and distance.</summary>
     float PixelsHigh(in Bounds wb)

@@ -2,7 +2,7 @@ namespace Zelvora.Engine.Rendering;
 
 /// <summary>
 /// How much of a model a <see cref="MeshBuilder"/> builds: everything near by, less where distance and fog hide it.
-/// The three levels are the <see cref="MeshRenderer"/>'s mesh, lod mesh and far mesh.
+/// The levels are the <see cref="MeshRenderer"/>'s mesh, lod mesh, far mesh and silhouette mesh.
 /// </summary>
 public enum MeshDetail
 {
@@ -12,4 +12,9 @@ public enum MeshDetail
     Mid,
     /// <summary>Round shapes with about half their sides, cut faces in pieces three times as long.</summary>
     Far,
+    /// <summary>
+    /// As <see cref="Far"/>, for past the fog's end, where every pixel is the fog's colour: only the silhouette counts,
+    /// so a face made of pieces side by side is one piece.
+    /// </summary>
+    Silhouette,
 }

@@ -25,6 +25,13 @@ public sealed class MeshRenderer : Component
     public Mesh? farMesh;
     public float farPixels;
 
+    /// <summary>
+    /// A mesh with the same silhouette, drawn instead of the rest while the whole of the object's box lies past the fog's
+    /// end: there fog leaves nothing but its own colour, so only where the object hides what is behind it shows.
+    /// It must stay inside <see cref="mesh"/>'s box.
+    /// </summary>
+    public Mesh? silhouetteMesh;
+
     /// <summary>The mesh drawn while the object covers <paramref name="pixelsHigh"/> pixels of the picture's height.</summary>
     public Mesh? MeshAt(float pixelsHigh)
     {

@@ -237,6 +237,29 @@ public class RenderedPictureTests
         Assert.Equal(outlines, pic.Stats.outlines);
     }
 
+    // a box with a one-triangle silhouette, with fog from 10 to 50 unless told
+    [WindowTheory]
+    [InlineData(100f, 2f, true, true, 1)]      // wholly past the fog's end: the silhouette
+    [InlineData(100f, 2f, true, false, 12)]    // its material takes no fog: the box
+    [InlineData(100f, 2f, false, true, 12)]    // no fog: the box
+    [InlineData(52f, 6f, true, true, 12)]      // its near side reaches into the fog: the box
+    [InlineData(30f, 2f, true, true, 12)]      // inside the fog: the box
+    public void A_part_wholly_past_the_fog_is_drawn_with_its_silhouette(float distance, float size, bool fog, bool materialFog, int triangles)
+    {
+        var s = new Scene();
+        s.Settings.fog = fog;
+        s.Settings.fogStartDistance = 10f;
+        s.Settings.fogEndDistance = 50f;
+        var r = s.Box(new Vector3(0, 3, distance), Color.white, mesh: Primitives.Box(Vector3.One * size, maxEdge: 0f), material: new Material("m", Color.white) { fog = materialFog });
+        var b = new MeshBuilder();
+        b.AddVertex(new Vector3(-1, -1, 0), -Vector3.UnitZ, Vector2.Zero);
+        b.AddVertex(new Vector3(0, 1, 0), -Vector3.UnitZ, Vector2.Zero);
+        b.AddVertex(new Vector3(1, -1, 0), -Vector3.UnitZ, Vector2.Zero);
+        b.AddTriangle(0, 1, 2);
+        r.silhouetteMesh = b.Build("silhouette");
+        Assert.Equal(triangles, s.Render().Stats.triangles);
+    }
+
     [WindowFact]
     public void Instanced_and_one_by_one_drawing_give_the_same_picture()
     {

@@ -98,13 +98,25 @@ public class CityKitTests
                 Assert.NotNull(r.farMesh);
                 Assert.True(r.farMesh!.triangleCount < (r.lodMesh ?? r.mesh).triangleCount);
                 Assert.True(r.lodMesh == null || r.lodMesh.triangleCount < r.mesh.triangleCount);
-                foreach (var m in new[] { r.mesh, r.lodMesh, r.farMesh })
+                Assert.True(r.silhouetteMesh == null || r.silhouetteMesh.triangleCount < r.farMesh.triangleCount);
+                foreach (var m in new[] { r.mesh, r.lodMesh, r.farMesh, r.silhouetteMesh })
                     foreach (var v in m?.positions ?? Array.Empty<Vector3>())
                     {
                         Assert.True(side * v.X > CityKit.TrackEdge, $"{m!.name}: vertex at x = {v.X}");
                         Assert.InRange(v.Z, -length / 2 - 1e-3f, length / 2 + 1e-3f);
                     }
             }
+        // each side in pieces along the track, so what is out of view is culled and each piece takes its own detail:
+        // a prop goes to the piece its origin stands in, so a piece reaches half the widest design past its ends
+        float piece = length / CityKit.Pieces(length), widest = CityFactory.Buildings.Max(d => d.width);
+        foreach (var renderers in new[] { left, right })
+        {
+            Assert.True(renderers.Count >= CityKit.Pieces(length));
+            Assert.All(renderers, r => Assert.True(r.mesh!.bounds.size.Z <= piece + widest + 1e-3f, $"{r.mesh.name} runs {r.mesh.bounds.size.Z}"));
+        }
+        // past the fog a side's buildings are their silhouettes
+        Assert.Contains(left, r => r.silhouetteMesh != null);
+        Assert.Contains(right, r => r.silhouetteMesh != null);
         // Everything the plan holds is drawn.
         var plan = CityKit.Plan(Lib, length, seed);
         int planned = plan.Sum(p => Lib[p.name].info.triangles);

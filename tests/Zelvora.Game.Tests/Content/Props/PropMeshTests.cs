@@ -71,12 +71,14 @@ public class PropMeshTests
             yield return (part, part.mesh);
             if (part.lod != null) yield return (part, part.lod);
             if (part.far != null) yield return (part, part.far);
+            if (part.silhouette != null) yield return (part, part.silhouette);
         }
     }
 
     /// <summary>
     /// A coarser level is worth having only if it saves triangles; it must not reach past the full mesh (the renderer
-    /// culls and picks the level by the full mesh's box) and it takes over farther out than the level before it.
+    /// culls and picks the level by the full mesh's box) and it takes over farther out than the level before it; the
+    /// silhouette, taken past the fog's end, comes last.
     /// </summary>
     [Theory]
     [MemberData(nameof(AllNames))]
@@ -86,7 +88,7 @@ public class PropMeshTests
         {
             var full = part.mesh.bounds;
             int before = part.mesh.triangleCount;
-            foreach (var (level, pixels) in new[] { (part.lod, part.lodPixels), (part.far, part.farPixels) })
+            foreach (var (level, pixels) in new[] { (part.lod, part.lodPixels), (part.far, part.farPixels), (part.silhouette, float.MaxValue) })
             {
                 if (level == null) continue;
                 Assert.True(level.triangleCount < before, $"{level.name}: {level.triangleCount} triangles, the level before {before}");

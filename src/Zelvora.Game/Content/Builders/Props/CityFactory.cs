@@ -132,6 +132,14 @@ internal static class CityFactory
         float tint = 0.92f + PropAtlas.Hash(seed, 1, 5) * 0.1f;
         var white = new Color(tint, tint, tint);
         int door = (int)(PropAtlas.Hash(seed, 2, 5) * d.bays);
+        var trim = look.trim * tint;
+        if (b.detail == MeshDetail.Silhouette)
+        {
+            Walls(b, W, D, H, PropAtlas.Facade(d.style, FacadeCell.Wall), white);
+            Trim(b, W, D, H, trim);
+            Rooftop(b, look, seed, -D / 2, 0, H, MathF.Min(W, D));
+            return;
+        }
         // Street face (x = 0, seen from +x its right is +z) and the end the runner sees (z = −W/2).
         var street = new FacadeCell[d.floors];
         for (int i = 0; i < d.bays; i++)
@@ -147,12 +155,27 @@ internal static class CityFactory
             FacadeColumn(b, d.style, end, new Vector3(-D + j * Bay, 0, -W / 2), new Vector3(Bay, 0, 0), -Vector3.UnitZ, white);
         }
         b.Face(new Vector3(-D, H, W / 2), new Vector3(D, 0, 0), new Vector3(0, 0, -W), Vector3.UnitY, white, PropAtlas.Surface(PropAtlas.RoofTar), Bay, tile: true);
-        // Ledge over the ground floor, a parapet round the roof.
-        var trim = look.trim * tint;
+        Trim(b, W, D, H, trim);
+        Rooftop(b, look, seed, -D / 2, 0, H, MathF.Min(W, D));
+    }
+
+    /// <summary>Ledge over the ground floor, a parapet round the roof.</summary>
+    static void Trim(MeshBuilder b, float W, float D, float H, Color trim)
+    {
         b.Box(new Vector3(0.12f, Floor, 0), new Vector3(0.24f, 0.22f, W), trim, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegY | BoxFaces.NegZ);
         b.Box(new Vector3(0.15f, H + 0.3f, 0.15f), new Vector3(0.5f, 0.6f, W + 0.3f), trim, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ | BoxFaces.NegX | BoxFaces.NegY);
         b.Box(new Vector3(-D / 2, H + 0.3f, -W / 2 - 0.1f), new Vector3(D, 0.6f, 0.5f), trim, faces: BoxFaces.NegZ | BoxFaces.PosY | BoxFaces.PosZ | BoxFaces.NegY);
-        Rooftop(b, look, seed, -D / 2, 0, H, MathF.Min(W, D));
+    }
+
+    /// <summary>
+    /// The silhouette of a block <paramref name="W"/> wide, <paramref name="D"/> deep and <paramref name="H"/> high: its
+    /// street face, the end the runner sees and its roof, each one piece (no block is longer than a far piece bends).
+    /// </summary>
+    static void Walls(MeshBuilder b, float W, float D, float H, UvRect uv, Color tint)
+    {
+        FacadeQuad(b, new Vector3(0, H, -W / 2), new Vector3(0, 0, W), new Vector3(0, -H, 0), Vector3.UnitX, uv, tint);
+        FacadeQuad(b, new Vector3(-D, H, -W / 2), new Vector3(D, 0, 0), new Vector3(0, -H, 0), -Vector3.UnitZ, uv, tint);
+        b.Quad(new Vector3(-D, H, W / 2), new Vector3(0, H, W / 2), new Vector3(0, H, -W / 2), new Vector3(-D, H, -W / 2), Vector3.UnitY, tint);
     }
 
     /// <summary>
@@ -194,7 +217,7 @@ internal static class CityFactory
         {
             case 0:
                 // Water tank on legs; from afar the back legs hide behind the front ones.
-                for (int k = 0; k < (b.detail == MeshDetail.Far ? 2 : 4); k++)
+                for (int k = 0; k < (b.detail >= MeshDetail.Far ? 2 : 4); k++)
                     b.Box(new Vector3(x + (k % 2 - 0.5f) * 1.2f, h + 0.8f, z + (k / 2 - 0.5f) * 1.2f), new Vector3(0.12f, 1.6f, 0.12f), dark, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX);
                 b.Cylinder(new Vector3(x, h + 2.4f, z), 0.95f, 1.6f, new Color(0.55f, 0.38f, 0.25f), segments: 10);
                 b.Cone(new Vector3(x, h + 3.5f, z), 1.0f, 0.6f, dark, segments: 10);
@@ -220,25 +243,15 @@ internal static class CityFactory
         float W = d.width, D = 2 * Bay, H = d.floors * Floor;
         var white = Color.white;
         int seed = 100 + index * 11;
-        for (int g = 0; g < d.floors; g++)
-        {
-            float y1 = (g + 1) * Floor;
-            for (int i = 0; i < d.bays; i++)
-            {
-                var cell = g == 0 ? (i == d.bays / 2 ? FacadeCell.Door : FacadeCell.Shop) : Upper(d.style, seed, g, i);
-                FacadeQuad(b, new Vector3(0, y1, -W / 2 + i * Bay), new Vector3(0, 0, Bay), new Vector3(0, -Floor, 0), Vector3.UnitX, PropAtlas.Facade(d.style, cell), white);
-            }
-            for (int j = 0; j < 2; j++)
-                FacadeQuad(b, new Vector3(-D + j * Bay, y1, -W / 2), new Vector3(Bay, 0, 0), new Vector3(0, -Floor, 0), -Vector3.UnitZ,
-                    PropAtlas.Facade(d.style, g == 0 ? FacadeCell.Shop : FacadeCell.Window), white);
-        }
-        b.Face(new Vector3(-D, H, W / 2), new Vector3(D, 0, 0), new Vector3(0, 0, -W), Vector3.UnitY, white, PropAtlas.Surface(PropAtlas.RoofTar), Bay, tile: true);
+        if (b.detail == MeshDetail.Silhouette) Walls(b, W, D, H, PropAtlas.Facade(d.style, FacadeCell.Wall), white);
+        else ShopFaces(b, d, seed);
         b.Box(new Vector3(0.15f, H + 0.25f, 0.15f), new Vector3(0.5f, 0.5f, W + 0.3f), look.trim, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ | BoxFaces.NegX);
         b.Box(new Vector3(-D / 2, H + 0.25f, -W / 2 - 0.1f), new Vector3(D, 0.5f, 0.5f), look.trim, faces: BoxFaces.NegZ | BoxFaces.PosY | BoxFaces.PosZ);
 
         // Striped awning sloping out over the pavement, with its valance.
         const float top = 3.1f, low = 2.55f, reach = 1.5f;
-        int stripes = (int)(W / 0.75f);
+        // past the fog the stripes side by side are one slope and one valance
+        int stripes = b.detail == MeshDetail.Silhouette ? 1 : (int)(W / 0.75f);
         float sw = W / stripes;
         for (int k = 0; k < stripes; k++)
         {
@@ -254,7 +267,29 @@ internal static class CityFactory
         // Sign board over the awning.
         float signW = MathF.Min(W - 1f, 6f);
         b.Box(new Vector3(0.1f, 3.55f, 0), new Vector3(0.2f, 0.8f, signW + 0.2f), look.trim * 0.5f, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ);
-        b.Quad(new Vector3(0.21f, 3.9f, -signW / 2), new Vector3(0.21f, 3.9f, signW / 2), new Vector3(0.21f, 3.2f, signW / 2), new Vector3(0.21f, 3.2f, -signW / 2), Vector3.UnitX, Color.white, PropAtlas.Sign(d.sign));
+        // the picture lies on the board's face, inside its silhouette
+        if (b.detail != MeshDetail.Silhouette)
+            b.Quad(new Vector3(0.21f, 3.9f, -signW / 2), new Vector3(0.21f, 3.9f, signW / 2), new Vector3(0.21f, 3.2f, signW / 2), new Vector3(0.21f, 3.2f, -signW / 2), Vector3.UnitX, Color.white, PropAtlas.Sign(d.sign));
+    }
+
+    /// <summary>A shop's street face and end, cell by cell, and its roof.</summary>
+    static void ShopFaces(MeshBuilder b, in ShopDesign d, int seed)
+    {
+        float W = d.width, D = 2 * Bay, H = d.floors * Floor;
+        var white = Color.white;
+        for (int g = 0; g < d.floors; g++)
+        {
+            float y1 = (g + 1) * Floor;
+            for (int i = 0; i < d.bays; i++)
+            {
+                var cell = g == 0 ? (i == d.bays / 2 ? FacadeCell.Door : FacadeCell.Shop) : Upper(d.style, seed, g, i);
+                FacadeQuad(b, new Vector3(0, y1, -W / 2 + i * Bay), new Vector3(0, 0, Bay), new Vector3(0, -Floor, 0), Vector3.UnitX, PropAtlas.Facade(d.style, cell), white);
+            }
+            for (int j = 0; j < 2; j++)
+                FacadeQuad(b, new Vector3(-D + j * Bay, y1, -W / 2), new Vector3(Bay, 0, 0), new Vector3(0, -Floor, 0), -Vector3.UnitZ,
+                    PropAtlas.Facade(d.style, g == 0 ? FacadeCell.Shop : FacadeCell.Window), white);
+        }
+        b.Face(new Vector3(-D, H, W / 2), new Vector3(D, 0, 0), new Vector3(0, 0, -W), Vector3.UnitY, white, PropAtlas.Surface(PropAtlas.RoofTar), Bay, tile: true);
     }
 
     // ---- street furniture ----
@@ -334,7 +369,7 @@ internal static class CityFactory
     /// <summary>Low and small behind the fence: from <see cref="DetailDistance.Far"/> a few fogged pixels, left out.</summary>
     static void BenchModel(MeshBuilder b)
     {
-        if (b.detail == MeshDetail.Far) return;
+        if (b.detail >= MeshDetail.Far) return;
         var wood = new Color(0.62f, 0.4f, 0.22f);
         var iron = new Color(0.2f, 0.2f, 0.22f);
         for (int s = -1; s <= 1; s += 2)
@@ -360,7 +395,7 @@ internal static class CityFactory
 
     static void HydrantModel(MeshBuilder b)
     {
-        if (b.detail == MeshDetail.Far) return;
+        if (b.detail >= MeshDetail.Far) return;
         var red = new Color(0.85f, 0.12f, 0.1f);
         b.Cylinder(new Vector3(-0.3f, 0.35f, 0), 0.16f, 0.7f, red, segments: 8);
         b.Sphere(new Vector3(-0.3f, 0.72f, 0), 0.17f, red, 8, 4);
@@ -375,7 +410,7 @@ internal static class CityFactory
         var leaf = kind switch { 0 => new Color(0.3f, 0.6f, 0.25f), 1 => new Color(0.18f, 0.42f, 0.25f), _ => new Color(0.45f, 0.65f, 0.2f) };
         const float x = -1.5f;
         // the ring of earth round the trunk is a flat smudge from afar
-        if (b.detail != MeshDetail.Far) b.Cylinder(new Vector3(x, 0.06f, 0), 0.7f, 0.12f, new Color(0.4f, 0.32f, 0.25f), segments: 8);
+        if (b.detail < MeshDetail.Far) b.Cylinder(new Vector3(x, 0.06f, 0), 0.7f, 0.12f, new Color(0.4f, 0.32f, 0.25f), segments: 8);
         switch (kind)
         {
             case 0:

@@ -71,22 +71,34 @@ public static class CityKit
             r.lodPixels = m.midPixels;
             r.farMesh = m.far;
             r.farPixels = m.farPixels;
+            r.silhouetteMesh = m.silhouette;
         }
     }
 
     /// <summary>One merged mesh of a strip's side, with its coarser versions for the distance (null where they save nothing).</summary>
-    internal readonly record struct StripMesh(Mesh mesh, Material material, Mesh? mid, float midPixels, Mesh? far, float farPixels);
+    internal readonly record struct StripMesh(Mesh mesh, Material material, Mesh? mid, float midPixels, Mesh? far, float farPixels, Mesh? silhouette);
 
     /// <summary>
-    /// Every prop of one side of a plan merged into as few meshes as the vertex limit allows, per material; each with
-    /// the same merged from the props' coarser versions, which the renderer takes once the mesh covers fewer pixels
-    /// than it does at <see cref="DetailDistance.Mid"/> and <see cref="DetailDistance.Far"/>.
+    /// Longest piece of a strip's side drawn as one: the camera sees little of the city beside it and nothing behind
+    /// it, and a piece takes its detail from its own distance, so shorter pieces draw fewer triangles for a few more
+    /// draws.
     /// </summary>
-    internal static List<StripMesh> MergeSide(PropLibrary lib, List<CityPlacement> plan, int side, string name)
+    public const float PieceLength = 15f;
+
+    /// <summary>How many pieces a side of a strip <paramref name="length"/> long is drawn in.</summary>
+    public static int Pieces(float length) => Math.Max(1, (int)MathF.Round(length / PieceLength));
+
+    /// <summary>
+    /// Every prop of one side of a plan merged, per material, into one mesh per piece of the strip's length (more only
+    /// past the vertex limit); a prop goes to the piece its origin stands in. Each comes with the same merged from the
+    /// props' coarser versions, which the renderer takes once the mesh covers fewer pixels than it does at
+    /// <see cref="DetailDistance.Mid"/> and <see cref="DetailDistance.Far"/>, and their silhouettes past the fog's end.
+    /// </summary>
+    internal static List<StripMesh> MergeSide(PropLibrary lib, List<CityPlacement> plan, int side, float length, string name)
     {
         const int limit = Mesh.MaxVertices - 1024;
         var result = new List<StripMesh>();
-        var open = new Dictionary<Material, MeshBuilder[]>();
+        var open = new Dictionary<(int piece, Material material), MeshBuilder[]>();
         void Close(MeshBuilder[] b, Material material)
         {
             var mesh = b[0].Build($"{name}.{result.Count}");
@@ -94,28 +106,39 @@ public static class CityKit
             Mesh? mid = null, far = null;
             if (b[1].triangleCount < b[0].triangleCount) mid = b[1].Build($"{name}.{result.Count}.Mid");
             if (b[2].triangleCount < (mid ?? mesh).triangleCount) far = b[2].Build($"{name}.{result.Count}.Far");
+            var silhouette = b[3].triangleCount < (far ?? mid ?? mesh).triangleCount ? b[3].Build($"{name}.{result.Count}.Silhouette") : null;
             result.Add(new StripMesh(mesh, material, mid, mid == null ? 0f : DetailDistance.Pixels(box, DetailDistance.Mid),
-                far, far == null ? 0f : DetailDistance.Pixels(box, DetailDistance.Far)));
+                far, far == null ? 0f : DetailDistance.Pixels(box, DetailDistance.Far), silhouette));
         }
-        static MeshBuilder[] Fresh() => new[] { PropMeshes.Builder(), PropMeshes.Builder(), PropMeshes.Builder() };
+        static MeshBuilder[] Fresh() => new[] { PropMeshes.Builder(), PropMeshes.Builder(), PropMeshes.Builder(), PropMeshes.Builder() };
+        int pieces = Pieces(length);
+        float pieceLength = length / pieces;
+        // pieces in order along the track, so a side's meshes run from one end to the other
+        var keys = new List<(int piece, Material material)>();
         foreach (var p in plan)
         {
             if (p.side != side) continue;
+            int piece = Math.Clamp((int)MathF.Floor((p.position.Z + length / 2) / pieceLength), 0, pieces - 1);
             foreach (var part in lib[p.name].parts)
             {
                 if (!part.active) continue;
-                if (!open.TryGetValue(part.material, out var b)) open[part.material] = b = Fresh();
+                var key = (piece, part.material);
+                if (!open.TryGetValue(key, out var b))
+                {
+                    open[key] = b = Fresh();
+                    keys.Add(key);
+                }
                 if (b[0].vertexCount + part.mesh.vertexCount > limit)
                 {
                     Close(b, part.material);
-                    open[part.material] = b = Fresh();
+                    open[key] = b = Fresh();
                 }
                 var m = Matrix4x4.CreateTranslation(part.position) * Matrix4x4.CreateScale(1f, 1f, p.scaleZ) * Matrix4x4.CreateTranslation(p.position);
                 for (int d = 0; d < b.Length; d++) b[d].Merge(part.MeshFor((MeshDetail)d), m, Color.white);
             }
         }
-        foreach (var kv in open)
-            if (!kv.Value[0].isEmpty) Close(kv.Value, kv.Key);
+        foreach (var key in keys.OrderBy(k => k.piece))
+            if (!open[key][0].isEmpty) Close(open[key], key.material);
         return result;
     }
 

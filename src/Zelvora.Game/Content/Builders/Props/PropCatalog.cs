@@ -61,6 +61,7 @@ public sealed class PropCatalog
             r.lodPixels = part.lodPixels;
             r.farMesh = part.far;
             r.farPixels = part.farPixels;
+            r.silhouetteMesh = part.silhouette;
             if (!part.active) go.SetActive(false);
         }
         foreach (var solid in model.info.solids)
@@ -129,7 +130,7 @@ public sealed class PropCatalog
     {
         if (_strips.TryGetValue((length, seed), out var s)) return s;
         var plan = CityKit.Plan(library, length, seed);
-        s = new StripSides(CityKit.MergeSide(library, plan, -1, $"CityStrip.{seed}.L"), CityKit.MergeSide(library, plan, 1, $"CityStrip.{seed}.R"));
+        s = new StripSides(CityKit.MergeSide(library, plan, -1, length, $"CityStrip.{seed}.L"), CityKit.MergeSide(library, plan, 1, length, $"CityStrip.{seed}.R"));
         _strips[(length, seed)] = s;
         return s;
     }

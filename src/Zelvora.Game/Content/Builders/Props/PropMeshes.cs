@@ -13,7 +13,8 @@ internal static class PropMeshes
 
     /// <summary>
     /// A root part built by <paramref name="build"/> at every detail, each coarser level kept only where it saves
-    /// triangles; the renderer switches at <see cref="DetailDistance.Mid"/> and <see cref="DetailDistance.Far"/>.
+    /// triangles; the renderer switches at <see cref="DetailDistance.Mid"/> and <see cref="DetailDistance.Far"/>, and to
+    /// the silhouette past the fog's end.
     /// </summary>
     public static PropPart DetailedPart(string name, Material material, Matrix4x4 frame, Action<MeshBuilder> build)
     {
@@ -27,12 +28,15 @@ internal static class PropMeshes
         var full = Make(MeshDetail.Full, "");
         var mid = Make(MeshDetail.Mid, ".Mid");
         var far = Make(MeshDetail.Far, ".Far");
+        var silhouette = Make(MeshDetail.Silhouette, ".Silhouette");
         bool midSaves = mid.triangleCount < full.triangleCount;
         bool farSaves = far.triangleCount < (midSaves ? mid : full).triangleCount;
+        bool silhouetteSaves = silhouette.triangleCount < (farSaves ? far : midSaves ? mid : full).triangleCount;
         var box = full.bounds;
         return new PropPart("", full, material,
             lod: midSaves ? mid : null, lodPixels: midSaves ? DetailDistance.Pixels(box, DetailDistance.Mid) : 0f,
-            far: farSaves ? far : null, farPixels: farSaves ? DetailDistance.Pixels(box, DetailDistance.Far) : 0f);
+            far: farSaves ? far : null, farPixels: farSaves ? DetailDistance.Pixels(box, DetailDistance.Far) : 0f,
+            silhouette: silhouetteSaves ? silhouette : null);
     }
 
     /// <summary>

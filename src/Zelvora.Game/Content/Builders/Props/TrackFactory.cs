@@ -51,7 +51,7 @@ internal static class TrackFactory
         for (int lane = -1; lane <= 1; lane++)
         {
             float x = lane * LaneSpacing;
-            if (b.detail == MeshDetail.Far)
+            if (b.detail >= MeshDetail.Far)
             {
                 // Far off the sleepers are closer together than a pixel and their fronts hide the gravel between them:
                 // one band at their height, in their colour.
