@@ -84,7 +84,8 @@ public abstract class ScoreWriteTests
         release.SetResult();
         await held;
 
-        Assert.Equal((true, false, true), (await first, await again, await other));
+        // which of the two is taken is the database's to decide (in order on SQLite, either one on PostgreSQL)
+        Assert.Equal((1, true), (new[] { await first, await again }.Count(t => t), await other));
         var row = (await store.FindAsync("player1"))!;
         Assert.Equal((700, 2), (row.score, row.win));
     }
