@@ -19,6 +19,7 @@ internal static class RunnerBench
 
     public static void Run()
     {
+        WarmUp();
         var play = Play(withCharacter: true);
         var idle = Play(withCharacter: false);
         double frameUs = play.Wall.TotalMilliseconds * 1000.0 / play.Frames;
@@ -31,6 +32,12 @@ internal static class RunnerBench
         // what replaying recorded input costs (a server checking a run): the same frames less the bot's own decisions
         double gameUs = frameUs - botUs;
         Console.WriteLine($"runner.game_alone: {1e6 / 60.0 / gameUs:F1} x real time ({gameUs:F1} us per frame: the played frames less the bot's decisions)");
+        // the same by the processor time the process used, which other work on a loaded machine does not inflate
+        double cpuUs = play.Cpu.TotalMilliseconds * 1000.0 / play.Frames;
+        double botShare = play.BotSeconds / play.Wall.TotalSeconds;
+        double gameCpuUs = cpuUs * (1 - botShare);
+        Console.WriteLine($"runner.play_cpu: {1e6 / 60.0 / cpuUs:F1} x real time ({cpuUs:F1} us of processor time per frame)");
+        Console.WriteLine($"runner.game_alone_cpu: {1e6 / 60.0 / gameCpuUs:F1} x real time ({gameCpuUs:F1} us of processor time per frame, less the bot's share {botShare:P0})");
         var a = Allocation();
         Console.WriteLine($"runner.alloc_steady: {a.Plain.PerFrame:F2} bytes per frame of plain running ({a.Plain.Allocating} of {a.Plain.Frames} frames allocated)");
         Console.WriteLine($"runner.alloc_steady_powered: {a.Powered.PerFrame:F2} bytes per frame with a power-up on ({a.Powered.Allocating} of {a.Powered.Frames} frames allocated)");
@@ -39,17 +46,31 @@ internal static class RunnerBench
         Survival();
     }
 
-    record struct PlayResult(TimeSpan Wall, int Frames, int Crashes, int Moves, int Boards, double BotSeconds);
-
-    static PlayResult Play(bool withCharacter)
+    /// <summary>
+    /// Ten minutes on another seed, not timed, so that the timed runs measure compiled code, as a server that has
+    /// replayed runs before runs it, rather than the compiler at work.
+    /// </summary>
+    static void WarmUp()
     {
-        var rt = Runtime.CreateHeadless(11);
+        Play(withCharacter: true, seed: 12);
+        Console.WriteLine($"runner.warm_up: {PlaySeconds} s of play on another seed before the timed runs ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled)");
+    }
+
+    record struct PlayResult(TimeSpan Wall, TimeSpan Cpu, int Frames, int Crashes, int Moves, int Boards, double BotSeconds);
+
+    static PlayResult Play(bool withCharacter, int seed = 11, int seconds = PlaySeconds)
+    {
+        var rt = Runtime.CreateHeadless(seed);
         var track = GameTrackRun.Start(rt);
         // the track alone: the character is taken out of the world
         if (!withCharacter) track.hero.gameObject.SetActive(false);
         Modules.totalKey = 1 << 20;
+        // what building the track handed the compiler is done before the clock starts
+        Thread.Sleep(500);
         int crashes = 0;
-        int frames = PlaySeconds * 60;
+        int frames = seconds * 60;
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -61,7 +82,8 @@ internal static class RunnerBench
             }
         }
         sw.Stop();
-        return new PlayResult(sw.Elapsed, frames, crashes, track.bot.moves, track.bot.dead, track.bot.thinkTicks / (double)Stopwatch.Frequency);
+        process.Refresh();
+        return new PlayResult(sw.Elapsed, process.TotalProcessorTime - cpu, frames, crashes, track.bot.moves, track.bot.dead, track.bot.thinkTicks / (double)Stopwatch.Frequency);
     }
 
     /// <summary>Pays the revival; a character that left the world is put back on the track first.</summary>

@@ -1,12 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.DependencyInjection;
-using Zelvora.Engine.Core;
 using Zelvora.Game.Automation;
-using Zelvora.Game.Content.Builders.Scenes;
-using Zelvora.Game.Core;
 using Zelvora.Game.Replays;
-using Zelvora.Game.Ui;
 using Zelvora.Server.Hosting;
 using Zelvora.Server.Verify;
 
@@ -26,7 +22,7 @@ public static class VerifyBench
         var records = new List<RunRecord>();
         for (int seed = 61; records.Count < Runs && seed < 61 + 4 * Runs; seed++)
         {
-            var r = Play(seed, RunSeconds);
+            var r = BotRecords.Play(seed, RunSeconds);
             if (r.endFrame >= RunSeconds * 60 * 9 / 10) records.Add(r);
         }
         if (records.Count == 0)
@@ -161,29 +157,5 @@ public static class VerifyBench
         {
             try { data.Delete(true); } catch (IOException) { }
         }
-    }
-
-    /// <summary>A run of about <paramref name="seconds"/> played by the bot in a headless game of its own, left from the pause dialog.</summary>
-    static RunRecord Play(int seed, int seconds)
-    {
-        var rt = Runtime.CreateHeadless(seed);
-        rt.Quiet = true;
-        GameScenes.Register(rt);
-        rt.Scenes.LoadScene(GameScenes.First);
-        for (int i = 0; i < 4000 && !(PageMainGame.Main is { alive: true } && Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null); i++) rt.Tick(1f / 60f);
-        Modules.gameGuide = "NO";
-        var recorder = RunRecorder.Of(rt);
-        RunRecord? done = null;
-        recorder.Finished += r => done = r.Copy();
-        var bot = BotDriver.Drive(rt);
-        while (done == null && (recorder.Run == null || recorder.Frame < seconds * 60)) rt.Tick(1f / 60f);
-        bot.gameObject.SetActive(false);
-        if (done == null)
-        {
-            PageMainGame.Main!.ButtonPauseGameClick();
-            rt.Tick(1f / 60f);
-            PageMainGame.Main!.mesPauseGame!.GetComponent<MessagePauseGame>()!.ButtonHomeClick();
-        }
-        return done ?? throw new InvalidOperationException("the run was not banked");
     }
 }

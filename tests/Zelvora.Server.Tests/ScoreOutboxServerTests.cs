@@ -10,7 +10,7 @@ using Zelvora.Game.Meta;
 using Zelvora.Game.Replays;
 using Zelvora.Server.Scores;
 using Zelvora.Server.Storage;
-using Zelvora.Server.Tests.Verify;
+using Zelvora.Game.Automation;
 
 namespace Zelvora.Server.Tests;
 
@@ -91,8 +91,8 @@ public class ScoreOutboxServerTests
     public async Task Posts_made_while_the_server_is_down_outlive_the_game_and_go_once_in_order_when_it_is_back()
     {
         int day = DailySeed.DayOf(DateTime.UtcNow);
-        var first = Runs.Play(seed: 41, seconds: 6, day: day);
-        var second = Runs.Play(seed: 42, seconds: 12, day: day);
+        var first = BotRecords.Play(seed: 41, seconds: 6, day: day);
+        var second = BotRecords.Play(seed: 42, seconds: 12, day: day);
         var folder = Directory.CreateTempSubdirectory("zelvora-outbox-");
         var prefs = Path.Combine(folder.FullName, "preferences.json");
         var address = new Uri("http://127.0.0.1:" + FreePort() + "/");

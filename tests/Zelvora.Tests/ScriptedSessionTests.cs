@@ -39,6 +39,8 @@ public class ScriptedSessionTests
 
     static bool Orange(Color c) => c.R > 200 && c.G is > 90 and < 190 && c.B < 90;
     static bool Gold(Color c) => c.R > 200 && c.G > 170 && c.B < 110;
+    static bool Red(Color c) => c.R > 200 && c.G < 110 && c.B < 120;
+    static bool White(Color c) => c.R > 235 && c.G > 235 && c.B > 235;
 
     [AppWindowTests.WindowFact]
     public void Menu_run_crash_save_me_paid_then_timed_out_result_and_home()
@@ -66,6 +68,8 @@ public class ScriptedSessionTests
         Assert.True(Orange(At(Shot("1-menu"), 270, 592)), "tap-to-play pill on the menu");
         // the countdown ring is full at first; the paid revival took one key of three
         Assert.True(Gold(At(Shot("3-save-me"), 367, 463)), "ring on the right side of the save-me dialog");
+        // the double-coins button's video badge reads on the button's white as on its green: red, with a white play mark
+        Assert.True(Red(At(Shot("7-result"), 55, 305)) && White(At(Shot("7-result"), 68, 305)), "video badge on the double-coins button");
         var prefs = File.ReadAllText(Path.Combine(profile, "config", "preferences.json"));
         Assert.Contains("\"SaveKey\": \"2\"", prefs);
         Assert.True(Orange(At(Shot("8-home"), 270, 592)), "back on the menu");

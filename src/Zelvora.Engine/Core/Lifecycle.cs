@@ -20,8 +20,7 @@ public sealed class Lifecycle
     // sized up front, so pooled objects enabled for the first time mid-run do not grow them
     readonly List<Component> _update = new(1024), _fixed = new(1024), _late = new(256);
     readonly List<Component> _pendingAdd = new(1024);
-    readonly HashSet<Component> _listed = new(1024, ReferenceEqualityComparer.Instance);
-    readonly HashSet<Component> _live = new(4096, ReferenceEqualityComparer.Instance);
+    int _liveCount;
     readonly List<Component> _pendingStart = new(1024);
     readonly List<Component> _startBatch = new(1024);
     int _seq;
@@ -30,7 +29,7 @@ public sealed class Lifecycle
     internal Lifecycle(Runtime runtime) { _runtime = runtime; }
 
     /// <summary>Number of components currently receiving per-frame updates.</summary>
-    public int UpdatingCount => _live.Count;
+    public int UpdatingCount => _liveCount;
 
     internal void Register(Component c)
     {
@@ -99,10 +98,10 @@ public sealed class Lifecycle
 
     void Join(Component c)
     {
-        _live.Add(c);
-        if (_listed.Contains(c)) return;
+        if (!c.phaseLive) { c.phaseLive = true; _liveCount++; }
+        if (c.phaseListed) return;
         if (PhasesOf(c.GetType()) == Phases.None) return;
-        if (_iterating) { _pendingAdd.Add(c); _listed.Add(c); return; }
+        if (_iterating) { _pendingAdd.Add(c); c.phaseListed = true; return; }
         Insert(c);
     }
 
@@ -112,7 +111,7 @@ public sealed class Lifecycle
         if ((p & Phases.Update) != 0) InsertSorted(_update, c);
         if ((p & Phases.Fixed) != 0) InsertSorted(_fixed, c);
         if ((p & Phases.Late) != 0) InsertSorted(_late, c);
-        _listed.Add(c);
+        c.phaseListed = true;
     }
 
     static void InsertSorted(List<Component> list, Component c)
@@ -128,7 +127,10 @@ public sealed class Lifecycle
 
     void Leave(Component c)
     {
-        if (_live.Remove(c)) _needsCompact = true;
+        if (!c.phaseLive) return;
+        c.phaseLive = false;
+        _liveCount--;
+        _needsCompact = true;
     }
 
     internal void RunStarts()
@@ -161,7 +163,7 @@ public sealed class Lifecycle
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!_live.Contains(c) || !c.started) continue;
+                if (!c.phaseLive || !c.started) continue;
                 try
                 {
                     switch (phase)
@@ -184,8 +186,8 @@ public sealed class Lifecycle
         for (int i = 0; i < _pendingAdd.Count; i++)
         {
             var c = _pendingAdd[i];
-            _listed.Remove(c);
-            if (_live.Contains(c)) Insert(c);
+            c.phaseListed = false;
+            if (c.phaseLive) Insert(c);
         }
         _pendingAdd.Clear();
     }
@@ -203,9 +205,13 @@ public sealed class Lifecycle
         for (int r = 0; r < list.Count; r++)
         {
             var c = list[r];
-            if (_live.Contains(c)) list[w++] = c;
-            else _listed.Remove(c);
+            if (c.phaseLive)
+            {
+                if (w != r) list[w] = c;
+                w++;
+            }
+            else c.phaseListed = false;
         }
-        list.RemoveRange(w, list.Count - w);
+        if (w < list.Count) list.RemoveRange(w, list.Count - w);
     }
 }

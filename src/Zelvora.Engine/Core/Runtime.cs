@@ -86,6 +86,9 @@ public sealed class Runtime
     /// <summary>Bumped whenever a transform whose world matrix had been read changes; lets caches of world poses skip work.</summary>
     internal long transformVersion;
 
+    /// <summary>Bumped whenever an object is put under another parent; lets caches of what sits above an object skip work.</summary>
+    internal long hierarchyVersion;
+
     public Runtime(RuntimeOptions options)
     {
         Lifecycle = new Lifecycle(this);

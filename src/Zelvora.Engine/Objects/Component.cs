@@ -7,6 +7,8 @@ public abstract class Component
 {
     bool _enabled = true;
     internal bool awakened, started, enabledCalled, destroyed, registered;
+    /// <summary>Receiving its phases now; and held in the phase lists (possibly waiting to be taken out or put in).</summary>
+    internal bool phaseLive, phaseListed;
     internal int lifecycleSeq;
 
     public GameObject gameObject { get; internal set; } = null!;
@@ -58,6 +60,7 @@ public abstract class Component
     internal void ResetLifecycleFlags()
     {
         awakened = started = enabledCalled = destroyed = registered = false;
+        phaseLive = phaseListed = false;
     }
 
     public override string ToString() => $"{gameObject?.name} ({GetType().Name})";

@@ -12,6 +12,8 @@ public sealed class Transform
     Vector3 _localScale = Vector3.One;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true;
+    /// <summary>The runtime's transform version when this world matrix last went stale: a cache of a pose taken later is still good.</summary>
+    internal long changedAt;
     internal readonly List<Transform> children = new();
 
     public GameObject gameObject { get; }
@@ -78,7 +80,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
-        gameObject.runtime.transformVersion++;
+        changedAt = ++gameObject.runtime.transformVersion;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -141,6 +143,7 @@ public sealed class Transform
             localScale = new Vector3(ps.X == 0 ? ws.X : ws.X / ps.X, ps.Y == 0 ? ws.Y : ws.Y / ps.Y, ps.Z == 0 ? ws.Z : ws.Z / ps.Z);
         }
         ForceDirty();
+        gameObject.runtime.hierarchyVersion++;
         gameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -154,6 +157,7 @@ public sealed class Transform
         parent = newParent;
         parent.children.Add(this);
         ForceDirty();
+        gameObject.runtime.hierarchyVersion++;
     }
 
     public void SetSiblingIndex(int index)
@@ -201,5 +205,6 @@ public sealed class Transform
         _localEuler = src._localEuler;
         _localScale = src._localScale;
         _dirty = true;
+        changedAt = ++gameObject.runtime.transformVersion;
     }
 }

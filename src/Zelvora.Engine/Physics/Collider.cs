@@ -28,6 +28,10 @@ public abstract class Collider : Component
     internal Rigidbody? body;
     internal bool dynamicMember;
     internal float sortKey;
+    /// <summary>The runtime's transform version when <see cref="shape"/> was last read from the transform.</summary>
+    internal long shapeVersion;
+    /// <summary>Joined the world or changed its settings since <see cref="shape"/> was read.</summary>
+    internal bool shapeStale = true;
 
     /// <summary>World-space box around the collider, from its transform now.</summary>
     public Bounds bounds
@@ -70,7 +74,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Shape settings changed: the world must read them again.</summary>
-    protected void MarkChanged() => world?.MarkChanged();
+    protected void MarkChanged()
+    {
+        shapeStale = true;
+        world?.MarkChanged(this);
+    }
 
     protected internal sealed override void OnEnable()
     {
@@ -86,6 +94,7 @@ public abstract class Collider : Component
         world = null;
         id = 0;
         inWorld = listed = hasPrevious = false;
+        shapeStale = true;
         body = null;
         dynamicMember = false;
     }

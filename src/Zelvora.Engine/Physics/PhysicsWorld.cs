@@ -32,8 +32,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     readonly List<Collider> _candidates = new(256);
     readonly int[] _layerMasks = new int[32];
     readonly ContactTracker _contacts;
-    long _syncedTransforms = -1;
+    long _syncedTransforms = -1, _syncedHierarchy = -1;
     int _changes, _syncedChanges = -1;
+    // bodies joined, left or changed kind: which body each collider belongs to is found again
+    int _bodyChanges, _syncedBodyChanges = -1;
+    // colliders joined or left
+    int _memberChanges, _syncedMemberChanges = -1;
+    // the last sort changed the order, so the lists built in the order before it are out of order
+    bool _reordered;
+    bool _rereadAll;
     int _nextId;
     float _maxSpanZ;
 
@@ -129,7 +136,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (c.inWorld) return;
         c.inWorld = true;
         c.hasPrevious = false;
+        c.shapeStale = true;
         c.epoch++;
+        _memberChanges++;
         if (c.id == 0) c.id = ++_nextId;
         if (!c.listed)
         {
@@ -143,6 +152,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (!c.inWorld) return;
         c.inWorld = false;
+        _memberChanges++;
         _changes++;
     }
 
@@ -157,6 +167,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             _bodies.Add(b);
         }
         _changes++;
+        _bodyChanges++;
     }
 
     internal void Unregister(Rigidbody b)
@@ -164,37 +175,77 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (!b.inWorld) return;
         b.inWorld = false;
         _changes++;
+        _bodyChanges++;
     }
 
-    internal void MarkChanged() => _changes++;
+    /// <summary>A collider's own shape settings changed.</summary>
+    internal void MarkChanged(Collider c)
+    {
+        c.shapeStale = true;
+        _changes++;
+    }
+
+    /// <summary>A body changed kind (kinematic or dynamic).</summary>
+    internal void MarkBodiesChanged()
+    {
+        _changes++;
+        _bodyChanges++;
+    }
 
     /// <summary>Reads every collider's pose from its transform now, even if nothing seems to have moved.</summary>
     public void SyncTransforms()
     {
         _syncedTransforms = -1;
+        _rereadAll = true;
         Sync();
     }
 
     /// <summary>Brings shapes, bodies and the sorted order up to date when a transform or a setting changed.</summary>
+    /// <remarks>
+    /// A collider without a body keeps the shape it last read while its transform has not gone stale since and its
+    /// settings are the same (it would read the same again); while no body and no parent changed, every collider
+    /// keeps its body; while besides no collider joined or left and the order stayed, the lists of bodies' colliders,
+    /// movers and dynamic colliders stay as they are.
+    /// </remarks>
     void Sync()
     {
         if (_syncedTransforms == _runtime.transformVersion && _syncedChanges == _changes) return;
+        bool all = _rereadAll;
+        bool rebind = all || _syncedBodyChanges != _bodyChanges || _syncedHierarchy != _runtime.hierarchyVersion;
+        if (rebind || _reordered || _syncedMemberChanges != _memberChanges) Relist(all, rebind);
+        else Reread();
+        _reordered = SortColliders();
+        _syncedTransforms = _runtime.transformVersion;
+        _syncedChanges = _changes;
+        _syncedBodyChanges = _bodyChanges;
+        _syncedMemberChanges = _memberChanges;
+        _syncedHierarchy = _runtime.hierarchyVersion;
+        _rereadAll = false;
+    }
 
+    /// <summary>Drops what left, finds bodies again when asked, rereads the shapes that changed and lists movers anew.</summary>
+    void Relist(bool all, bool rebind)
+    {
         int w = 0;
         for (int r = 0; r < _bodies.Count; r++)
         {
             var b = _bodies[r];
             b.colliders.Clear();
-            if (b.inWorld) _bodies[w++] = b;
-            else b.listed = false;
+            if (!b.inWorld) { b.listed = false; continue; }
+            if (w != r) _bodies[w] = b;
+            w++;
         }
-        _bodies.RemoveRange(w, _bodies.Count - w);
+        if (w < _bodies.Count) _bodies.RemoveRange(w, _bodies.Count - w);
 
         w = 0;
         for (int r = 0; r < _colliders.Count; r++)
         {
             var c = _colliders[r];
-            if (c.inWorld) _colliders[w++] = c;
+            if (c.inWorld)
+            {
+                if (w != r) _colliders[w] = c;
+                w++;
+            }
             else
             {
                 c.listed = false;
@@ -202,22 +253,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
                 c.dynamicMember = false;
             }
         }
-        _colliders.RemoveRange(w, _colliders.Count - w);
+        if (w < _colliders.Count) _colliders.RemoveRange(w, _colliders.Count - w);
 
         _dynamic.Clear();
         _movers.Clear();
         _maxSpanZ = 0f;
+        long version = _runtime.transformVersion;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            c.ComputeShape(out c.shape);
-            c.sortKey = c.shape.min.Z;
-            if (!c.hasPrevious)
-            {
-                c.previous = c.shape;
-                c.hasPrevious = true;
-            }
-            var body = c.FindBody();
+            var body = rebind ? c.FindBody() : c.body;
+            // a collider with a body, now or until now, may have been moved along with it during a step
+            if (all || c.shapeStale || body != null || c.body != null || c.transform.changedAt > c.shapeVersion) Read(c, version);
             c.body = body;
             c.dynamicMember = body != null && body.dynamic;
             if (body != null)
@@ -228,22 +275,49 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             if (c.dynamicMember) _dynamic.Add(c);
             else _maxSpanZ = MathF.Max(_maxSpanZ, c.shape.max.Z - c.shape.min.Z);
         }
-        SortColliders();
-        _syncedTransforms = _runtime.transformVersion;
-        _syncedChanges = _changes;
     }
 
-    /// <summary>Insertion sort: the order barely changes between syncs (the whole track moves together).</summary>
-    void SortColliders()
+    /// <summary>Only the shapes that changed, when the same colliders belong to the same bodies in the same order.</summary>
+    void Reread()
+    {
+        _maxSpanZ = 0f;
+        long version = _runtime.transformVersion;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.shapeStale || c.body != null || c.transform.changedAt > c.shapeVersion) Read(c, version);
+            if (!c.dynamicMember) _maxSpanZ = MathF.Max(_maxSpanZ, c.shape.max.Z - c.shape.min.Z);
+        }
+    }
+
+    static void Read(Collider c, long version)
+    {
+        c.ComputeShape(out c.shape);
+        c.shapeVersion = version;
+        c.shapeStale = false;
+        c.sortKey = c.shape.min.Z;
+        if (!c.hasPrevious)
+        {
+            c.previous = c.shape;
+            c.hasPrevious = true;
+        }
+    }
+
+    /// <summary>Insertion sort: the order barely changes between syncs (the whole track moves together). True when it changed.</summary>
+    bool SortColliders()
     {
         var list = _colliders;
+        bool moved = false;
         for (int i = 1; i < list.Count; i++)
         {
             var x = list[i];
+            if (!After(list[i - 1], x)) continue;
+            moved = true;
             int j = i - 1;
             while (j >= 0 && After(list[j], x)) { list[j + 1] = list[j]; j--; }
             list[j + 1] = x;
         }
+        return moved;
     }
 
     static bool After(Collider a, Collider b) => a.sortKey > b.sortKey || (a.sortKey == b.sortKey && a.id > b.id);

@@ -72,7 +72,7 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            world?.MarkChanged();
+            world?.MarkBodiesChanged();
         }
     }
 

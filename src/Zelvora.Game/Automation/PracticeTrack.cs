@@ -240,8 +240,11 @@ public sealed class PracticeTrack
         return hero;
     }
 
-    /// <summary>One clip per clip field, named after it: rolls and one-shot clips a second long at speed 1.</summary>
-    static void PlainClips(HeroController hero, ClipPlayer player)
+    /// <summary>
+    /// One clip per clip field of <paramref name="hero"/>, named after it (a list field gets one, "field0"): rolls
+    /// and one-shot clips a second long at speed 1, in <paramref name="player"/>.
+    /// </summary>
+    internal static void PlainClips(HeroController hero, ClipPlayer player)
     {
         foreach (var f in typeof(HeroController).GetFields())
         {

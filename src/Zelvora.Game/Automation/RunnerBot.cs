@@ -38,6 +38,13 @@ public sealed class RunnerBot : Behaviour
         public float firstAt, secondAt;
     }
 
+    /// <summary>How a plan's simulation ended this frame: the step it stopped at and what it returned.</summary>
+    struct Outcome
+    {
+        public int think, endStep;
+        public float value;
+    }
+
     struct Box
     {
         public float minX, maxX, minY, maxY, minZ, maxZ, closing;
@@ -61,6 +68,18 @@ public sealed class RunnerBot : Behaviour
     readonly List<Plan> _plans = new(256);
     int[] _order = Array.Empty<int>();
     float[] _survival = Array.Empty<float>();
+    // A plan runs exactly as the plan it grows from (running on, or its first move alone) up to the step where it
+    // makes its own next move, so it goes on from that plan's recorded state there: per plan the plan it grows
+    // from (−1: running on), the step it branches at, and the slot its own states are recorded in (−1: none).
+    int[] _parent = Array.Empty<int>(), _branch = Array.Empty<int>(), _slot = Array.Empty<int>();
+    Sim[][] _records = Array.Empty<Sim[]>();
+    Outcome[] _outcomes = Array.Empty<Outcome>();
+    // the simulated steps' start times, and per step the obstacles whose depth the character's box reaches then
+    float[] _times = Array.Empty<float>();
+    int _steps, _think;
+    float _timesHorizon = float.NaN;
+    int[] _activeCount = Array.Empty<int>();
+    int[] _active = Array.Empty<int>();
     int _count;
     float _ground, _trackSpeed;
     Plan _chosen;
@@ -114,6 +133,51 @@ public sealed class RunnerBot : Behaviour
         // the one a full search would choose, and the search can stop there
         _order = Enumerable.Range(0, _plans.Count).OrderByDescending(i => Preference(_plans[i])).ToArray();
         _survival = new float[_plans.Count];
+        _parent = new int[_plans.Count];
+        _branch = new int[_plans.Count];
+        _slot = new int[_plans.Count];
+        // slot 0 records running on; then one per lane change made alone, which two-move plans grow from
+        int slots = 1;
+        for (int i = 0; i < _plans.Count; i++)
+        {
+            var p = _plans[i];
+            _slot[i] = p.second == Act.None && p.first is Act.Left or Act.Right ? slots++ : -1;
+            _parent[i] = -1;
+            if (p.second != Act.None)
+                for (int j = 0; j < i; j++)
+                    if (_plans[j].second == Act.None && _plans[j].first == p.first && _plans[j].firstAt == p.firstAt) _parent[i] = j;
+        }
+        _records = new Sim[slots][];
+        _outcomes = new Outcome[slots];
+        _timesHorizon = float.NaN;
+    }
+
+    /// <summary>The steps' start times and each plan's branch step, again whenever the horizon changes.</summary>
+    void PrepareSteps()
+    {
+        if (_timesHorizon == horizon) return;
+        _timesHorizon = horizon;
+        var times = new List<float>();
+        for (float t = 0f; t < horizon; t += Step) times.Add(t);
+        _times = times.ToArray();
+        _steps = _times.Length;
+        for (int i = 0; i < _records.Length; i++) _records[i] = new Sim[_steps + 1];
+        _activeCount = new int[_steps];
+        _active = new int[_steps * MaxObstacles];
+        for (int i = 0; i < _plans.Count; i++)
+        {
+            var p = _plans[i];
+            int first = FirstStep(0, p.firstAt);
+            // the second move is checked only on steps after the one that made the first
+            _branch[i] = p.second == Act.None ? first : FirstStep(first + 1, p.secondAt);
+        }
+    }
+
+    int FirstStep(int from, float at)
+    {
+        int k = from;
+        while (k < _steps && !(_times[k] >= at - 1e-4f)) k++;
+        return k;
     }
 
     /// <summary>Which of two clear plans is taken, as a number: a later first move, then one move over two, then a jump or roll over a lane change.</summary>
@@ -152,9 +216,12 @@ public sealed class RunnerBot : Behaviour
             return;
         }
 
+        PrepareSteps();
+        _think++;
+        Reach();
         var start = Now(hero);
         var idle = default(Plan);
-        float survival = Simulate(hero, start, idle);
+        float survival = Run(hero, start, idle, 0, true, true, 0);
         // a plan lasting the horizon within the float error of the simulated steps is clear
         if (survival >= horizon - 1e-3f) return;
 
@@ -165,7 +232,7 @@ public sealed class RunnerBot : Behaviour
         for (int i = 0; i < _order.Length; i++)
         {
             var plan = _plans[_order[i]];
-            float s = Simulate(hero, start, plan);
+            float s = SimulatePlan(hero, start, _order[i]);
             _survival[_order[i]] = s;
             if (s >= horizon - 1e-3f)
             {
@@ -320,29 +387,62 @@ public sealed class RunnerBot : Behaviour
         return state == null ? 0f : MathF.Max(0f, state.length / hero.numSpeedAni - 0.04f);
     }
 
-    /// <summary>Seconds the plan runs clear of every obstacle, up to the horizon.</summary>
-    float Simulate(HeroController hero, Sim s, Plan plan)
+    /// <summary>Seconds the plan runs clear of every obstacle, up to the horizon, going on from the plan it grows from.</summary>
+    float SimulatePlan(HeroController hero, in Sim start, int index)
     {
-        bool firstDone = plan.first == Act.None, secondDone = plan.second == Act.None;
+        var plan = _plans[index];
+        int parent = _parent[index];
+        int from = parent < 0 ? 0 : _slot[parent];
+        // running on is simulated first every frame; a lane change alone comes before the plans growing from it
+        if (parent >= 0 && _outcomes[from].think != _think) SimulatePlan(hero, start, parent);
+        var o = _outcomes[from];
+        int branch = _branch[index];
+        // until the step where this plan first does something else it is the plan it grows from
+        if (branch >= _steps || o.endStep < branch) return Finish(index, o);
+        return Run(hero, _records[from][branch], plan, branch, parent >= 0, plan.second == Act.None, _slot[index]);
+    }
+
+    float Finish(int index, Outcome o)
+    {
+        int slot = _slot[index];
+        if (slot >= 0) _outcomes[slot] = o;
+        return o.value;
+    }
+
+    /// <summary>
+    /// Steps <paramref name="plan"/> from step <paramref name="k"/> and state <paramref name="s"/>; records each
+    /// step's starting state and how it ended in <paramref name="slot"/> (−1: not kept).
+    /// </summary>
+    float Run(HeroController hero, Sim s, Plan plan, int k, bool firstDone, bool secondDone, int slot)
+    {
+        var record = slot >= 0 ? _records[slot] : null;
         float gravity = Physics.gravity.Y;
         float push = 7f * Modules.speedGame * hero.numSpeedAct;
-        for (float t = 0f; t < horizon; t += Step)
+        for (; k < _steps; k++)
         {
+            if (record != null) record[k] = s;
+            float t = _times[k];
             if (!firstDone && t >= plan.firstAt - 1e-4f)
             {
-                if (!Apply(hero, ref s, plan.first)) return 0f;
+                if (!Apply(hero, ref s, plan.first)) return End(slot, k, 0f);
                 firstDone = true;
             }
             else if (firstDone && !secondDone && t >= plan.secondAt - 1e-4f)
             {
-                if (!Apply(hero, ref s, plan.second)) return 0f;
+                if (!Apply(hero, ref s, plan.second)) return End(slot, k, 0f);
                 secondDone = true;
             }
             var before = s;
             Advance(hero, ref s, push, gravity);
-            if (Hits(before, s, t)) return t;
+            if (Hits(before, s, k)) return End(slot, k, t);
         }
-        return horizon;
+        return End(slot, _steps, horizon);
+    }
+
+    float End(int slot, int step, float value)
+    {
+        if (slot >= 0) _outcomes[slot] = new Outcome { think = _think, endStep = step, value = value };
+        return value;
     }
 
     bool Apply(HeroController hero, ref Sim s, Act act)
@@ -431,17 +531,36 @@ public sealed class RunnerBot : Behaviour
         }
     }
 
-    /// <summary>Whether the character's box, swept from <paramref name="a"/> to <paramref name="b"/>, meets an obstacle during the step that starts at <paramref name="t"/>.</summary>
-    bool Hits(in Sim a, in Sim b, float t)
+    /// <summary>For every step, the obstacles whose depth the character's box reaches during it, whatever the plan.</summary>
+    void Reach()
     {
+        for (int k = 0; k < _steps; k++)
+        {
+            float t = _times[k];
+            int n = 0, at = k * MaxObstacles;
+            for (int i = 0; i < _count; i++)
+            {
+                ref var o = ref _boxes[i];
+                float z0 = o.minZ - o.closing * (t + Step), z1 = o.maxZ - o.closing * t;
+                if (z0 >= HalfDepth + Margin || z1 <= -HalfDepth - Margin) continue;
+                _active[at + n++] = i;
+            }
+            _activeCount[k] = n;
+        }
+    }
+
+    /// <summary>Whether the character's box, swept from <paramref name="a"/> to <paramref name="b"/>, meets an obstacle during step <paramref name="k"/>.</summary>
+    bool Hits(in Sim a, in Sim b, int k)
+    {
+        int n = _activeCount[k];
+        if (n == 0) return false;
         float x0 = MathF.Min(a.x, b.x) - HalfWidth - Margin, x1 = MathF.Max(a.x, b.x) + HalfWidth + Margin;
         float y0 = MathF.Min(a.y, b.y) + Margin;
         float y1 = MathF.Max(a.y + (a.rolling ? 0.85f : 1.7f), b.y + (b.rolling ? 0.85f : 1.7f)) + Margin;
-        for (int i = 0; i < _count; i++)
+        int at = k * MaxObstacles;
+        for (int j = 0; j < n; j++)
         {
-            ref var o = ref _boxes[i];
-            float z0 = o.minZ - o.closing * (t + Step), z1 = o.maxZ - o.closing * t;
-            if (z0 >= HalfDepth + Margin || z1 <= -HalfDepth - Margin) continue;
+            ref var o = ref _boxes[_active[at + j]];
             if (o.minX >= x1 || o.maxX <= x0) continue;
             if (o.minY >= y1 || o.maxY <= y0) continue;
             return true;

@@ -35,7 +35,7 @@ public sealed class RunEffectViewEnemy : Behaviour
     public System.Numerics.Vector3 pointShowModel;
     public bool hasModelStage;
 
-    public const string ShowLayer = "KRV-Preview";
+    public const string ShowLayer = GameLayers.PreviewName;
 
     public void ResetView()
     {

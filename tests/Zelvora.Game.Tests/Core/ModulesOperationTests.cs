@@ -110,7 +110,7 @@ public class ModulesOperationTests
             (GameLayers.Hero, "KRV-Hero"), (GameLayers.Night, "KRV-Night"), (GameLayers.Preview, "KRV-Preview"), (GameLayers.Item, "KRV-Item") })
             Assert.Equal(layer, rt.Layers.NameToLayer(name));
         foreach (var (role, layer) in new[] { (SolidRole.Ground, GameLayers.Terrain), (SolidRole.Trigger, GameLayers.Item), (SolidRole.Crash, GameLayers.Barrier) })
-            Assert.Equal(layer, rt.Layers.NameToLayer(SolidLayers.Of(role)));
+            Assert.Equal(layer, SolidLayers.Of(role));
         GameScenes.Register(GameState.Fresh());                         // a fixture that named them already
     }
 

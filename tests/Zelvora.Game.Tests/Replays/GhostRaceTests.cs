@@ -23,9 +23,12 @@ public class GhostRaceTests
         DailyRun.Start(live.page, ghost);
         var race = GhostRace.Current;
         Assert.NotNull(race);
-        // the ghost's game loads on a worker thread meanwhile
+        // the ghost's game loads on a worker thread meanwhile; the player's clock stands still until it is there, so the
+        // run the player goes on to play does not depend on how long the loading took
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        live.runtime.Clock.timeScale = 0f;
         while (race!.Loading && clock.Elapsed.TotalSeconds < 60) { live.Tick(); Thread.Sleep(1); }
+        live.runtime.Clock.timeScale = 1f;
         Assert.False(race.Loading);
         for (int i = 0; i < 600 && live.recorder.Run == null; i++) live.Tick();
         Assert.NotNull(live.recorder.Run);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Input;
-using Zelvora.Game.Content.Builders.Scenes;
+using Zelvora.Game.Automation;
 using Zelvora.Game.Core;
 using Zelvora.Game.Meta;
 using Zelvora.Game.Replays;
@@ -27,16 +27,9 @@ internal sealed class LiveGame
         runtime = GameState.Fresh(seed);
         runtime.Quiet = true;
         _r = new GameRandom(seed * 7919 + 1);
-        GameScenes.Register(runtime);
-        runtime.Scenes.LoadScene(GameScenes.First);
-        for (int i = 0; i < 3000 && !InMenu; i++) Tick();
-        Assert.True(InMenu, "the game reaches its menu");
-        Modules.gameGuide = "NO";
+        Assert.True(BotRecords.LoadToMenu(runtime, 3000, Tick), "the game reaches its menu");
         RunRecorder.Of(runtime).Finished += r => records.Add(r.Copy());
     }
-
-    public static bool InMenu =>
-        PageMainGame.Main is { } page && page.alive && Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null;
 
     public RunRecorder recorder => RunRecorder.Of(runtime);
     public PageMainGame page => PageMainGame.Main!;
@@ -84,24 +77,10 @@ internal sealed class LiveGame
     public RunRecord BotRun(int seconds, bool quit = false)
     {
         int before = records.Count;
-        var bot = Zelvora.Game.Automation.BotDriver.Drive(runtime);
-        int frames = seconds * 60;
-        while (records.Count == before && (recorder.Run == null || recorder.Frame < frames)) Tick();
-        GameObjectOf(bot).SetActive(false);
-        if (records.Count > before) return records[^1];
-        if (quit) RunInput.Send(RunOp.Quit);
-        else
-        {
-            page.ButtonPauseGameClick();
-            Idle(2);
-            page.mesPauseGame!.GetComponent<MessagePauseGame>()!.ButtonHomeClick();
-        }
+        BotRecords.Play(runtime, seconds, quit, Tick);
         Assert.Equal(before + 1, records.Count);
-        Zelvora.Engine.Objects.GameObject.Destroy(GameObjectOf(bot));
         return records[^1];
     }
-
-    static Zelvora.Engine.Objects.GameObject GameObjectOf(Zelvora.Engine.Objects.Component c) => c.gameObject;
 
     void BetweenRuns()
     {

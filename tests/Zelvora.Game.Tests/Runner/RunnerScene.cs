@@ -71,7 +71,7 @@ internal sealed class RunnerScene
         hero.myCollider = volume;
         hero.pointCheckRay = ray;
         if (tuned) HeroTuning.Apply(hero);
-        if (withClips) FillClips(hero, clips);
+        if (withClips) PracticeTrack.PlainClips(hero, clips);
         Modules.mainCharacter = hero;
         go.SetActive(true);
 
@@ -80,27 +80,6 @@ internal sealed class RunnerScene
         Modules.statusGame = StatusGame.play;
         hero.ReStart();
         Run(10);
-    }
-
-    /// <summary>Every clip field of the character gets a clip named after it (lists: one clip, "field0").</summary>
-    static void FillClips(HeroController hero, ClipPlayer player)
-    {
-        foreach (var f in typeof(HeroController).GetFields())
-        {
-            if (!f.Name.StartsWith("ani", StringComparison.Ordinal) || f.Name == nameof(HeroController.aniHero)) continue;
-            if (f.FieldType == typeof(string))
-            {
-                player.AddClip(new AnimClip(f.Name, 1f));
-                f.SetValue(hero, f.Name);
-            }
-            else if (f.FieldType == typeof(List<string>))
-            {
-                var name = f.Name + "0";
-                player.AddClip(new AnimClip(name, 1f));
-                f.SetValue(hero, new List<string> { name });
-            }
-        }
-        hero.aniHero = player;
     }
 
     public void Run(int frames) => runtime.Run(frames, Frame);

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection;
+using Zelvora.Game.Automation;
 using Zelvora.Game.Replays;
 using Zelvora.Server.Scores;
 using Zelvora.Server.Verify;
@@ -8,12 +9,12 @@ namespace Zelvora.Server.Tests.Verify;
 /// <summary>Runs a real player played, and forgeries of them, posted to the real server over its socket.</summary>
 public sealed class RecordFixture
 {
-    public readonly RunRecord run = Runs.Play(seed: 31, seconds: 25);
-    public readonly RunRecord other = Runs.Play(seed: 32, seconds: 15);
+    public readonly RunRecord run = BotRecords.Play(seed: 31, seconds: 25);
+    public readonly RunRecord other = BotRecords.Play(seed: 32, seconds: 15);
     public readonly int day = DailySeed.DayOf(DateTime.UtcNow);
     public readonly RunRecord daily;
 
-    public RecordFixture() => daily = Runs.Play(seed: 33, seconds: 15, day: day);
+    public RecordFixture() => daily = BotRecords.Play(seed: 33, seconds: 15, day: day);
 }
 
 public abstract class VerifyServerTests(RecordFixture runs)

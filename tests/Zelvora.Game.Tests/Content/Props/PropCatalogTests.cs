@@ -116,7 +116,7 @@ public class PropCatalogTests
                 Assert.True(go != null, $"{name}: no {s.objectPath}");
                 Assert.Equal(s.center, go!.localPosition);
                 Assert.Equal(s.size, go.localScale);
-                Assert.Equal(SolidLayers.Of(s.role), Layers.LayerToName(go.gameObject.layer));
+                Assert.Equal(SolidLayers.Of(s.role), go.gameObject.layer);
             }
             foreach (var p in info.points)
                 Assert.Equal(p.Value, t.transform.Find(p.Key)!.localPosition);

@@ -68,7 +68,7 @@ public sealed class PropCatalog
             var parent = solid.parent.Length == 0 ? root.transform : root.transform.Find(solid.parent)
                 ?? throw new InvalidOperationException($"{model.name}: solid {solid.name} hangs on missing {solid.parent}.");
             var holder = parent.Find(SolidsName)?.gameObject ?? new GameObject(runtime, SolidsName, parent);
-            var go = new GameObject(runtime, solid.name, holder.transform) { layer = Math.Max(0, Layers.NameToLayer(SolidLayers.Of(solid.role))) };
+            var go = new GameObject(runtime, solid.name, holder.transform) { layer = SolidLayers.Of(solid.role) };
             go.transform.localPosition = solid.center;
             go.transform.localScale = solid.size;
         }

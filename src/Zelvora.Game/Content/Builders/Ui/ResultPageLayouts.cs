@@ -67,8 +67,9 @@ public static class ResultPageLayouts
         page.textHighCoin.gameObject.AddComponent<EffectUpScore>();
         var doubled = UiKit.Button(f, "ButtonDoubleCoin", Color.white, page.DoubleCoins, 18f);
         doubled.Place(Bottom, new Vector2(220, 58), new Vector2(0, 14), Bottom);
-        UiKit.ButtonIcon(doubled, UiIcons.Video, new RectInsets(10, 12, 170, 12));
-        page.textDoubleCoin = UiKit.ButtonLabel(doubled, "Double coins", 22, new RectInsets(50, 4, 8, 4));
+        // square, as big as the coin above it
+        UiKit.ButtonIcon(doubled, UiIcons.WatchVideo, new RectInsets(12, 8, 170, 8));
+        page.textDoubleCoin = UiKit.ButtonLabel(doubled, "Double coins", 22, new RectInsets(54, 4, 8, 4));
         page.doubleCoin = doubled.gameObject;
         page.colorBlinkCoinA = Color.white;
         page.colorBlinkCoinB = UiPalette.Good;

@@ -144,6 +144,14 @@ public static class UiIcons
         .Circle(0.38f, 0.5f, 0.1f, UiPalette.Danger)
         .ToTexture("IconVideo"));
 
+    /// <summary>A video to watch for a reward: a red player badge with a white play mark, that reads on light and coloured buttons alike.</summary>
+    public static Texture WatchVideo => s_watchVideo.Value;
+    static readonly Lazy<Texture> s_watchVideo = new(() => new IconPainter(Size, Size)
+        .Rect(0.04f, 0.22f, 0.96f, 0.86f, 0.17f, Color.Lerp(UiPalette.Danger, Color.black, 0.35f))
+        .Rect(0.04f, 0.16f, 0.96f, 0.8f, 0.17f, UiPalette.Danger)
+        .Polygon(White, new Vector2(0.39f, 0.3f), new Vector2(0.69f, 0.48f), new Vector2(0.39f, 0.66f))
+        .ToTexture("IconWatchVideo"));
+
     public static Texture Close => s_close.Value;
     static readonly Lazy<Texture> s_close = new(() => new IconPainter(Size, Size)
         .Line(0.26f, 0.26f, 0.74f, 0.74f, 0.12f, White)

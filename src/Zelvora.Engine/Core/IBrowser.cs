@@ -1,0 +1,6 @@
+namespace Zelvora.Engine.Core;
+
+public interface IBrowser
+{
+    void Open(string url);
+}
