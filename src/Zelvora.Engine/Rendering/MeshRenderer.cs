@@ -32,6 +32,20 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public Mesh? silhouetteMesh;
 
+    /// <summary>
+    /// The mesh and all its coarser versions at once, so a renderer handed a new look keeps none of the last look's
+    /// levels; a level left out is not drawn.
+    /// </summary>
+    public void SetMeshes(Mesh? mesh, Mesh? lod = null, float lodPixels = 0f, Mesh? far = null, float farPixels = 0f, Mesh? silhouette = null)
+    {
+        this.mesh = mesh;
+        lodMesh = lod;
+        this.lodPixels = lodPixels;
+        farMesh = far;
+        this.farPixels = farPixels;
+        silhouetteMesh = silhouette;
+    }
+
     /// <summary>The mesh drawn while the object covers <paramref name="pixelsHigh"/> pixels of the picture's height.</summary>
     public Mesh? MeshAt(float pixelsHigh)
     {

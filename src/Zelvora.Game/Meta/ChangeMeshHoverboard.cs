@@ -23,12 +23,8 @@ public sealed class ChangeMeshHoverboard : Behaviour
             if (entry.id == Modules.codeSkisUse) { look = entry; break; }
         if (look == null) return;
         var renderer = target.GetComponent<MeshRenderer>() ?? target.AddComponent<MeshRenderer>();
-        renderer.mesh = look.mesh;
+        renderer.SetMeshes(look.mesh, look.lodMesh, look.lodPixels, look.farMesh, look.farPixels);
         renderer.material = look.material;
-        renderer.lodMesh = look.lodMesh;
-        renderer.lodPixels = look.lodPixels;
-        renderer.farMesh = look.farMesh;
-        renderer.farPixels = look.farPixels;
         var glow = target.transform.Find(GlowChild)?.gameObject;
         if (glow == null && look.glowMesh == null) return;
         if (glow == null)
@@ -37,10 +33,8 @@ public sealed class ChangeMeshHoverboard : Behaviour
             glow.AddComponent<MeshRenderer>();
         }
         var g = glow.GetComponent<MeshRenderer>() ?? glow.AddComponent<MeshRenderer>();
-        g.mesh = look.glowMesh;
+        g.SetMeshes(look.glowMesh);
         g.material = look.glowMaterial;
-        g.lodMesh = null;
-        g.farMesh = null;
         glow.SetActive(look.glowMesh != null);
     }
 }

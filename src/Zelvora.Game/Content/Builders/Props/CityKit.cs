@@ -65,13 +65,8 @@ public static class CityKit
             var go = i == 0 ? side : new GameObject(catalog.runtime, side.name + "." + i, side.transform);
             var r = go.AddComponent<MeshRenderer>();
             var m = meshes[i];
-            r.mesh = m.mesh;
+            r.SetMeshes(m.mesh, m.mid, m.midPixels, m.far, m.farPixels, m.silhouette);
             r.material = m.material;
-            r.lodMesh = m.mid;
-            r.lodPixels = m.midPixels;
-            r.farMesh = m.far;
-            r.farPixels = m.farPixels;
-            r.silhouetteMesh = m.silhouette;
         }
     }
 

@@ -52,14 +52,9 @@ public sealed class PropCatalog
             var go = part.path.Length == 0 ? root : new GameObject(runtime, part.path, root.transform);
             if (go != root) go.transform.localPosition = part.position;
             var r = go.AddComponent<MeshRenderer>();
-            r.mesh = part.mesh;
+            r.SetMeshes(part.mesh, part.lod, part.lodPixels, part.far, part.farPixels, part.silhouette);
             r.material = part.material;
             r.castBlobShadow = part.blobShadow;
-            r.lodMesh = part.lod;
-            r.lodPixels = part.lodPixels;
-            r.farMesh = part.far;
-            r.farPixels = part.farPixels;
-            r.silhouetteMesh = part.silhouette;
             if (!part.active) go.SetActive(false);
         }
         foreach (var solid in model.info.solids)
