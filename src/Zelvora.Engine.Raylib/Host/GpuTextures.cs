@@ -64,7 +64,7 @@ public sealed unsafe class GpuTextures
         bool mipmapped = false;
         if (sampling == TextureSampling.World && e.mipmaps == 1)
         {
-            MakeMipmaps(e);
+            UploadMipmapped(e, t);
             mipmapped = true;
         }
         if (!e.sampled || e.sampling != sampling || mipmapped) Sample(e, sampling);
@@ -83,10 +83,14 @@ public sealed unsafe class GpuTextures
             return e;
         }
         if (e.version == t.version) return e;
+        if (e.mipmaps > 1)
+        {
+            UploadMipmapped(e, t);
+            return e;
+        }
         // a texture keeps its size: its new pixels replace the old in place
         fixed (byte* p = t.pixels) Rlgl.UpdateTexture(e.id, 0, 0, e.width, e.height, Format, p);
         e.version = t.version;
-        if (e.mipmaps > 1) MakeMipmaps(e);
         return e;
     }
 
@@ -98,11 +102,22 @@ public sealed unsafe class GpuTextures
         e.height = t.height;
     }
 
-    static void MakeMipmaps(Entry e)
+    /// <summary>A new GPU copy with every level, in place of the old one.</summary>
+    static void UploadMipmapped(Entry e, Texture t)
     {
-        int mips = 1;
-        Rlgl.GenTextureMipmaps(e.id, e.width, e.height, Format, &mips);
-        e.mipmaps = mips;
+        var chain = MipChain.Build(t.pixels, t.width, t.height);
+        int levels = MipChain.Levels(t.width, t.height);
+        uint id;
+        fixed (byte* p = chain) id = Rlgl.LoadTexture(p, t.width, t.height, Format, levels);
+        if (id == 0) return;
+        // interface draws waiting in raylib's batch name the old copy (the world's batch is empty here: no-op)
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.UnloadTexture(e.id);
+        e.id = id;
+        e.version = t.version;
+        e.mipmaps = levels;
+        // sampled again by its caller
+        e.sampled = false;
     }
 
     static void Sample(Entry e, TextureSampling sampling)
