@@ -40,6 +40,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>Whether this process hosts the server now.</summary>
     public bool IsHosting => Volatile.Read(ref _hosted) != null;
 
+    /// <summary>The server this process hosts, or null.</summary>
+    public ZelvoraServer? Hosted => Volatile.Read(ref _hosted);
+
     async Task WatchAsync()
     {
         while (!_stop.IsCancellationRequested)
