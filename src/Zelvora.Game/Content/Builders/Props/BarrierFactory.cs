@@ -54,13 +54,16 @@ internal static class BarrierFactory
         }
         StripedBoard(b, new Vector3(0, 0.93f, -0.2f), new Vector3(4.2f, 0.32f, 0.08f));
         StripedBoard(b, new Vector3(0, 0.5f, -0.2f), new Vector3(4.2f, 0.26f, 0.08f));
-        b.Sphere(new Vector3(-1.7f, 1.18f, -0.2f), 0.1f, Amber, 8, 6);
+        // past the fog's end a lamp a pixel wide is as round as a block
+        if (b.detail == MeshDetail.Silhouette) b.Box(new Vector3(-1.7f, 1.18f, -0.2f), new Vector3(0.2f), Amber, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY);
+        else b.Sphere(new Vector3(-1.7f, 1.18f, -0.2f), 0.1f, Amber, 8, 6);
     }
 
-    /// <summary>A white board with red diagonal stripes on both faces.</summary>
+    /// <summary>A white board with red diagonal stripes on both faces; past the fog's end, where only outlines show, the board alone.</summary>
     static void StripedBoard(MeshBuilder b, Vector3 center, Vector3 size)
     {
         b.Box(center, size, White);
+        if (b.detail == MeshDetail.Silhouette) return;
         float hx = size.X / 2, hy = size.Y / 2;
         float slant = size.Y * 0.7f, w = 0.3f;
         for (int face = -1; face <= 1; face += 2)
@@ -111,6 +114,10 @@ internal static class BarrierFactory
         var concrete = new Color(0.7f, 0.69f, 0.66f);
         b.Box(new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f), concrete, faces: BoxFaces.NoBottom);
         b.Box(new Vector3(0, 3.85f, 0), new Vector3(4.7f, 0.12f, 0.9f), concrete * 0.85f, faces: BoxFaces.NoBottom);
+        // the board and paint lie on the wall's face, inside its outline
+        if (b.detail == MeshDetail.Silhouette)
+            return new PropModel(PropNames.BarrierWall, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierWall), m.barrier) },
+                new[] { new PropSolid("Wall", SolidRole.Crash, new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f)) });
         // Chevron board: black with yellow arrows pointing both ways.
         b.Box(new Vector3(0, 2.4f, -0.43f), new Vector3(3.8f, 1.2f, 0.06f), Dark);
         for (int i = 0; i < 5; i++)
