@@ -55,7 +55,7 @@ internal static class BarrierFactory
         StripedBoard(b, new Vector3(0, 0.93f, -0.2f), new Vector3(4.2f, 0.32f, 0.08f));
         StripedBoard(b, new Vector3(0, 0.5f, -0.2f), new Vector3(4.2f, 0.26f, 0.08f));
         // past the fog's end a lamp a pixel wide is as round as a block
-        if (b.detail == MeshDetail.Silhouette) b.Box(new Vector3(-1.7f, 1.18f, -0.2f), new Vector3(0.2f), Amber, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY);
+        if (b.detail == MeshDetail.Silhouette) b.Box(new Vector3(-1.7f, 1.18f, -0.2f), new Vector3(0.2f), Amber, faces: Seen);
         else b.Sphere(new Vector3(-1.7f, 1.18f, -0.2f), 0.1f, Amber, 8, 6);
     }
 
@@ -221,15 +221,21 @@ internal static class BarrierFactory
 
     static void Housing(MeshBuilder b, Vector3 center, float width, float height, float spacing, float radius, float lensZ)
     {
-        b.Bevel(center, new Vector3(width, height, 0.36f), 0.05f, Dark);
+        // past the fog's end only the outline shows: a block, its hoods, and no rings (they lie on its face)
+        bool outline = b.detail == MeshDetail.Silhouette;
+        if (outline) b.Box(center, new Vector3(width, height, 0.36f), Dark, faces: Seen);
+        else b.Bevel(center, new Vector3(width, height, 0.36f), 0.05f, Dark);
         for (int k = 0; k < 3; k++)
         {
             var c = new Vector3(center.X, center.Y + spacing - k * spacing, lensZ);
             // Hood over each lens and a black ring round it.
-            b.Box(c + new Vector3(0, radius + 0.04f, -0.12f), new Vector3(radius * 2.4f, 0.03f, 0.26f), Dark);
-            b.Disc(c + new Vector3(0, 0, 0.02f), radius * 1.3f, 0.04f, new Color(0.05f, 0.05f, 0.05f), segments: 12);
+            b.Box(c + new Vector3(0, radius + 0.04f, -0.12f), new Vector3(radius * 2.4f, 0.03f, 0.26f), Dark, faces: outline ? Seen : BoxFaces.All);
+            if (!outline) b.Disc(c + new Vector3(0, 0, 0.02f), radius * 1.3f, 0.04f, new Color(0.05f, 0.05f, 0.05f), segments: 12);
         }
     }
+
+    /// <summary>The faces of a block seen from the track ahead of it: its near end, its sides and its top.</summary>
+    const BoxFaces Seen = BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY;
 
     static PropModel SignalPost(PropMaterials m, MeshCache cache, MeshDetail d)
     {
@@ -240,7 +246,7 @@ internal static class BarrierFactory
         b.Box(new Vector3(0, 0.08f, 0.1f), new Vector3(0.5f, 0.16f, 0.5f), new Color(0.6f, 0.6f, 0.6f), faces: BoxFaces.NoBottom);
         var center = new Vector3(0, 4.4f, 0);
         Housing(b, center, 0.55f, 1.5f, spacing, r, -0.21f);
-        b.Box(new Vector3(0, 4.4f, 0.22f), new Vector3(0.8f, 1.8f, 0.04f), new Color(0.1f, 0.1f, 0.1f));
+        b.Box(new Vector3(0, 4.4f, 0.22f), new Vector3(0.8f, 1.8f, 0.04f), new Color(0.1f, 0.1f, 0.1f), faces: d == MeshDetail.Silhouette ? Seen : BoxFaces.All);
         var parts = new List<PropPart> { new("", b.Build(PropNames.SignalPost), m.barrier) };
         parts.AddRange(Lenses(m, cache, new Vector3(0, center.Y + spacing, -0.23f), spacing, r));
         return new PropModel(PropNames.SignalPost, PropKind.Signal, parts,
