@@ -204,19 +204,20 @@ internal static class BarrierFactory
         _ => new Color(1f, 0.8f, 0.1f),
     };
 
-    static Mesh Lens(MeshCache cache, string lamp, float radius) => cache.Get($"Lamp.{lamp}.{radius}", () =>
+    /// <summary>A lens, round with fewer sides where it is a few pixels across.</summary>
+    static Mesh Lens(MeshCache cache, string lamp, float radius, MeshDetail d) => cache.Get($"Lamp.{lamp}.{radius}.{d}", () =>
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         b.Disc(Vector3.Zero, radius, 0.06f, LensColor(lamp), segments: 12);
         return b.Build("Lamp." + lamp);
     });
 
     /// <summary>The three lenses in a column, red on top; at the start red is lit (the look the scene gives).</summary>
-    static IEnumerable<PropPart> Lenses(PropMaterials m, MeshCache cache, Vector3 top, float spacing, float radius)
+    static IEnumerable<PropPart> Lenses(PropMaterials m, MeshCache cache, Vector3 top, float spacing, float radius, MeshDetail d)
     {
-        yield return new PropPart(PropNames.Red, Lens(cache, PropNames.Red, radius), m.glow, top);
-        yield return new PropPart(PropNames.Yellow, Lens(cache, PropNames.Yellow, radius), m.lampOff, top - new Vector3(0, spacing, 0));
-        yield return new PropPart(PropNames.Green, Lens(cache, PropNames.Green, radius), m.lampOff, top - new Vector3(0, spacing * 2, 0));
+        yield return new PropPart(PropNames.Red, Lens(cache, PropNames.Red, radius, d), m.glow, top);
+        yield return new PropPart(PropNames.Yellow, Lens(cache, PropNames.Yellow, radius, d), m.lampOff, top - new Vector3(0, spacing, 0));
+        yield return new PropPart(PropNames.Green, Lens(cache, PropNames.Green, radius, d), m.lampOff, top - new Vector3(0, spacing * 2, 0));
     }
 
     static void Housing(MeshBuilder b, Vector3 center, float width, float height, float spacing, float radius, float lensZ)
@@ -248,7 +249,7 @@ internal static class BarrierFactory
         Housing(b, center, 0.55f, 1.5f, spacing, r, -0.21f);
         b.Box(new Vector3(0, 4.4f, 0.22f), new Vector3(0.8f, 1.8f, 0.04f), new Color(0.1f, 0.1f, 0.1f), faces: d == MeshDetail.Silhouette ? Seen : BoxFaces.All);
         var parts = new List<PropPart> { new("", b.Build(PropNames.SignalPost), m.barrier) };
-        parts.AddRange(Lenses(m, cache, new Vector3(0, center.Y + spacing, -0.23f), spacing, r));
+        parts.AddRange(Lenses(m, cache, new Vector3(0, center.Y + spacing, -0.23f), spacing, r, d));
         return new PropModel(PropNames.SignalPost, PropKind.Signal, parts,
             new[] { new PropSolid("Post", SolidRole.Obstacle, new Vector3(0, 2.6f, 0.05f), new Vector3(0.6f, 5.2f, 0.5f)) });
     }
@@ -262,7 +263,7 @@ internal static class BarrierFactory
         b.Box(new Vector3(1.75f, 1.2f, -0.05f), new Vector3(0.08f, 0.3f, 0.08f), Steel);
         Housing(b, center, 0.32f, 0.88f, spacing, r, -0.26f);
         var parts = new List<PropPart> { new("", b.Build(PropNames.BarrierSignal), m.barrier, blobShadow: true) };
-        parts.AddRange(Lenses(m, cache, new Vector3(center.X, center.Y + spacing, -0.28f), spacing, r));
+        parts.AddRange(Lenses(m, cache, new Vector3(center.X, center.Y + spacing, -0.28f), spacing, r, d));
         return new PropModel(PropNames.BarrierSignal, PropKind.Barrier, parts,
             new[] { new PropSolid("Body", SolidRole.Obstacle, new Vector3(0, LowHeight / 2, 0), new Vector3(4.2f, LowHeight, 0.5f)) });
     }
