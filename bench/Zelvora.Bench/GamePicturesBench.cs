@@ -111,8 +111,52 @@ internal static class GamePicturesBench
             for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
             using (var f = File.Create(shot)) new ImageWriter().WritePng(rgba, w, hh, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, f);
             Console.WriteLine($"pictures: {shot} ({layer.Renderer.stats.triangles} triangles)");
+            if (Environment.GetEnvironmentVariable("ZELVORA_PICTURES_BREAKDOWN") is { Length: > 0 }) Breakdown(rt, w, hh);
         }
         RL.EndDrawing();
+    }
+
+    /// <summary>
+    /// Triangles drawn by kind of mesh and detail level, culled and chosen as the renderer does it, for a world drawn at
+    /// the window's full size (a render scale below 1 takes coarser levels sooner).
+    /// </summary>
+    static void Breakdown(Runtime rt, int w, int h)
+    {
+        var world = Zelvora.Engine.Rendering.RenderWorld.Of(rt);
+        var cam = world.mainCamera;
+        if (cam == null) return;
+        var s = world.settings;
+        float aspect = w / (float)h, tan = MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
+        var fr = cam.GetFrustum(aspect);
+        var pos = cam.transform.position;
+        var sums = new SortedDictionary<string, (int tris, int draws)>();
+        bool pieces = Environment.GetEnvironmentVariable("ZELVORA_PICTURES_BREAKDOWN") == "2";
+        foreach (var r in world.renderers)
+        {
+            var mesh = r.mesh; var mat = r.material;
+            if (mesh == null || mat == null || mesh.vertexCount == 0 || !cam.Draws(r.gameObject.layer)) continue;
+            var wb = mesh.bounds.Transformed(r.transform.localToWorldMatrix);
+            if (!fr.Intersects(Zelvora.Engine.Rendering.CurvedWorld.BendBounds(wb, pos, s.activeCurve))) continue;
+            string level = "full";
+            float near = System.Numerics.Vector3.Distance(System.Numerics.Vector3.Clamp(pos, wb.min, wb.max), pos);
+            if (r.silhouetteMesh != null && s.fog && mat.fog && !mat.transparent && near >= s.fogEndDistance) { mesh = r.silhouetteMesh; level = "sil"; }
+            else
+            {
+                float dist = MathF.Max(System.Numerics.Vector3.Distance(wb.center, pos), 0.01f);
+                float px = wb.extents.Length() * 2f / (dist * tan) * (h * 0.5f);
+                var m = r.MeshAt(px)!;
+                level = m == r.farMesh ? "far" : m == r.lodMesh ? "mid" : "full";
+                mesh = m;
+            }
+            if (mesh.vertexCount == 0) continue;
+            var n = mesh.name;
+            string kind = n.StartsWith("CityStrip", StringComparison.Ordinal) ? "city" : n.Split('.')[0];
+            var key = kind + "/" + level;
+            if (pieces) Console.WriteLine($"pictures:     {n} {level} {mesh.triangleCount}, nearest {near:0}, z {wb.min.Z - pos.Z:0}..{wb.max.Z - pos.Z:0}, x {wb.min.X - pos.X:0}..{wb.max.X - pos.X:0}");
+            sums.TryGetValue(key, out var v);
+            sums[key] = (v.tris + mesh.triangleCount, v.draws + 1);
+        }
+        foreach (var (k, v) in sums) Console.WriteLine($"pictures:   {k}: {v.tris} triangles, {v.draws} meshes");
     }
 
     /// <summary>Side by side: before, after, and their difference four times over; prints the pixels that differ.</summary>

@@ -101,6 +101,27 @@ public class PropMeshTests
         }
     }
 
+    /// <summary>
+    /// Past the fog's end every pixel of a prop is the fog's colour, so its silhouette may lose paint, trim and bevels
+    /// but not its outline: whatever it leaves out stays within a pixel's width of the level drawn before it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void A_silhouette_keeps_the_outline_of_the_level_before_it(string name)
+    {
+        const float pixelAtFogEnd = 0.15f;
+        foreach (var part in Lib[name].parts)
+        {
+            if (part.silhouette == null) continue;
+            var before = (part.far ?? part.lod ?? part.mesh).bounds;
+            var b = part.silhouette.bounds;
+            float most = MathF.Max(Widest(Vector3.Abs(before.min - b.min)), Widest(Vector3.Abs(before.max - b.max)));
+            Assert.True(most <= pixelAtFogEnd, $"{part.silhouette.name}: {b.min}..{b.max}, the level before {before.min}..{before.max}");
+        }
+    }
+
+    static float Widest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+
     [Theory]
     [InlineData(PropKind.Train, 900)]
     [InlineData(PropKind.Barrier, 700)]

@@ -54,13 +54,16 @@ internal static class BarrierFactory
         }
         StripedBoard(b, new Vector3(0, 0.93f, -0.2f), new Vector3(4.2f, 0.32f, 0.08f));
         StripedBoard(b, new Vector3(0, 0.5f, -0.2f), new Vector3(4.2f, 0.26f, 0.08f));
-        b.Sphere(new Vector3(-1.7f, 1.18f, -0.2f), 0.1f, Amber, 8, 6);
+        // past the fog's end a lamp a pixel wide is as round as a block
+        if (b.detail == MeshDetail.Silhouette) b.Box(new Vector3(-1.7f, 1.18f, -0.2f), new Vector3(0.2f), Amber, faces: Seen);
+        else b.Sphere(new Vector3(-1.7f, 1.18f, -0.2f), 0.1f, Amber, 8, 6);
     }
 
-    /// <summary>A white board with red diagonal stripes on both faces.</summary>
+    /// <summary>A white board with red diagonal stripes on both faces; past the fog's end, where only outlines show, the board alone.</summary>
     static void StripedBoard(MeshBuilder b, Vector3 center, Vector3 size)
     {
         b.Box(center, size, White);
+        if (b.detail == MeshDetail.Silhouette) return;
         float hx = size.X / 2, hy = size.Y / 2;
         float slant = size.Y * 0.7f, w = 0.3f;
         for (int face = -1; face <= 1; face += 2)
@@ -111,6 +114,10 @@ internal static class BarrierFactory
         var concrete = new Color(0.7f, 0.69f, 0.66f);
         b.Box(new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f), concrete, faces: BoxFaces.NoBottom);
         b.Box(new Vector3(0, 3.85f, 0), new Vector3(4.7f, 0.12f, 0.9f), concrete * 0.85f, faces: BoxFaces.NoBottom);
+        // the board and paint lie on the wall's face, inside its outline
+        if (b.detail == MeshDetail.Silhouette)
+            return new PropModel(PropNames.BarrierWall, PropKind.Barrier, new[] { new PropPart("", b.Build(PropNames.BarrierWall), m.barrier) },
+                new[] { new PropSolid("Wall", SolidRole.Crash, new Vector3(0, 1.9f, 0), new Vector3(4.6f, 3.8f, 0.8f)) });
         // Chevron board: black with yellow arrows pointing both ways.
         b.Box(new Vector3(0, 2.4f, -0.43f), new Vector3(3.8f, 1.2f, 0.06f), Dark);
         for (int i = 0; i < 5; i++)
@@ -197,32 +204,39 @@ internal static class BarrierFactory
         _ => new Color(1f, 0.8f, 0.1f),
     };
 
-    static Mesh Lens(MeshCache cache, string lamp, float radius) => cache.Get($"Lamp.{lamp}.{radius}", () =>
+    /// <summary>A lens, round with fewer sides where it is a few pixels across.</summary>
+    static Mesh Lens(MeshCache cache, string lamp, float radius, MeshDetail d) => cache.Get($"Lamp.{lamp}.{radius}.{d}", () =>
     {
-        var b = PropMeshes.Builder();
+        var b = PropMeshes.Builder(d);
         b.Disc(Vector3.Zero, radius, 0.06f, LensColor(lamp), segments: 12);
         return b.Build("Lamp." + lamp);
     });
 
     /// <summary>The three lenses in a column, red on top; at the start red is lit (the look the scene gives).</summary>
-    static IEnumerable<PropPart> Lenses(PropMaterials m, MeshCache cache, Vector3 top, float spacing, float radius)
+    static IEnumerable<PropPart> Lenses(PropMaterials m, MeshCache cache, Vector3 top, float spacing, float radius, MeshDetail d)
     {
-        yield return new PropPart(PropNames.Red, Lens(cache, PropNames.Red, radius), m.glow, top);
-        yield return new PropPart(PropNames.Yellow, Lens(cache, PropNames.Yellow, radius), m.lampOff, top - new Vector3(0, spacing, 0));
-        yield return new PropPart(PropNames.Green, Lens(cache, PropNames.Green, radius), m.lampOff, top - new Vector3(0, spacing * 2, 0));
+        yield return new PropPart(PropNames.Red, Lens(cache, PropNames.Red, radius, d), m.glow, top);
+        yield return new PropPart(PropNames.Yellow, Lens(cache, PropNames.Yellow, radius, d), m.lampOff, top - new Vector3(0, spacing, 0));
+        yield return new PropPart(PropNames.Green, Lens(cache, PropNames.Green, radius, d), m.lampOff, top - new Vector3(0, spacing * 2, 0));
     }
 
     static void Housing(MeshBuilder b, Vector3 center, float width, float height, float spacing, float radius, float lensZ)
     {
-        b.Bevel(center, new Vector3(width, height, 0.36f), 0.05f, Dark);
+        // past the fog's end only the outline shows: a block, its hoods, and no rings (they lie on its face)
+        bool outline = b.detail == MeshDetail.Silhouette;
+        if (outline) b.Box(center, new Vector3(width, height, 0.36f), Dark, faces: Seen);
+        else b.Bevel(center, new Vector3(width, height, 0.36f), 0.05f, Dark);
         for (int k = 0; k < 3; k++)
         {
             var c = new Vector3(center.X, center.Y + spacing - k * spacing, lensZ);
             // Hood over each lens and a black ring round it.
-            b.Box(c + new Vector3(0, radius + 0.04f, -0.12f), new Vector3(radius * 2.4f, 0.03f, 0.26f), Dark);
-            b.Disc(c + new Vector3(0, 0, 0.02f), radius * 1.3f, 0.04f, new Color(0.05f, 0.05f, 0.05f), segments: 12);
+            b.Box(c + new Vector3(0, radius + 0.04f, -0.12f), new Vector3(radius * 2.4f, 0.03f, 0.26f), Dark, faces: outline ? Seen : BoxFaces.All);
+            if (!outline) b.Disc(c + new Vector3(0, 0, 0.02f), radius * 1.3f, 0.04f, new Color(0.05f, 0.05f, 0.05f), segments: 12);
         }
     }
+
+    /// <summary>The faces of a block seen from the track ahead of it: its near end, its sides and its top.</summary>
+    const BoxFaces Seen = BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY;
 
     static PropModel SignalPost(PropMaterials m, MeshCache cache, MeshDetail d)
     {
@@ -233,9 +247,9 @@ internal static class BarrierFactory
         b.Box(new Vector3(0, 0.08f, 0.1f), new Vector3(0.5f, 0.16f, 0.5f), new Color(0.6f, 0.6f, 0.6f), faces: BoxFaces.NoBottom);
         var center = new Vector3(0, 4.4f, 0);
         Housing(b, center, 0.55f, 1.5f, spacing, r, -0.21f);
-        b.Box(new Vector3(0, 4.4f, 0.22f), new Vector3(0.8f, 1.8f, 0.04f), new Color(0.1f, 0.1f, 0.1f));
+        b.Box(new Vector3(0, 4.4f, 0.22f), new Vector3(0.8f, 1.8f, 0.04f), new Color(0.1f, 0.1f, 0.1f), faces: d == MeshDetail.Silhouette ? Seen : BoxFaces.All);
         var parts = new List<PropPart> { new("", b.Build(PropNames.SignalPost), m.barrier) };
-        parts.AddRange(Lenses(m, cache, new Vector3(0, center.Y + spacing, -0.23f), spacing, r));
+        parts.AddRange(Lenses(m, cache, new Vector3(0, center.Y + spacing, -0.23f), spacing, r, d));
         return new PropModel(PropNames.SignalPost, PropKind.Signal, parts,
             new[] { new PropSolid("Post", SolidRole.Obstacle, new Vector3(0, 2.6f, 0.05f), new Vector3(0.6f, 5.2f, 0.5f)) });
     }
@@ -249,7 +263,7 @@ internal static class BarrierFactory
         b.Box(new Vector3(1.75f, 1.2f, -0.05f), new Vector3(0.08f, 0.3f, 0.08f), Steel);
         Housing(b, center, 0.32f, 0.88f, spacing, r, -0.26f);
         var parts = new List<PropPart> { new("", b.Build(PropNames.BarrierSignal), m.barrier, blobShadow: true) };
-        parts.AddRange(Lenses(m, cache, new Vector3(center.X, center.Y + spacing, -0.28f), spacing, r));
+        parts.AddRange(Lenses(m, cache, new Vector3(center.X, center.Y + spacing, -0.28f), spacing, r, d));
         return new PropModel(PropNames.BarrierSignal, PropKind.Barrier, parts,
             new[] { new PropSolid("Body", SolidRole.Obstacle, new Vector3(0, LowHeight / 2, 0), new Vector3(4.2f, LowHeight, 0.5f)) });
     }

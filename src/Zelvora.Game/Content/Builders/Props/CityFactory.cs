@@ -17,6 +17,12 @@ internal static class CityFactory
     public const float GroundWidth = 32.5f, GroundLength = 10f, PavementWidth = 6.5f;
     public const float PlatformWidth = 4.4f, PlatformLength = 20f, PlatformHeight = 1f;
 
+    /// <summary>Every face but the far end (+z): the camera looks along +z, so no face turned that way is ever seen.</summary>
+    const BoxFaces NoFarEnd = BoxFaces.All & ~BoxFaces.PosZ;
+
+    /// <summary>The faces of a block on a roof seen from the street: its near end, sides and top.</summary>
+    const BoxFaces Seen = BoxFaces.NoBottom & NoFarEnd;
+
     internal readonly record struct BuildingDesign(FacadeStyle style, int bays, int floors, int depthBays)
     {
         public string name => $"City.Building.{style}.{bays}x{floors}";
@@ -164,7 +170,7 @@ internal static class CityFactory
     {
         b.Box(new Vector3(0.12f, Floor, 0), new Vector3(0.24f, 0.22f, W), trim, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegY | BoxFaces.NegZ);
         b.Box(new Vector3(0.15f, H + 0.3f, 0.15f), new Vector3(0.5f, 0.6f, W + 0.3f), trim, faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ | BoxFaces.NegX | BoxFaces.NegY);
-        b.Box(new Vector3(-D / 2, H + 0.3f, -W / 2 - 0.1f), new Vector3(D, 0.6f, 0.5f), trim, faces: BoxFaces.NegZ | BoxFaces.PosY | BoxFaces.PosZ | BoxFaces.NegY);
+        b.Box(new Vector3(-D / 2, H + 0.3f, -W / 2 - 0.1f), new Vector3(D, 0.6f, 0.5f), trim, faces: BoxFaces.NegZ | BoxFaces.PosY | BoxFaces.NegY);
     }
 
     /// <summary>
@@ -225,12 +231,12 @@ internal static class CityFactory
             case 1:
                 // Air-conditioning boxes.
                 for (int k = 0; k < 3; k++)
-                    b.Box(new Vector3(x + (k - 1) * 0.3f * room / 3, h + 0.4f, z + (k - 1) * 0.25f * room), new Vector3(1.2f, 0.8f, 1f), new Color(0.75f, 0.76f, 0.78f), faces: BoxFaces.NoBottom);
+                    b.Box(new Vector3(x + (k - 1) * 0.3f * room / 3, h + 0.4f, z + (k - 1) * 0.25f * room), new Vector3(1.2f, 0.8f, 1f), new Color(0.75f, 0.76f, 0.78f), faces: Seen);
                 break;
             default:
                 // Stair hut with an antenna.
-                b.Box(new Vector3(x, h + 1.1f, z), new Vector3(2.2f, 2.2f, 2.2f), look.wall * 0.9f, faces: BoxFaces.NoBottom);
-                b.Box(new Vector3(x, h + 2.25f, z), new Vector3(2.4f, 0.1f, 2.4f), look.roof, faces: BoxFaces.NoBottom);
+                b.Box(new Vector3(x, h + 1.1f, z), new Vector3(2.2f, 2.2f, 2.2f), look.wall * 0.9f, faces: Seen);
+                b.Box(new Vector3(x, h + 2.25f, z), new Vector3(2.4f, 0.1f, 2.4f), look.roof, faces: Seen);
                 // a thread in the picture once the fog begins
                 if (b.detail == MeshDetail.Full) b.Cylinder(new Vector3(x + 0.6f, h + 3.5f, z + 0.6f), 0.04f, 2.6f, dark, segments: 5, caps: false);
                 break;
@@ -361,8 +367,9 @@ internal static class CityFactory
         var pole = new Color(0.25f, 0.27f, 0.3f);
         b.Cylinder(new Vector3(0, 0.3f, 0), 0.2f, 0.6f, pole, segments: 8, caps: b.detail == MeshDetail.Full);
         b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 5.4f, pole, segments: 8, caps: false);
-        b.Box(new Vector3(0.7f, 5.6f, 0), new Vector3(1.5f, 0.08f, 0.08f), pole);
-        b.Box(new Vector3(1.35f, 5.5f, 0), new Vector3(0.6f, 0.18f, 0.32f), pole);
+        // the arm's ends lie inside the pole and the head; no +z face is ever seen from the track ahead
+        b.Box(new Vector3(0.7f, 5.6f, 0), new Vector3(1.5f, 0.08f, 0.08f), pole, faces: BoxFaces.NegZ | BoxFaces.PosY | BoxFaces.NegY);
+        b.Box(new Vector3(1.35f, 5.5f, 0), new Vector3(0.6f, 0.18f, 0.32f), pole, faces: NoFarEnd);
         b.Box(new Vector3(1.35f, 5.4f, 0), new Vector3(0.5f, 0.03f, 0.26f), new Color(1f, 0.97f, 0.82f), faces: BoxFaces.NegY);
     }
 
@@ -374,21 +381,21 @@ internal static class CityFactory
         var iron = new Color(0.2f, 0.2f, 0.22f);
         for (int s = -1; s <= 1; s += 2)
         {
-            b.Box(new Vector3(0, 0.22f, s * 0.75f), new Vector3(0.5f, 0.44f, 0.07f), iron);
-            b.Box(new Vector3(-0.25f, 0.65f, s * 0.75f), new Vector3(0.07f, 0.5f, 0.07f), iron);
+            b.Box(new Vector3(0, 0.22f, s * 0.75f), new Vector3(0.5f, 0.44f, 0.07f), iron, faces: NoFarEnd);
+            b.Box(new Vector3(-0.25f, 0.65f, s * 0.75f), new Vector3(0.07f, 0.5f, 0.07f), iron, faces: NoFarEnd);
         }
         for (int k = 0; k < 3; k++)
-            b.Box(new Vector3(0.17f - k * 0.17f, 0.46f, 0), new Vector3(0.13f, 0.05f, 1.8f), wood);
+            b.Box(new Vector3(0.17f - k * 0.17f, 0.46f, 0), new Vector3(0.13f, 0.05f, 1.8f), wood, faces: NoFarEnd);
         for (int k = 0; k < 2; k++)
-            b.Box(new Vector3(-0.27f, 0.65f + k * 0.2f, 0), new Vector3(0.05f, 0.13f, 1.8f), wood, new Vector3(0, 0, 10));
+            b.Box(new Vector3(-0.27f, 0.65f + k * 0.2f, 0), new Vector3(0.05f, 0.13f, 1.8f), wood, new Vector3(0, 0, 10), NoFarEnd);
     }
 
     static void KioskModel(MeshBuilder b)
     {
         var red = new Color(0.8f, 0.2f, 0.18f);
         b.Box(new Vector3(-1f, 1.2f, 0), new Vector3(2f, 2.4f, 2.4f), Color.white, faces: BoxFaces.PosX | BoxFaces.NegZ | BoxFaces.PosY, uv: PropAtlas.Facade(FacadeStyle.Teal, FacadeCell.Shop), maxEdge: 3f);
-        b.Box(new Vector3(-1f, 2.55f, 0), new Vector3(2.5f, 0.3f, 2.9f), red, faces: BoxFaces.NoBottom);
-        b.Box(new Vector3(-0.2f, 1.0f, 0), new Vector3(0.5f, 0.08f, 2.2f), new Color(0.85f, 0.85f, 0.82f));
+        b.Box(new Vector3(-1f, 2.55f, 0), new Vector3(2.5f, 0.3f, 2.9f), red, faces: BoxFaces.NoBottom & NoFarEnd);
+        b.Box(new Vector3(-0.2f, 1.0f, 0), new Vector3(0.5f, 0.08f, 2.2f), new Color(0.85f, 0.85f, 0.82f), faces: NoFarEnd);
         b.Box(new Vector3(-0.3f, 3.05f, 0), new Vector3(0.1f, 0.7f, 2.2f), new Color(0.2f, 0.2f, 0.22f), faces: BoxFaces.PosX | BoxFaces.PosY | BoxFaces.NegZ);
         b.Quad(new Vector3(-0.24f, 3.35f, -1f), new Vector3(-0.24f, 3.35f, 1f), new Vector3(-0.24f, 2.75f, 1f), new Vector3(-0.24f, 2.75f, -1f), Vector3.UnitX, Color.white, PropAtlas.Sign(3));
     }
@@ -409,8 +416,6 @@ internal static class CityFactory
         var bark = new Color(0.45f, 0.3f, 0.18f);
         var leaf = kind switch { 0 => new Color(0.3f, 0.6f, 0.25f), 1 => new Color(0.18f, 0.42f, 0.25f), _ => new Color(0.45f, 0.65f, 0.2f) };
         const float x = -1.5f;
-        // the ring of earth round the trunk is a flat smudge from afar
-        if (b.detail < MeshDetail.Far) b.Cylinder(new Vector3(x, 0.06f, 0), 0.7f, 0.12f, new Color(0.4f, 0.32f, 0.25f), segments: 8);
         switch (kind)
         {
             case 0:

@@ -41,28 +41,34 @@ internal static class PropMeshes
 
     /// <summary>
     /// A prop made by <paramref name="make"/> at every detail: the full one with each part given the coarser versions
-    /// of the same part, where they save triangles. Parts shared through a cache are the same mesh at every level.
+    /// of the same part (the silhouette too), where they save triangles. Parts shared through a cache are the same mesh
+    /// at every level.
     /// </summary>
     public static PropModel Levels(Func<MeshDetail, PropModel> make)
     {
         var full = make(MeshDetail.Full);
         var mid = make(MeshDetail.Mid);
         var far = make(MeshDetail.Far);
+        var silhouette = make(MeshDetail.Silhouette);
         var parts = new PropPart[full.parts.Count];
         for (int i = 0; i < parts.Length; i++)
         {
             var p = full.parts[i];
             var m = mid.parts[i].mesh;
             var f = far.parts[i].mesh;
+            var s = silhouette.parts[i].mesh;
             bool midSaves = m.triangleCount < p.mesh.triangleCount;
             bool farSaves = f.triangleCount < (midSaves ? m : p.mesh).triangleCount;
+            bool silhouetteSaves = s.triangleCount < (farSaves ? f : midSaves ? m : p.mesh).triangleCount;
             if (midSaves) m.name = p.mesh.name + ".Mid";
             if (farSaves) f.name = p.mesh.name + ".Far";
+            if (silhouetteSaves) s.name = p.mesh.name + ".Silhouette";
             var box = p.mesh.bounds;
             parts[i] = p with
             {
                 lod = midSaves ? m : null, lodPixels = midSaves ? DetailDistance.Pixels(box, DetailDistance.Mid) : 0f,
                 far = farSaves ? f : null, farPixels = farSaves ? DetailDistance.Pixels(box, DetailDistance.Far) : 0f,
+                silhouette = silhouetteSaves ? s : null,
             };
         }
         return new PropModel(full.name, full.info.kind, parts, full.info.solids, full.info.points);

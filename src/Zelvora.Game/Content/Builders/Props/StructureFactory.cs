@@ -219,12 +219,15 @@ internal static class StructureFactory
         b.Face(new Vector3(-halfW, deckTop, halfLen), new Vector3(halfW * 2, 0, 0), new Vector3(0, 0, -halfLen * 2), Vector3.UnitY, Color.white, PropAtlas.Surface(PropAtlas.Asphalt), 4f, tile: true);
         for (float z = -halfLen + 1f; z < halfLen; z += 2f)
             b.Box(new Vector3(0, deckBottom - 0.3f, z), new Vector3(TunnelHalfWidth * 2 + 2f, 0.6f, 0.5f), girder, faces: BoxFaces.NegY | BoxFaces.NegZ | BoxFaces.PosZ);
-        b.Box(new Vector3(0, deckBottom + 0.1f, -halfLen - 0.02f), new Vector3(halfW * 2, 0.3f, 0.06f), new Color(0.95f, 0.75f, 0.15f));
+        // past the fog's end the stripe is paint on the deck's face and the railing's posts are under a pixel wide
+        bool outline = b.detail == MeshDetail.Silhouette;
+        if (!outline) b.Box(new Vector3(0, deckBottom + 0.1f, -halfLen - 0.02f), new Vector3(halfW * 2, 0.3f, 0.06f), new Color(0.95f, 0.75f, 0.15f));
         // Railings on both edges.
         for (int e = -1; e <= 1; e += 2)
         {
             float z = e * (halfLen - 0.15f);
             b.Box(new Vector3(0, deckTop + 1.0f, z), new Vector3(halfW * 2, 0.12f, 0.12f), girder);
+            if (outline) continue;
             for (float x = -halfW + 0.5f; x < halfW; x += 1.5f)
                 b.Box(new Vector3(x, deckTop + 0.5f, z), new Vector3(0.08f, 1f, 0.08f), girder, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosZ);
         }
@@ -252,6 +255,11 @@ internal static class StructureFactory
         var gold = new Color(1f, 0.8f, 0.2f);
         var white = new Color(0.96f, 0.96f, 0.94f);
         const float px = 9.2f, top = 9.2f;
+        if (b.detail == MeshDetail.Silhouette)
+        {
+            GateOutline(b, red, gold, white, px, top);
+            return GateModel(m, b, px, top);
+        }
         for (int s = -1; s <= 1; s += 2)
         {
             b.Bevel(new Vector3(s * px, top / 2, 0), new Vector3(1.3f, top, 1.3f), 0.12f, red);
@@ -272,7 +280,31 @@ internal static class StructureFactory
                 b.Box(new Vector3(x, yy, 0), new Vector3(w, w * 0.6f, 0.06f), col, faces: BoxFaces.NegZ | BoxFaces.PosZ);
             }
         b.Box(new Vector3(0, top + 0.6f, -0.58f), new Vector3(5f, 0.7f, 0.06f), gold);
-        return new PropModel(PropNames.Gate, PropKind.Structure, new[] { new PropPart("", b.Build(PropNames.Gate), m.solid) },
+        return GateModel(m, b, px, top);
+    }
+
+    /// <summary>
+    /// The gate past the fog's end, where only its outline shows: pylons, bases, knobs and beam as plain blocks (their
+    /// bevels and bands are under a pixel there), the banner one sheet.
+    /// </summary>
+    static void GateOutline(MeshBuilder b, Color red, Color gold, Color white, float px, float top)
+    {
+        const BoxFaces seen = BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            b.Box(new Vector3(s * px, top / 2, 0), new Vector3(1.3f, top, 1.3f), red, faces: seen);
+            b.Box(new Vector3(s * px, 0.2f, 0), new Vector3(1.9f, 0.4f, 1.9f), white, faces: seen);
+            b.Sphere(new Vector3(s * px, top + 1.6f, 0), 0.45f, gold, 10, 6);
+        }
+        b.Box(new Vector3(0, top + 0.6f, 0), new Vector3(px * 2 + 1.6f, 1.2f, 1.1f), red, faces: seen);
+        const int n = 12;
+        float w = 14f / n;
+        b.Quad(new Vector3(-7f, top - 0.35f + w * 0.3f, -0.03f), new Vector3(7f, top - 0.35f + w * 0.3f, -0.03f),
+            new Vector3(7f, top - 0.35f - w * 0.9f, -0.03f), new Vector3(-7f, top - 0.35f - w * 0.9f, -0.03f), -Vector3.UnitZ, white);
+    }
+
+    static PropModel GateModel(PropMaterials m, MeshBuilder b, float px, float top) =>
+        new(PropNames.Gate, PropKind.Structure, new[] { new PropPart("", b.Build(PropNames.Gate), m.solid) },
             new[]
             {
                 new PropSolid("Trigger", SolidRole.Trigger, new Vector3(0, 2.5f, 0), new Vector3(15f, 5f, 1f)),
@@ -281,5 +313,4 @@ internal static class StructureFactory
             },
             // The camera hangs on this point while the runner goes on through the gate.
             new[] { new KeyValuePair<string, Vector3>(PropNames.CameraPoint, new Vector3(0, 0, 2f)) });
-    }
 }

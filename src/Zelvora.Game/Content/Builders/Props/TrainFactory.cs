@@ -7,7 +7,8 @@ namespace Zelvora.Game.Content.Builders.Props;
 
 /// <summary>
 /// Train cars: 3.6 wide, 4.2 tall, 15 long (20 for the ramp car), standing on the rails of their lane. The near end
-/// (−z) faces the runner; the far end is never seen and is kept plain.
+/// (−z) faces the runner; the far end is never seen and is kept plain. Past the fog's end a car is its outline: shell,
+/// roof, running gear and nose, without the paint, glass and trim that lie inside it.
 /// </summary>
 internal static class TrainFactory
 {
@@ -77,6 +78,16 @@ internal static class TrainFactory
             Containers(b, lv, L);
             return;
         }
+        if (b.detail == MeshDetail.Silhouette)
+        {
+            // the faces seen: the near end, the sides and the top (a bevel is under a pixel there)
+            const BoxFaces seen = BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY;
+            b.Box(new Vector3(0, 2.45f, 0), new Vector3(Width, 2.9f, L - 0.2f), lv.body, faces: seen);
+            b.Box(new Vector3(0, 3.95f, 0), new Vector3(Width - 0.3f, 0.5f, L - 0.4f), lv.roof, faces: seen);
+            if (front) CabOutline(b, lv, zn);
+            else if (nearEndSeen) Buffers(b, lv, zn);
+            return;
+        }
 
         // Shell and roof.
         b.Bevel(new Vector3(0, 2.45f, 0), new Vector3(Width, 2.9f, L - 0.2f), 0.14f, lv.body);
@@ -141,6 +152,13 @@ internal static class TrainFactory
         else if (nearEndSeen) PlainEnd(b, lv, zn);
     }
 
+    /// <summary>What of the cab reaches past the shell's outline: the bumper and the plough under it.</summary>
+    static void CabOutline(MeshBuilder b, in Livery lv, float zn)
+    {
+        b.Box(new Vector3(0, 0.82f, zn + 0.3f), new Vector3(3.5f, 0.42f, 0.5f), lv.skirt, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY);
+        b.Wedge(new Vector3(0, 0.4f, zn + 0.3f), new Vector3(3.1f, 0.42f, 0.6f), lv.skirt * 0.8f);
+    }
+
     static void Undercarriage(MeshBuilder b, in Livery lv, float L)
     {
         b.Box(new Vector3(0, 0.85f, 0), new Vector3(3.3f, 0.3f, L - 0.6f), lv.skirt, faces: BoxFaces.NoBottom);
@@ -163,6 +181,8 @@ internal static class TrainFactory
             float zc = (k == 0 ? -1 : 1) * (boxLen / 2 + 0.15f);
             var col = lv.panels[(k + (int)L) % lv.panels.Length];
             b.Box(new Vector3(0, 2.72f, zc), new Vector3(Width - 0.1f, 2.96f, boxLen), col, faces: BoxFaces.NoBottom);
+            // ribs, doors and marks lie on the box's faces, inside its outline
+            if (b.detail == MeshDetail.Silhouette) continue;
             for (int side = -1; side <= 1; side += 2)
                 for (float z = zc - boxLen / 2 + 0.5f; z < zc + boxLen / 2 - 0.3f; z += 0.6f)
                     b.PanelX(side * (Half - 0.04f), side, 2.72f, z, 2.7f, 0.14f, col * 0.78f);
@@ -231,17 +251,21 @@ internal static class TrainFactory
         float face = zn + 0.1f;
         b.Box(new Vector3(0, 2.3f, face - 0.08f), new Vector3(1.4f, 2.5f, 0.16f), lv.skirt, faces: BoxFaces.NegZ | BoxFaces.PosX | BoxFaces.NegX | BoxFaces.PosY);
         b.PanelZ(face - 0.17f, -1, 0, 2.85f, 0.6f, 0.8f, lv.glass);
-        for (int s = -1; s <= 1; s += 2)
-        {
-            b.PanelZ(face - 0.02f, -1, s * 1.2f, 3.0f, 0.6f, 0.6f, lv.glass);
-            b.CylinderZ(new Vector3(s * 1.2f, 1.05f, face - 0.1f), 0.16f, 0.2f, lv.skirt, segments: 8);
-        }
+        for (int s = -1; s <= 1; s += 2) b.PanelZ(face - 0.02f, -1, s * 1.2f, 3.0f, 0.6f, 0.6f, lv.glass);
+        Buffers(b, lv, zn);
+    }
+
+    static void Buffers(MeshBuilder b, in Livery lv, float zn)
+    {
+        for (int s = -1; s <= 1; s += 2) b.CylinderZ(new Vector3(s * 1.2f, 1.05f, zn), 0.16f, 0.2f, lv.skirt, segments: 8);
     }
 
     static void Slope(MeshBuilder b, in Livery lv, float zStart, float len)
     {
         var steel = C(0.55f, 0.57f, 0.6f);
         b.Wedge(new Vector3(0, Height / 2, zStart + len / 2), new Vector3(Width, Height, len), steel);
+        // the bars are paint on the slope and the struts keep inside its outline
+        if (b.detail == MeshDetail.Silhouette) return;
         // Yellow and black bars across the slope, and yellow edges.
         var n = Vector3.Normalize(new Vector3(0, len, -Height));
         Vector3 P(float x, float t) => new Vector3(x, t * Height, zStart + t * len) + n * 0.02f;
