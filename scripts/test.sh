@@ -7,9 +7,11 @@ bash scripts/test-deps.sh
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   n=97
   while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/tmp/zelvora-xvfb.log 2>&1 &
+  # a log of this run's own: two runs at once never write one file
+  xlog=$(mktemp /tmp/zelvora-xvfb.XXXXXX)
+  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >"$xlog" 2>&1 &
   xpid=$!
-  trap 'kill $xpid 2>/dev/null' EXIT
+  trap 'kill $xpid 2>/dev/null; rm -f "$xlog"' EXIT
   export DISPLAY=":$n"
   for _ in 1 2 3 4 5 6 7 8 9 10; do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.3; done
 fi
@@ -29,7 +31,7 @@ if [ -z "${ZELVORA_TEST_REDIS:-}" ] && command -v redis-server >/dev/null 2>&1; 
     if redis-cli -p "$port" ping >/dev/null 2>&1; then export ZELVORA_TEST_REDIS="127.0.0.1:$port"; break; fi
     kill "$redis_pid" 2>/dev/null; redis_pid=""
   done
-  trap '[ -n "$redis_pid" ] && kill $redis_pid 2>/dev/null; rm -rf "$redis_dir"; [ -n "${xpid:-}" ] && kill $xpid 2>/dev/null' EXIT
+  trap '[ -n "$redis_pid" ] && kill $redis_pid 2>/dev/null; rm -rf "$redis_dir"; [ -n "${xpid:-}" ] && kill $xpid 2>/dev/null; rm -f "${xlog:-}"' EXIT
 fi
 # --- a throwaway PostgreSQL on 127.0.0.1 under a temp folder for this run; without it those tests skip
 pgdir=""
