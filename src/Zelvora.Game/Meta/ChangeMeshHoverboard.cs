@@ -33,7 +33,7 @@ public sealed class ChangeMeshHoverboard : Behaviour
             glow.AddComponent<MeshRenderer>();
         }
         var g = glow.GetComponent<MeshRenderer>() ?? glow.AddComponent<MeshRenderer>();
-        g.SetMeshes(look.glowMesh);
+        g.SetMeshes(look.glowMesh, look.glowLodMesh, look.glowLodPixels, look.glowFarMesh, look.glowFarPixels);
         g.material = look.glowMaterial;
         glow.SetActive(look.glowMesh != null);
     }

@@ -24,6 +24,37 @@ public static class MeshKit
     public const float DistantBelowPixels = 80f;
 
     /// <summary>
+    /// Pixels across below which a mesh's largest round piece shows no facets at the coarse count, and at the distant
+    /// one: a head's skull at <see cref="CoarseBelowPixels"/> and <see cref="DistantBelowPixels"/> of its box.
+    /// </summary>
+    public const float CoarseRoundBelowPixels = 52f, DistantRoundBelowPixels = 38f;
+
+    /// <summary>
+    /// Pixels of a mesh's box height below which its coarse and distant meshes are drawn: where its largest round piece
+    /// is as small as a head's skull is at the part thresholds. A mesh of small pieces in a large box (an item, a board)
+    /// turns coarse while its box is still large; none turns coarse later than a part does.
+    /// </summary>
+    public static (float coarse, float distant) BelowPixels(Bounds box, IReadOnlyList<ModelPart> parts, Func<ModelPart, bool> select)
+    {
+        float round = 0f;
+        for (int i = 0; i < parts.Count; i++)
+            if (select(parts[i])) round = MathF.Max(round, RoundSize(parts[i]));
+        if (round <= 0f) return (CoarseBelowPixels, DistantBelowPixels);
+        float boxPerRound = box.size.Length() / round;
+        return (MathF.Max(CoarseBelowPixels, CoarseRoundBelowPixels * boxPerRound), MathF.Max(DistantBelowPixels, DistantRoundBelowPixels * boxPerRound));
+    }
+
+    /// <summary>Width of the round section whose sides the detail levels cut: none for the flat shapes.</summary>
+    public static float RoundSize(in ModelPart p) => p.shape switch
+    {
+        PartShape.Sphere or PartShape.Dome => Largest(p.size),
+        // round about their length
+        PartShape.Capsule or PartShape.Cylinder or PartShape.Cone => MathF.Max(p.size.X, p.size.Z),
+        PartShape.Torus or PartShape.Arc => p.size.X,
+        _ => 0f,
+    };
+
+    /// <summary>
     /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
     /// <paramref name="coarse"/> rounds the curved shapes with fewer sides, for a part seen small; then the smaller
     /// pieces of the mesh (eyes, ears, fingers) get fewer sides still, as they cover a few pixels of the few dozen.

@@ -92,7 +92,8 @@ internal sealed class ModelBuilder
             id = board.GetComponent<BoardModel>()!.idSkis,
             mesh = matte?.mesh, lodMesh = matte?.lodMesh, lodPixels = matte?.lodPixels ?? 0f, farMesh = matte?.farMesh, farPixels = matte?.farPixels ?? 0f,
             material = matte?.material,
-            glowMesh = glow?.mesh, glowMaterial = glow?.material,
+            glowMesh = glow?.mesh, glowLodMesh = glow?.lodMesh, glowLodPixels = glow?.lodPixels ?? 0f,
+            glowFarMesh = glow?.farMesh, glowFarPixels = glow?.farPixels ?? 0f, glowMaterial = glow?.material,
         };
     }
 
@@ -210,17 +211,19 @@ internal sealed class ModelBuilder
     /// </summary>
     static MeshRenderer WithCoarse(MeshRenderer r, string meshName, List<ModelPart> parts, Palette palette, Finish finish)
     {
-        var coarse = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, MeshDetail.Mid);
+        Func<ModelPart, bool> select = p => p.finish == finish;
+        var (coarseBelow, distantBelow) = MeshKit.BelowPixels(r.mesh!.bounds, parts, select);
+        var coarse = MeshKit.Merge(meshName, parts, palette, select, MeshDetail.Mid);
         if (coarse != null && coarse.triangleCount < r.mesh!.triangleCount)
         {
             r.lodMesh = coarse;
-            r.lodPixels = MeshKit.CoarseBelowPixels;
+            r.lodPixels = coarseBelow;
         }
-        var distant = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, MeshDetail.Far);
+        var distant = MeshKit.Merge(meshName, parts, palette, select, MeshDetail.Far);
         if (distant != null && distant.triangleCount < (r.lodMesh ?? r.mesh!).triangleCount)
         {
             r.farMesh = distant;
-            r.farPixels = MeshKit.DistantBelowPixels;
+            r.farPixels = distantBelow;
         }
         return r;
     }
