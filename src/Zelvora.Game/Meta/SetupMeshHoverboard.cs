@@ -6,10 +6,10 @@ namespace Zelvora.Game.Meta;
 public sealed class SetupMeshHoverboard
 {
     public string id = "";
-    public Mesh? mesh, lodMesh, farMesh;
-    public float lodPixels, farPixels;
+    public Mesh? mesh, lodMesh, farMesh, tinyMesh;
+    public float lodPixels, farPixels, tinyPixels;
     public Material? material;
-    public Mesh? glowMesh, glowLodMesh, glowFarMesh;
-    public float glowLodPixels, glowFarPixels;
+    public Mesh? glowMesh, glowLodMesh, glowFarMesh, glowTinyMesh;
+    public float glowLodPixels, glowFarPixels, glowTinyPixels;
     public Material? glowMaterial;
 }

@@ -98,7 +98,7 @@ public class CatalogTests : IClassFixture<CatalogFixture>
     }
 
     /// <summary>
-    /// A part seen small draws its coarse mesh, and smaller still its distant one: each cheaper than the level before,
+    /// A part seen small draws its coarse mesh, smaller still its distant one, and as a speck its tiny one: each cheaper than the level before,
     /// within the full mesh's box (the renderer picks them by that box), taken in order as the part shrinks; the small
     /// pieces of a head (eyes, ears, glints) rounder than a few pixels need not be.
     /// </summary>
@@ -107,12 +107,12 @@ public class CatalogTests : IClassFixture<CatalogFixture>
     public void Coarse_meshes_are_cheaper_stay_in_the_full_box_and_spare_the_small_pieces(string code)
     {
         var hero = Catalog.Character(code)!;
-        int coarse = 0, distant = 0;
+        int coarse = 0, distant = 0, tiny = 0;
         foreach (var r in hero.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var box = r.mesh!.bounds;
             var before = r.mesh;
-            foreach (var level in new[] { r.lodMesh, r.farMesh })
+            foreach (var level in new[] { r.lodMesh, r.farMesh, r.tinyMesh })
             {
                 if (level == null) continue;
                 Assert.True(level.triangleCount < before.triangleCount, $"{level.name}: {level.triangleCount} of {before.name}'s {before.triangleCount}");
@@ -128,14 +128,26 @@ public class CatalogTests : IClassFixture<CatalogFixture>
                 Assert.Same(r.farMesh, r.MeshAt(r.farPixels - 1f));
                 Assert.Same(r.lodMesh ?? r.mesh, r.MeshAt(r.farPixels + 1f));
             }
+            if (r.tinyMesh != null)
+            {
+                tiny++;
+                Assert.True(r.tinyPixels < (r.farMesh != null ? r.farPixels : r.lodMesh != null ? r.lodPixels : float.MaxValue));
+                Assert.Same(r.tinyMesh, r.MeshAt(r.tinyPixels - 1f));
+                Assert.Same(r.farMesh ?? r.lodMesh ?? r.mesh, r.MeshAt(r.tinyPixels + 1f));
+            }
         }
         Assert.True(coarse > 0);
         Assert.True(distant > 0);
+        Assert.True(tiny > 0);
         // a head is mostly small pieces round one big one: the coarse head costs under a third of the full one, and
         // the distant one spares a quarter of the coarse
         var head = CatalogFixture.Part(hero, Bone.Head).gameObject.GetComponent<MeshRenderer>()!;
         Assert.True(head.lodMesh!.triangleCount * 3 < head.mesh!.triangleCount, $"coarse head {head.lodMesh.triangleCount} of {head.mesh.triangleCount}");
         Assert.True(head.farMesh!.triangleCount * 4 < head.lodMesh.triangleCount * 3, $"distant head {head.farMesh.triangleCount} of {head.lodMesh.triangleCount}");
+        // a hand in a run is about twenty pixels high: a speck, at under half the distant hand
+        var hand = CatalogFixture.Part(hero, Bone.HandL).gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(hand.tinyMesh, hand.MeshAt(20f));
+        Assert.True(hand.tinyMesh!.triangleCount * 2 < hand.farMesh!.triangleCount, $"tiny hand {hand.tinyMesh.triangleCount} of {hand.farMesh.triangleCount}");
     }
 
     /// <summary>
@@ -150,9 +162,9 @@ public class CatalogTests : IClassFixture<CatalogFixture>
         Assert.All(skins.Where(s => s.glowMesh != null), s => Assert.NotNull(s.glowLodMesh ?? s.glowFarMesh));
         var holder = new GameObject(_f.runtime, "Holder");
         var worn = holder.AddComponent<MeshRenderer>();
-        worn.SetMeshes(skins[0].mesh, skins[0].lodMesh, 500f, skins[0].farMesh ?? skins[0].mesh, 50f);
+        worn.SetMeshes(skins[0].mesh, skins[0].lodMesh, 500f, skins[0].farMesh ?? skins[0].mesh, 50f, tiny: skins[0].mesh, tinyPixels: 20f);
         var glow = new GameObject(_f.runtime, Zelvora.Game.Meta.ChangeMeshHoverboard.GlowChild, holder.transform).AddComponent<MeshRenderer>();
-        glow.SetMeshes(skins[0].glowMesh, skins[0].glowMesh, 500f, skins[0].glowMesh, 50f);
+        glow.SetMeshes(skins[0].glowMesh, skins[0].glowMesh, 500f, skins[0].glowMesh, 50f, tiny: skins[0].glowMesh, tinyPixels: 20f);
         var change = new GameObject(_f.runtime, "ChangeMesh", holder.transform);
         change.SetActive(false);
         change.AddComponent<Zelvora.Game.Meta.ChangeMeshHoverboard>().listHoverboard = skins;
@@ -162,10 +174,10 @@ public class CatalogTests : IClassFixture<CatalogFixture>
             var other = skins.Last(s => s.glowMesh != null && s.glowLodMesh != null);
             Modules.codeSkisUse = other.id;
             change.SetActive(true);
-            Assert.Equal((other.mesh, other.lodMesh, other.lodPixels, other.farMesh, other.farPixels),
-                (worn.mesh, worn.lodMesh, worn.lodPixels, worn.farMesh, worn.farPixels));
-            Assert.Equal((other.glowMesh, other.glowLodMesh, other.glowLodPixels, other.glowFarMesh, other.glowFarPixels),
-                (glow.mesh, glow.lodMesh, glow.lodPixels, glow.farMesh, glow.farPixels));
+            Assert.Equal((other.mesh, other.lodMesh, other.lodPixels, other.farMesh, other.farPixels, other.tinyMesh, other.tinyPixels),
+                (worn.mesh, worn.lodMesh, worn.lodPixels, worn.farMesh, worn.farPixels, worn.tinyMesh, worn.tinyPixels));
+            Assert.Equal((other.glowMesh, other.glowLodMesh, other.glowLodPixels, other.glowFarMesh, other.glowFarPixels, other.glowTinyMesh, other.glowTinyPixels),
+                (glow.mesh, glow.lodMesh, glow.lodPixels, glow.farMesh, glow.farPixels, glow.tinyMesh, glow.tinyPixels));
             // on the back, a few dozen pixels high: both drawn coarse
             Assert.NotSame(other.glowMesh, glow.MeshAt(60f));
             Assert.NotSame(other.mesh, worn.MeshAt(60f));

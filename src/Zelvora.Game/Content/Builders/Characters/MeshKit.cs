@@ -29,19 +29,24 @@ public static class MeshKit
     /// </summary>
     public const float CoarseRoundBelowPixels = 52f, DistantRoundBelowPixels = 38f;
 
+    /// <summary>Pixels across below which a mesh's largest round piece is drawn with its tiny mesh.</summary>
+    public const float TinyRoundBelowPixels = 15f;
+
     /// <summary>
     /// Pixels of a mesh's box height below which its coarse and distant meshes are drawn: where its largest round piece
     /// is as small as a head's skull is at the part thresholds. A mesh of small pieces in a large box (an item, a board)
     /// turns coarse while its box is still large; none turns coarse later than a part does.
     /// </summary>
-    public static (float coarse, float distant) BelowPixels(Bounds box, IReadOnlyList<ModelPart> parts, Func<ModelPart, bool> select)
+    public static (float coarse, float distant, float tiny) BelowPixels(Bounds box, IReadOnlyList<ModelPart> parts, Func<ModelPart, bool> select)
     {
         float round = 0f;
         for (int i = 0; i < parts.Count; i++)
             if (select(parts[i])) round = MathF.Max(round, RoundSize(parts[i]));
-        if (round <= 0f) return (CoarseBelowPixels, DistantBelowPixels);
+        // nothing round: no level has fewer sides
+        if (round <= 0f) return (CoarseBelowPixels, DistantBelowPixels, 0f);
         float boxPerRound = box.size.Length() / round;
-        return (MathF.Max(CoarseBelowPixels, CoarseRoundBelowPixels * boxPerRound), MathF.Max(DistantBelowPixels, DistantRoundBelowPixels * boxPerRound));
+        return (MathF.Max(CoarseBelowPixels, CoarseRoundBelowPixels * boxPerRound), MathF.Max(DistantBelowPixels, DistantRoundBelowPixels * boxPerRound),
+            TinyRoundBelowPixels * boxPerRound);
     }
 
     /// <summary>Width of the round section whose sides the detail levels cut: none for the flat shapes.</summary>
@@ -66,22 +71,36 @@ public static class MeshKit
     /// The same at a detail: <see cref="MeshDetail.Mid"/> is the coarse mesh, <see cref="MeshDetail.Far"/> the
     /// distant one, where every piece but the largest takes a step fewer sides than in the coarse mesh.
     /// </summary>
-    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, MeshDetail detail)
+    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, MeshDetail detail) =>
+        detail switch
+        {
+            MeshDetail.Mid => Merge(name + ".Coarse", parts, palette, select, CoarseLevel),
+            MeshDetail.Far => Merge(name + ".Distant", parts, palette, select, DistantLevel),
+            _ => Merge(name, parts, palette, select, _ => Full),
+        };
+
+    /// <summary>
+    /// The tiny mesh, for a part seen as a speck: its largest round pieces no more than
+    /// <see cref="TinyRoundBelowPixels"/> across, so at six sides, the rest at the fewest.
+    /// </summary>
+    public static Mesh? MergeTiny(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select) =>
+        Merge(name + ".Tiny", parts, palette, select, TinyLevel);
+
+    /// <summary>Every selected part at the level <paramref name="levelOf"/> gives for its share of the largest piece.</summary>
+    static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, Func<float, int> levelOf)
     {
         float largest = 0f;
-        if (detail != MeshDetail.Full)
-            for (int i = 0; i < parts.Count; i++)
-                if (select(parts[i])) largest = MathF.Max(largest, Largest(parts[i].size));
+        for (int i = 0; i < parts.Count; i++)
+            if (select(parts[i])) largest = MathF.Max(largest, Largest(parts[i].size));
         MeshBuilder? b = null;
         for (int i = 0; i < parts.Count; i++)
         {
             var p = parts[i];
             if (!select(p)) continue;
             b ??= new MeshBuilder();
-            float share = detail == MeshDetail.Full ? 1f : Largest(p.size) / largest;
-            Add(b, p, palette[p.tone], detail switch { MeshDetail.Mid => CoarseLevel(share), MeshDetail.Far => DistantLevel(share), _ => Full });
+            Add(b, p, palette[p.tone], levelOf(Largest(p.size) / largest));
         }
-        return b?.Build(detail switch { MeshDetail.Mid => name + ".Coarse", MeshDetail.Far => name + ".Distant", _ => name });
+        return b?.Build(name);
     }
 
     public static void Add(MeshBuilder b, in ModelPart p, Color color, bool coarse = false) => Add(b, p, color, coarse ? Coarse : Full);
@@ -94,6 +113,9 @@ public static class MeshKit
 
     /// <summary>The distant level: the large pieces keep the coarse roundness, the rest a step less.</summary>
     static int DistantLevel(float share) => share >= 0.6f ? Coarse : share >= 0.3f ? Small : share >= 0.12f ? Tiny : Least;
+
+    /// <summary>The tiny level: six sides hold a round piece to within a pixel up to 15 pixels across, five up to 10.</summary>
+    static int TinyLevel(float share) => share >= 0.7f ? Tiny : Least;
 
     static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 

@@ -91,9 +91,11 @@ internal sealed class ModelBuilder
         {
             id = board.GetComponent<BoardModel>()!.idSkis,
             mesh = matte?.mesh, lodMesh = matte?.lodMesh, lodPixels = matte?.lodPixels ?? 0f, farMesh = matte?.farMesh, farPixels = matte?.farPixels ?? 0f,
+            tinyMesh = matte?.tinyMesh, tinyPixels = matte?.tinyPixels ?? 0f,
             material = matte?.material,
             glowMesh = glow?.mesh, glowLodMesh = glow?.lodMesh, glowLodPixels = glow?.lodPixels ?? 0f,
-            glowFarMesh = glow?.farMesh, glowFarPixels = glow?.farPixels ?? 0f, glowMaterial = glow?.material,
+            glowFarMesh = glow?.farMesh, glowFarPixels = glow?.farPixels ?? 0f, glowTinyMesh = glow?.tinyMesh, glowTinyPixels = glow?.tinyPixels ?? 0f,
+            glowMaterial = glow?.material,
         };
     }
 
@@ -206,13 +208,13 @@ internal sealed class ModelBuilder
     }
 
     /// <summary>
-    /// The same parts with fewer sides, drawn while the part is small in the picture, and with fewer still once it is
-    /// smaller again; each kept only where it saves triangles.
+    /// The same parts with fewer sides, drawn while the part is small in the picture, with fewer still once it is
+    /// smaller again, and fewest as a speck; each kept only where it saves triangles.
     /// </summary>
     static MeshRenderer WithCoarse(MeshRenderer r, string meshName, List<ModelPart> parts, Palette palette, Finish finish)
     {
         Func<ModelPart, bool> select = p => p.finish == finish;
-        var (coarseBelow, distantBelow) = MeshKit.BelowPixels(r.mesh!.bounds, parts, select);
+        var (coarseBelow, distantBelow, tinyBelow) = MeshKit.BelowPixels(r.mesh!.bounds, parts, select);
         var coarse = MeshKit.Merge(meshName, parts, palette, select, MeshDetail.Mid);
         if (coarse != null && coarse.triangleCount < r.mesh!.triangleCount)
         {
@@ -224,6 +226,13 @@ internal sealed class ModelBuilder
         {
             r.farMesh = distant;
             r.farPixels = distantBelow;
+        }
+        var tiny = MeshKit.MergeTiny(meshName, parts, palette, select);
+        float next = r.farMesh != null ? r.farPixels : r.lodMesh != null ? r.lodPixels : float.MaxValue;
+        if (tiny != null && tinyBelow < next && tiny.triangleCount < (r.farMesh ?? r.lodMesh ?? r.mesh!).triangleCount)
+        {
+            r.tinyMesh = tiny;
+            r.tinyPixels = tinyBelow;
         }
         return r;
     }
