@@ -139,11 +139,11 @@ public class CatalogTests : IClassFixture<CatalogFixture>
         Assert.True(coarse > 0);
         Assert.True(distant > 0);
         Assert.True(tiny > 0);
-        // a head is mostly small pieces round one big one: the coarse head costs under a third of the full one, and
-        // the distant one spares a quarter of the coarse
+        // a head is mostly small pieces round one big one: the coarse head costs under a quarter of the full one, and
+        // the distant one spares a sixth of the coarse
         var head = CatalogFixture.Part(hero, Bone.Head).gameObject.GetComponent<MeshRenderer>()!;
-        Assert.True(head.lodMesh!.triangleCount * 3 < head.mesh!.triangleCount, $"coarse head {head.lodMesh.triangleCount} of {head.mesh.triangleCount}");
-        Assert.True(head.farMesh!.triangleCount * 4 < head.lodMesh.triangleCount * 3, $"distant head {head.farMesh.triangleCount} of {head.lodMesh.triangleCount}");
+        Assert.True(head.lodMesh!.triangleCount * 4 < head.mesh!.triangleCount, $"coarse head {head.lodMesh.triangleCount} of {head.mesh.triangleCount}");
+        Assert.True(head.farMesh!.triangleCount * 6 < head.lodMesh.triangleCount * 5, $"distant head {head.farMesh.triangleCount} of {head.lodMesh.triangleCount}");
         // a hand in a run is about twenty pixels high: a speck, at under half the distant hand
         var hand = CatalogFixture.Part(hero, Bone.HandL).gameObject.GetComponent<MeshRenderer>()!;
         Assert.Same(hand.tinyMesh, hand.MeshAt(20f));

@@ -178,8 +178,9 @@ public static class MeshKit
             m = shape switch
             {
                 PartShape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
-                PartShape.Sphere => Primitives.Sphere(0.5f, Sides(level, 18, 10, 8, 6, 5), Sides(level, 12, 8, 6, 4, 3)),
-                PartShape.Dome => DomeMesh(Sides(level, 18, 10, 8, 6, 5), Sides(level, 6, 4, 3, 2, 2)),
+                // coarser, rings about as far apart as the sides: the outline strays most across the sides, so closer rings make it no rounder
+                PartShape.Sphere => Primitives.Sphere(0.5f, Sides(level, 18, 10, 8, 6, 5), Sides(level, 12, 6, 4, 4, 3)),
+                PartShape.Dome => DomeMesh(Sides(level, 18, 10, 8, 6, 5), Sides(level, 6, 3, 2, 2, 2)),
                 PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, Sides(level, 16, 10, 8, 6, 5)),
                 PartShape.Cone => Primitives.Cone(0.5f, 1f, Sides(level, 16, 10, 8, 6, 5)),
                 PartShape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),
