@@ -591,7 +591,7 @@ public sealed unsafe class WorldRenderer
                 mesh = r.silhouetteMesh;
                 if (mesh.vertexCount == 0) continue;
             }
-            else if (r.lodMesh != null || r.farMesh != null)
+            else if (r.lodMesh != null || r.farMesh != null || r.tinyMesh != null)
             {
                 mesh = r.MeshAt(PixelsHigh(wb))!;
                 // a far version may leave nothing of this part

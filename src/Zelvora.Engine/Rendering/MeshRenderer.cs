@@ -26,6 +26,13 @@ public sealed class MeshRenderer : Component
     public float farPixels;
 
     /// <summary>
+    /// The coarsest mesh, drawn while the object covers fewer than <see cref="tinyPixels"/> pixels of the picture's
+    /// height (below <see cref="farPixels"/>): a speck of a few dozen pixels, where every round piece needs only a few sides.
+    /// </summary>
+    public Mesh? tinyMesh;
+    public float tinyPixels;
+
+    /// <summary>
     /// A mesh with the same silhouette, drawn instead of the rest while the whole of the object's box lies past the fog's
     /// end: there fog leaves nothing but its own colour, so only where the object hides what is behind it shows.
     /// It must stay inside <see cref="mesh"/>'s box.
@@ -36,7 +43,8 @@ public sealed class MeshRenderer : Component
     /// The mesh and all its coarser versions at once, so a renderer handed a new look keeps none of the last look's
     /// levels; a level left out is not drawn.
     /// </summary>
-    public void SetMeshes(Mesh? mesh, Mesh? lod = null, float lodPixels = 0f, Mesh? far = null, float farPixels = 0f, Mesh? silhouette = null)
+    public void SetMeshes(Mesh? mesh, Mesh? lod = null, float lodPixels = 0f, Mesh? far = null, float farPixels = 0f, Mesh? silhouette = null,
+        Mesh? tiny = null, float tinyPixels = 0f)
     {
         this.mesh = mesh;
         lodMesh = lod;
@@ -44,11 +52,14 @@ public sealed class MeshRenderer : Component
         farMesh = far;
         this.farPixels = farPixels;
         silhouetteMesh = silhouette;
+        tinyMesh = tiny;
+        this.tinyPixels = tinyPixels;
     }
 
     /// <summary>The mesh drawn while the object covers <paramref name="pixelsHigh"/> pixels of the picture's height.</summary>
     public Mesh? MeshAt(float pixelsHigh)
     {
+        if (tinyMesh != null && pixelsHigh < tinyPixels) return tinyMesh;
         if (farMesh != null && pixelsHigh < farPixels) return farMesh;
         if (lodMesh != null && pixelsHigh < lodPixels) return lodMesh;
         return mesh;

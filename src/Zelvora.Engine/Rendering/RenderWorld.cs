@@ -70,11 +70,13 @@ public sealed class RenderWorld
         if (r.lodMesh != null && _seen.Add(r.lodMesh)) _meshesSeen.Add(r.lodMesh);
         if (r.farMesh != null && _seen.Add(r.farMesh)) _meshesSeen.Add(r.farMesh);
         if (r.silhouetteMesh != null && _seen.Add(r.silhouetteMesh)) _meshesSeen.Add(r.silhouetteMesh);
+        if (r.tinyMesh != null && _seen.Add(r.tinyMesh)) _meshesSeen.Add(r.tinyMesh);
         if (r.material is { outlineWidth: > 0f } m)
         {
             SeeOutline(r.mesh, m.outlineWidth);
             SeeOutline(r.lodMesh, m.outlineWidth);
             SeeOutline(r.farMesh, m.outlineWidth);
+            SeeOutline(r.tinyMesh, m.outlineWidth);
         }
         // only while nothing draws the world (loading): the list holds its textures, and a renderer sends them then
         if (_cameras.Count == 0 && r.material?.texture is { } t && _seenTextures.Add(t)) _texturesSeen.Add(t);

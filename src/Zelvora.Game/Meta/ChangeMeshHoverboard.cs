@@ -23,7 +23,7 @@ public sealed class ChangeMeshHoverboard : Behaviour
             if (entry.id == Modules.codeSkisUse) { look = entry; break; }
         if (look == null) return;
         var renderer = target.GetComponent<MeshRenderer>() ?? target.AddComponent<MeshRenderer>();
-        renderer.SetMeshes(look.mesh, look.lodMesh, look.lodPixels, look.farMesh, look.farPixels);
+        renderer.SetMeshes(look.mesh, look.lodMesh, look.lodPixels, look.farMesh, look.farPixels, tiny: look.tinyMesh, tinyPixels: look.tinyPixels);
         renderer.material = look.material;
         var glow = target.transform.Find(GlowChild)?.gameObject;
         if (glow == null && look.glowMesh == null) return;
@@ -33,7 +33,7 @@ public sealed class ChangeMeshHoverboard : Behaviour
             glow.AddComponent<MeshRenderer>();
         }
         var g = glow.GetComponent<MeshRenderer>() ?? glow.AddComponent<MeshRenderer>();
-        g.SetMeshes(look.glowMesh);
+        g.SetMeshes(look.glowMesh, look.glowLodMesh, look.glowLodPixels, look.glowFarMesh, look.glowFarPixels, tiny: look.glowTinyMesh, tinyPixels: look.glowTinyPixels);
         g.material = look.glowMaterial;
         glow.SetActive(look.glowMesh != null);
     }

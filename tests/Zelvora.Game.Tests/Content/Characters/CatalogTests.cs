@@ -98,7 +98,7 @@ public class CatalogTests : IClassFixture<CatalogFixture>
     }
 
     /// <summary>
-    /// A part seen small draws its coarse mesh, and smaller still its distant one: each cheaper than the level before,
+    /// A part seen small draws its coarse mesh, smaller still its distant one, and as a speck its tiny one: each cheaper than the level before,
     /// within the full mesh's box (the renderer picks them by that box), taken in order as the part shrinks; the small
     /// pieces of a head (eyes, ears, glints) rounder than a few pixels need not be.
     /// </summary>
@@ -107,12 +107,12 @@ public class CatalogTests : IClassFixture<CatalogFixture>
     public void Coarse_meshes_are_cheaper_stay_in_the_full_box_and_spare_the_small_pieces(string code)
     {
         var hero = Catalog.Character(code)!;
-        int coarse = 0, distant = 0;
+        int coarse = 0, distant = 0, tiny = 0;
         foreach (var r in hero.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var box = r.mesh!.bounds;
             var before = r.mesh;
-            foreach (var level in new[] { r.lodMesh, r.farMesh })
+            foreach (var level in new[] { r.lodMesh, r.farMesh, r.tinyMesh })
             {
                 if (level == null) continue;
                 Assert.True(level.triangleCount < before.triangleCount, $"{level.name}: {level.triangleCount} of {before.name}'s {before.triangleCount}");
@@ -128,47 +128,101 @@ public class CatalogTests : IClassFixture<CatalogFixture>
                 Assert.Same(r.farMesh, r.MeshAt(r.farPixels - 1f));
                 Assert.Same(r.lodMesh ?? r.mesh, r.MeshAt(r.farPixels + 1f));
             }
+            if (r.tinyMesh != null)
+            {
+                tiny++;
+                Assert.True(r.tinyPixels < (r.farMesh != null ? r.farPixels : r.lodMesh != null ? r.lodPixels : float.MaxValue));
+                Assert.Same(r.tinyMesh, r.MeshAt(r.tinyPixels - 1f));
+                Assert.Same(r.farMesh ?? r.lodMesh ?? r.mesh, r.MeshAt(r.tinyPixels + 1f));
+            }
         }
         Assert.True(coarse > 0);
         Assert.True(distant > 0);
-        // a head is mostly small pieces round one big one: the coarse head costs under a third of the full one, and
-        // the distant one spares a quarter of the coarse
+        Assert.True(tiny > 0);
+        // a head is mostly small pieces round one big one: the coarse head costs under a quarter of the full one, and
+        // the distant one spares a sixth of the coarse
         var head = CatalogFixture.Part(hero, Bone.Head).gameObject.GetComponent<MeshRenderer>()!;
-        Assert.True(head.lodMesh!.triangleCount * 3 < head.mesh!.triangleCount, $"coarse head {head.lodMesh.triangleCount} of {head.mesh.triangleCount}");
-        Assert.True(head.farMesh!.triangleCount * 4 < head.lodMesh.triangleCount * 3, $"distant head {head.farMesh.triangleCount} of {head.lodMesh.triangleCount}");
+        Assert.True(head.lodMesh!.triangleCount * 4 < head.mesh!.triangleCount, $"coarse head {head.lodMesh.triangleCount} of {head.mesh.triangleCount}");
+        Assert.True(head.farMesh!.triangleCount * 6 < head.lodMesh.triangleCount * 5, $"distant head {head.farMesh.triangleCount} of {head.lodMesh.triangleCount}");
+        // a hand in a run is about twenty pixels high: a speck, at under half the distant hand
+        var hand = CatalogFixture.Part(hero, Bone.HandL).gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(hand.tinyMesh, hand.MeshAt(20f));
+        Assert.True(hand.tinyMesh!.triangleCount * 2 < hand.farMesh!.triangleCount, $"tiny hand {hand.tinyMesh.triangleCount} of {hand.farMesh.triangleCount}");
     }
 
-    /// <summary>A board put on the spare holder brings every level of its own: none of the board worn before is left.</summary>
+    /// <summary>
+    /// A board put on the spare holder brings every level of its own, for its deck and its glowing pads: none of the
+    /// board worn before is left, and the pads seen small are as coarse as the deck under them.
+    /// </summary>
     [Fact]
-    public void A_board_changed_on_the_spare_holder_brings_its_own_coarser_meshes()
+    public void A_board_changed_on_the_spare_holder_brings_its_own_coarser_meshes_deck_and_glow()
     {
         var skins = Catalog.boards.Select(ModelBuilder.Skin).ToList();
         Assert.All(skins, s => Assert.NotNull(s.lodMesh ?? s.farMesh));
+        Assert.All(skins.Where(s => s.glowMesh != null), s => Assert.NotNull(s.glowLodMesh ?? s.glowFarMesh));
         var holder = new GameObject(_f.runtime, "Holder");
         var worn = holder.AddComponent<MeshRenderer>();
-        worn.mesh = skins[0].mesh;
-        worn.lodMesh = skins[0].lodMesh;
-        worn.farMesh = skins[0].farMesh ?? skins[0].mesh;
-        worn.farPixels = 50f;
+        worn.SetMeshes(skins[0].mesh, skins[0].lodMesh, 500f, skins[0].farMesh ?? skins[0].mesh, 50f, tiny: skins[0].mesh, tinyPixels: 20f);
+        var glow = new GameObject(_f.runtime, Zelvora.Game.Meta.ChangeMeshHoverboard.GlowChild, holder.transform).AddComponent<MeshRenderer>();
+        glow.SetMeshes(skins[0].glowMesh, skins[0].glowMesh, 500f, skins[0].glowMesh, 50f, tiny: skins[0].glowMesh, tinyPixels: 20f);
         var change = new GameObject(_f.runtime, "ChangeMesh", holder.transform);
         change.SetActive(false);
         change.AddComponent<Zelvora.Game.Meta.ChangeMeshHoverboard>().listHoverboard = skins;
         var keep = Modules.codeSkisUse;
         try
         {
-            var other = skins[^1];
+            var other = skins.Last(s => s.glowMesh != null && s.glowLodMesh != null);
             Modules.codeSkisUse = other.id;
             change.SetActive(true);
-            Assert.Same(other.mesh, worn.mesh);
-            Assert.Same(other.lodMesh, worn.lodMesh);
-            Assert.Same(other.farMesh, worn.farMesh);
-            Assert.Equal(other.farPixels, worn.farPixels);
+            Assert.Equal((other.mesh, other.lodMesh, other.lodPixels, other.farMesh, other.farPixels, other.tinyMesh, other.tinyPixels),
+                (worn.mesh, worn.lodMesh, worn.lodPixels, worn.farMesh, worn.farPixels, worn.tinyMesh, worn.tinyPixels));
+            Assert.Equal((other.glowMesh, other.glowLodMesh, other.glowLodPixels, other.glowFarMesh, other.glowFarPixels, other.glowTinyMesh, other.glowTinyPixels),
+                (glow.mesh, glow.lodMesh, glow.lodPixels, glow.farMesh, glow.farPixels, glow.tinyMesh, glow.tinyPixels));
+            // on the back, a few dozen pixels high: both drawn coarse
+            Assert.NotSame(other.glowMesh, glow.MeshAt(60f));
+            Assert.NotSame(other.mesh, worn.MeshAt(60f));
         }
         finally
         {
             Modules.codeSkisUse = keep;
             GameObject.Destroy(holder);
         }
+    }
+
+    /// <summary>
+    /// An item or a board is a large box of small pieces: it turns coarse by its largest round piece, while its box is
+    /// still larger than a body part's threshold (the ridden cable is about 140 pixels high in a run, the board about
+    /// 112); a head, one big round piece, keeps the part thresholds, and nothing turns coarse later than they say.
+    /// </summary>
+    [Theory]
+    [InlineData("Cable", "", 140f, MeshDetail.Mid)]
+    [InlineData("Cable", "Glow", 135f, MeshDetail.Far)]
+    [InlineData("Board", "", 170f, MeshDetail.Full)]
+    [InlineData("Board", "", 140f, MeshDetail.Mid)]
+    [InlineData("Board", "", 112f, MeshDetail.Far)]
+    [InlineData("Head", "", 111f, MeshDetail.Full)]
+    [InlineData("Head", "", 109f, MeshDetail.Mid)]
+    [InlineData("Head", "", 79f, MeshDetail.Far)]
+    public void Items_and_boards_turn_coarse_by_their_largest_round_piece(string what, string child, float pixels, MeshDetail expected)
+    {
+        var root = what switch
+        {
+            "Cable" => Catalog.itemCable,
+            "Board" => Catalog.boards[0],
+            _ => CatalogFixture.Part(Catalog.Character("001")!, Bone.Head).gameObject,
+        };
+        var r = (child.Length > 0 ? root.transform.Find(child)!.gameObject : root).GetComponent<MeshRenderer>()!;
+        var want = expected switch { MeshDetail.Mid => r.lodMesh, MeshDetail.Far => r.farMesh, _ => r.mesh };
+        Assert.NotNull(want);
+        Assert.Same(want, r.MeshAt(pixels));
+
+        var all = Catalog.characters.Concat(Catalog.boards).Concat(new[] { Catalog.itemCable, Catalog.itemMagnet, Catalog.itemRocket, Catalog.itemShoeLeft, Catalog.itemParasol })
+            .SelectMany(t => t.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        Assert.All(all, m =>
+        {
+            if (m.lodMesh != null) Assert.True(m.lodPixels >= MeshKit.CoarseBelowPixels, m.mesh!.name);
+            if (m.farMesh != null) Assert.True(m.farPixels >= MeshKit.DistantBelowPixels && m.farPixels < (m.lodMesh != null ? m.lodPixels : float.MaxValue), m.mesh!.name);
+        });
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class SharedMeshTests
         var list = new List<Mesh>();
         foreach (var root in roots)
             foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-                foreach (var m in new[] { r.mesh, r.lodMesh, r.farMesh })
+                foreach (var m in new[] { r.mesh, r.lodMesh, r.farMesh, r.tinyMesh })
                     if (m != null) list.Add(m);
         return list;
     }

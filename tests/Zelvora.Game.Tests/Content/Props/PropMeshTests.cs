@@ -143,6 +143,28 @@ public class PropMeshTests
         Assert.True(coin <= 150, $"coin has {coin} triangles");
     }
 
+    /// <summary>
+    /// Coins fill the view at every distance, so each size gets the fewest sides that keep the face within a pixel of
+    /// round up to the largest size that level is drawn at (a face d pixels across at n sides strays d/2·(1 − cos π/n)).
+    /// </summary>
+    [Fact]
+    public void Coins_seen_smaller_have_fewer_sides_and_stay_round_to_a_pixel()
+    {
+        var part = Lib[PropNames.Item(TypeItems.coin)!].parts.Single();
+        var box = part.mesh.bounds.size;
+        int before = part.mesh.triangleCount;
+        foreach (var (level, below) in new[] { (part.lod, part.lodPixels), (part.far, part.farPixels) })
+        {
+            Assert.NotNull(level);
+            Assert.True(level!.triangleCount < before, level.name);
+            // a slab of n sides: n triangles a face, two a side
+            int sides = level.triangleCount / 4;
+            float face = below * box.X / box.Length();
+            Assert.True(face / 2f * (1f - MathF.Cos(MathF.PI / sides)) <= 1f, $"{level.name}: {sides} sides at {face:0} pixels across");
+            before = level.triangleCount;
+        }
+    }
+
     [Fact]
     public void Every_kind_livery_letter_and_pickup_has_a_model()
     {

@@ -14,7 +14,7 @@ namespace Zelvora.Game.Content.Builders.Characters;
 public sealed class CharacterMeshes
 {
     // the parts and their colours are in the key: a name alone might one day be given to two looks
-    readonly ConcurrentDictionary<(string name, Finish finish, MeshDetail detail, int content), Lazy<Mesh?>> _made = new();
+    readonly ConcurrentDictionary<(string name, Finish finish, MeshDetail detail, bool tiny, int content), Lazy<Mesh?>> _made = new();
 
     static readonly Lazy<CharacterMeshes> s_shared = new(() => new CharacterMeshes(), LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -24,7 +24,17 @@ public sealed class CharacterMeshes
     public int Count => _made.Count;
 
     /// <summary>The <paramref name="finish"/> parts of <paramref name="parts"/> merged at <paramref name="detail"/>, as <see cref="MeshKit.Merge(string, IReadOnlyList{ModelPart}, Palette, Func{ModelPart, bool}, MeshDetail)"/> makes them.</summary>
-    public Mesh? Merge(string name, List<ModelPart> parts, Palette palette, Finish finish, MeshDetail detail = MeshDetail.Full)
+    public Mesh? Merge(string name, List<ModelPart> parts, Palette palette, Finish finish, MeshDetail detail = MeshDetail.Full) =>
+        Made((name, finish, detail, false, Content(parts, palette, finish)), () => MeshKit.Merge(name, parts, palette, p => p.finish == finish, detail));
+
+    /// <summary>The tiny mesh of the same parts, as <see cref="MeshKit.MergeTiny"/> makes it.</summary>
+    public Mesh? MergeTiny(string name, List<ModelPart> parts, Palette palette, Finish finish) =>
+        Made((name, finish, MeshDetail.Full, true, Content(parts, palette, finish)), () => MeshKit.MergeTiny(name, parts, palette, p => p.finish == finish));
+
+    Mesh? Made((string, Finish, MeshDetail, bool, int) key, Func<Mesh?> make) =>
+        _made.GetOrAdd(key, _ => new Lazy<Mesh?>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    static int Content(List<ModelPart> parts, Palette palette, Finish finish)
     {
         var hash = new HashCode();
         foreach (var p in parts)
@@ -33,9 +43,7 @@ public sealed class CharacterMeshes
             hash.Add(p);
             hash.Add(palette[p.tone]);
         }
-        var lazy = _made.GetOrAdd((name, finish, detail, hash.ToHashCode()),
-            _ => new Lazy<Mesh?>(() => MeshKit.Merge(name, parts, palette, p => p.finish == finish, detail), LazyThreadSafetyMode.ExecutionAndPublication));
-        return lazy.Value;
+        return hash.ToHashCode();
     }
 
     /// <summary>

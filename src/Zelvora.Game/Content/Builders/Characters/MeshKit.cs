@@ -24,6 +24,42 @@ public static class MeshKit
     public const float DistantBelowPixels = 80f;
 
     /// <summary>
+    /// Pixels across below which a mesh's largest round piece shows no facets at the coarse count, and at the distant
+    /// one: a head's skull at <see cref="CoarseBelowPixels"/> and <see cref="DistantBelowPixels"/> of its box.
+    /// </summary>
+    public const float CoarseRoundBelowPixels = 52f, DistantRoundBelowPixels = 38f;
+
+    /// <summary>Pixels across below which a mesh's largest round piece is drawn with its tiny mesh.</summary>
+    public const float TinyRoundBelowPixels = 15f;
+
+    /// <summary>
+    /// Pixels of a mesh's box height below which its coarse and distant meshes are drawn: where its largest round piece
+    /// is as small as a head's skull is at the part thresholds. A mesh of small pieces in a large box (an item, a board)
+    /// turns coarse while its box is still large; none turns coarse later than a part does.
+    /// </summary>
+    public static (float coarse, float distant, float tiny) BelowPixels(Bounds box, IReadOnlyList<ModelPart> parts, Func<ModelPart, bool> select)
+    {
+        float round = 0f;
+        for (int i = 0; i < parts.Count; i++)
+            if (select(parts[i])) round = MathF.Max(round, RoundSize(parts[i]));
+        // nothing round: no level has fewer sides
+        if (round <= 0f) return (CoarseBelowPixels, DistantBelowPixels, 0f);
+        float boxPerRound = box.size.Length() / round;
+        return (MathF.Max(CoarseBelowPixels, CoarseRoundBelowPixels * boxPerRound), MathF.Max(DistantBelowPixels, DistantRoundBelowPixels * boxPerRound),
+            TinyRoundBelowPixels * boxPerRound);
+    }
+
+    /// <summary>Width of the round section whose sides the detail levels cut: none for the flat shapes.</summary>
+    public static float RoundSize(in ModelPart p) => p.shape switch
+    {
+        PartShape.Sphere or PartShape.Dome => Largest(p.size),
+        // round about their length
+        PartShape.Capsule or PartShape.Cylinder or PartShape.Cone => MathF.Max(p.size.X, p.size.Z),
+        PartShape.Torus or PartShape.Arc => p.size.X,
+        _ => 0f,
+    };
+
+    /// <summary>
     /// The parts of <paramref name="parts"/> that <paramref name="select"/> accepts, merged; null when none is.
     /// <paramref name="coarse"/> rounds the curved shapes with fewer sides, for a part seen small; then the smaller
     /// pieces of the mesh (eyes, ears, fingers) get fewer sides still, as they cover a few pixels of the few dozen.
@@ -35,22 +71,36 @@ public static class MeshKit
     /// The same at a detail: <see cref="MeshDetail.Mid"/> is the coarse mesh, <see cref="MeshDetail.Far"/> the
     /// distant one, where every piece but the largest takes a step fewer sides than in the coarse mesh.
     /// </summary>
-    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, MeshDetail detail)
+    public static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, MeshDetail detail) =>
+        detail switch
+        {
+            MeshDetail.Mid => Merge(name + ".Coarse", parts, palette, select, CoarseLevel),
+            MeshDetail.Far => Merge(name + ".Distant", parts, palette, select, DistantLevel),
+            _ => Merge(name, parts, palette, select, _ => Full),
+        };
+
+    /// <summary>
+    /// The tiny mesh, for a part seen as a speck: its largest round pieces no more than
+    /// <see cref="TinyRoundBelowPixels"/> across, so at six sides, the rest at the fewest.
+    /// </summary>
+    public static Mesh? MergeTiny(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select) =>
+        Merge(name + ".Tiny", parts, palette, select, TinyLevel);
+
+    /// <summary>Every selected part at the level <paramref name="levelOf"/> gives for its share of the largest piece.</summary>
+    static Mesh? Merge(string name, IReadOnlyList<ModelPart> parts, Palette palette, Func<ModelPart, bool> select, Func<float, int> levelOf)
     {
         float largest = 0f;
-        if (detail != MeshDetail.Full)
-            for (int i = 0; i < parts.Count; i++)
-                if (select(parts[i])) largest = MathF.Max(largest, Largest(parts[i].size));
+        for (int i = 0; i < parts.Count; i++)
+            if (select(parts[i])) largest = MathF.Max(largest, Largest(parts[i].size));
         MeshBuilder? b = null;
         for (int i = 0; i < parts.Count; i++)
         {
             var p = parts[i];
             if (!select(p)) continue;
             b ??= new MeshBuilder();
-            float share = detail == MeshDetail.Full ? 1f : Largest(p.size) / largest;
-            Add(b, p, palette[p.tone], detail switch { MeshDetail.Mid => CoarseLevel(share), MeshDetail.Far => DistantLevel(share), _ => Full });
+            Add(b, p, palette[p.tone], levelOf(Largest(p.size) / largest));
         }
-        return b?.Build(detail switch { MeshDetail.Mid => name + ".Coarse", MeshDetail.Far => name + ".Distant", _ => name });
+        return b?.Build(name);
     }
 
     public static void Add(MeshBuilder b, in ModelPart p, Color color, bool coarse = false) => Add(b, p, color, coarse ? Coarse : Full);
@@ -63,6 +113,9 @@ public static class MeshKit
 
     /// <summary>The distant level: the large pieces keep the coarse roundness, the rest a step less.</summary>
     static int DistantLevel(float share) => share >= 0.6f ? Coarse : share >= 0.3f ? Small : share >= 0.12f ? Tiny : Least;
+
+    /// <summary>The tiny level: six sides hold a round piece to within a pixel up to 15 pixels across, five up to 10.</summary>
+    static int TinyLevel(float share) => share >= 0.7f ? Tiny : Least;
 
     static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 
@@ -125,8 +178,9 @@ public static class MeshKit
             m = shape switch
             {
                 PartShape.Box => Primitives.Box(Vector3.One, maxEdge: 0f),
-                PartShape.Sphere => Primitives.Sphere(0.5f, Sides(level, 18, 10, 8, 6, 5), Sides(level, 12, 8, 6, 4, 3)),
-                PartShape.Dome => DomeMesh(Sides(level, 18, 10, 8, 6, 5), Sides(level, 6, 4, 3, 2, 2)),
+                // coarser, rings about as far apart as the sides: the outline strays most across the sides, so closer rings make it no rounder
+                PartShape.Sphere => Primitives.Sphere(0.5f, Sides(level, 18, 10, 8, 6, 5), Sides(level, 12, 6, 4, 4, 3)),
+                PartShape.Dome => DomeMesh(Sides(level, 18, 10, 8, 6, 5), Sides(level, 6, 3, 2, 2, 2)),
                 PartShape.Cylinder => Primitives.Cylinder(0.5f, 1f, Sides(level, 16, 10, 8, 6, 5)),
                 PartShape.Cone => Primitives.Cone(0.5f, 1f, Sides(level, 16, 10, 8, 6, 5)),
                 PartShape.Wedge => Primitives.Wedge(Vector3.One, maxEdge: 0f),

@@ -92,8 +92,11 @@ internal sealed class ModelBuilder
         {
             id = board.GetComponent<BoardModel>()!.idSkis,
             mesh = matte?.mesh, lodMesh = matte?.lodMesh, lodPixels = matte?.lodPixels ?? 0f, farMesh = matte?.farMesh, farPixels = matte?.farPixels ?? 0f,
+            tinyMesh = matte?.tinyMesh, tinyPixels = matte?.tinyPixels ?? 0f,
             material = matte?.material,
-            glowMesh = glow?.mesh, glowMaterial = glow?.material,
+            glowMesh = glow?.mesh, glowLodMesh = glow?.lodMesh, glowLodPixels = glow?.lodPixels ?? 0f,
+            glowFarMesh = glow?.farMesh, glowFarPixels = glow?.farPixels ?? 0f, glowTinyMesh = glow?.tinyMesh, glowTinyPixels = glow?.tinyPixels ?? 0f,
+            glowMaterial = glow?.material,
         };
     }
 
@@ -206,22 +209,30 @@ internal sealed class ModelBuilder
     }
 
     /// <summary>
-    /// The same parts with fewer sides, drawn while the part is small in the picture, and with fewer still once it is
-    /// smaller again; each kept only where it saves triangles.
+    /// The same parts with fewer sides, drawn while the part is small in the picture, with fewer still once it is
+    /// smaller again, and fewest as a speck; each kept only where it saves triangles.
     /// </summary>
     static MeshRenderer WithCoarse(MeshRenderer r, string meshName, List<ModelPart> parts, Palette palette, Finish finish)
     {
+        var (coarseBelow, distantBelow, tinyBelow) = MeshKit.BelowPixels(r.mesh!.bounds, parts, p => p.finish == finish);
         var coarse = s_meshes.Merge(meshName, parts, palette, finish, MeshDetail.Mid);
         if (coarse != null && coarse.triangleCount < r.mesh!.triangleCount)
         {
             r.lodMesh = coarse;
-            r.lodPixels = MeshKit.CoarseBelowPixels;
+            r.lodPixels = coarseBelow;
         }
         var distant = s_meshes.Merge(meshName, parts, palette, finish, MeshDetail.Far);
         if (distant != null && distant.triangleCount < (r.lodMesh ?? r.mesh!).triangleCount)
         {
             r.farMesh = distant;
-            r.farPixels = MeshKit.DistantBelowPixels;
+            r.farPixels = distantBelow;
+        }
+        var tiny = s_meshes.MergeTiny(meshName, parts, palette, finish);
+        float next = r.farMesh != null ? r.farPixels : r.lodMesh != null ? r.lodPixels : float.MaxValue;
+        if (tiny != null && tinyBelow < next && tiny.triangleCount < (r.farMesh ?? r.lodMesh ?? r.mesh!).triangleCount)
+        {
+            r.tinyMesh = tiny;
+            r.tinyPixels = tinyBelow;
         }
         return r;
     }

@@ -34,7 +34,7 @@ internal static class PickupFactory
             var trigger = Build(kind, b);
             var mat = kind == TypeItems.coin ? m.coin : m.pickup;
             yield return kind == TypeItems.coin
-                ? Make(name, b, mat, trigger, Grounded(kind), FarCoin(name), FarCoinPixels)
+                ? Make(name, b, mat, trigger, Grounded(kind), CoinAt(name + ".Mid", MidCoinSides), MidCoinPixels, CoinAt(name + ".Far", FarCoinSides), FarCoinPixels)
                 : Make(name, b, mat, trigger, Grounded(kind));
         }
         foreach (var (name, build) in new (string, Action<MeshBuilder>)[] { (PropNames.MissionStar, Star), (PropNames.MissionGem, Gem) })
@@ -51,11 +51,11 @@ internal static class PickupFactory
         }
     }
 
-    static PropModel Make(string name, MeshBuilder b, Material mat, Vector3 trigger, bool grounded, Mesh? lod = null, float lodPixels = 0f)
+    static PropModel Make(string name, MeshBuilder b, Material mat, Vector3 trigger, bool grounded, Mesh? lod = null, float lodPixels = 0f, Mesh? far = null, float farPixels = 0f)
     {
         var mesh = b.Build(name);
         var center = grounded ? new Vector3(0, trigger.Y / 2, 0) : Vector3.Zero;
-        return new PropModel(name, PropKind.Pickup, new[] { new PropPart(PropNames.Mesh, mesh, mat, blobShadow: true, lod: lod, lodPixels: lodPixels) },
+        return new PropModel(name, PropKind.Pickup, new[] { new PropPart(PropNames.Mesh, mesh, mat, blobShadow: true, lod: lod, lodPixels: lodPixels, far: far, farPixels: farPixels) },
             new[] { new PropSolid("Trigger", SolidRole.Trigger, center, trigger) });
     }
 
@@ -84,22 +84,31 @@ internal static class PickupFactory
         }
     }
 
-    /// <summary>Pixels of the picture's height below which a coin is drawn as its far version.</summary>
-    public const float FarCoinPixels = 32f;
+    /// <summary>Sides of a coin near by, in the middle distance and far off.</summary>
+    public const int CoinSides = 12, MidCoinSides = 10, FarCoinSides = 8;
 
-    /// <summary>A coin seen small: the same slab with fewer sides.</summary>
-    static Mesh FarCoin(string name)
+    /// <summary>
+    /// Pixels of the picture's height below which a coin is drawn with <see cref="MidCoinSides"/>, and below
+    /// <see cref="FarCoinPixels"/> with <see cref="FarCoinSides"/>: where its face, 0.7 of its box, keeps within a pixel of
+    /// round (a face d pixels across at n sides strays d/2·(1 − cos π/n) from the circle).
+    /// </summary>
+    public const float MidCoinPixels = 56f, FarCoinPixels = 32f;
+
+    /// <summary>The coin's slab with fewer sides, for a coin seen small.</summary>
+    static Mesh CoinAt(string name, int sides)
     {
         var b = PropMeshes.Builder();
-        b.Disc(Vector3.Zero, 0.66f, 0.16f, Color.white, segments: 8, uv: PropAtlas.CoinFace);
-        return b.Build(name + ".Far");
+        b.Disc(Vector3.Zero, CoinRadius, CoinThickness, Color.white, segments: sides, uv: PropAtlas.CoinFace);
+        return b.Build(name);
     }
+
+    const float CoinRadius = 0.66f, CoinThickness = 0.16f;
 
     /// <summary>
     /// One slab with the rim, the raised middle and the bar painted on its faces: rows of coins fill the view, so each is
     /// about forty triangles. Its edge samples the picture's rim colour.
     /// </summary>
-    static void Coin(MeshBuilder b) => b.Disc(Vector3.Zero, 0.66f, 0.16f, Color.white, segments: 12, uv: PropAtlas.CoinFace);
+    static void Coin(MeshBuilder b) => b.Disc(Vector3.Zero, CoinRadius, CoinThickness, Color.white, segments: CoinSides, uv: PropAtlas.CoinFace);
 
     static void Key(MeshBuilder b)
     {
