@@ -30,6 +30,7 @@ internal static class WindowBench
     public sealed class Result
     {
         public double[] frame = Array.Empty<double>(), floor = Array.Empty<double>(), ui = Array.Empty<double>(), mainCpu = Array.Empty<double>();
+        public double[] world = Array.Empty<double>(), worldCpu = Array.Empty<double>(), present = Array.Empty<double>(), presentCpu = Array.Empty<double>();
         public double processCpu;
         public long bytes, uiBytes;
         public long triangles, drawCalls;
@@ -88,6 +89,8 @@ internal static class WindowBench
                 // processor time keeps more of its meaning on a loaded machine than the clock does
                 Console.WriteLine($"world.window_main_cpu_median.{at}: {RenderBenchmark.Median(r.mainCpu):0.00} ms (the game's thread)");
                 Console.WriteLine($"world.window_process_cpu_per_frame.{at}: {r.processCpu / r.frames:0.00} ms (every thread, raster threads included)");
+                Console.WriteLine($"world.window_world_median.{at}: {RenderBenchmark.Median(r.world):0.00} ms, {RenderBenchmark.Median(r.worldCpu):0.00} ms processor (the world drawn)");
+                Console.WriteLine($"world.window_present_median.{at}: {RenderBenchmark.Median(r.present):0.00} ms, {RenderBenchmark.Median(r.presentCpu):0.00} ms processor (the driver finishing the frame and showing it)");
             }
             Console.WriteLine($"world.window_render_scale.{at}: {r.renderScale:0.00}");
             Console.WriteLine($"world.window_triangles.{at}: {r.triangles / (double)r.frames:0} per frame");
@@ -149,17 +152,27 @@ internal static class WindowBench
         int w = RL.GetScreenWidth(), hh = RL.GetScreenHeight();
         RL.BeginDrawing();
         RL.ClearBackground(h.ClearColor);
+        long w0 = Stopwatch.GetTimestamp();
+        double wc0 = CpuMs(ThreadClock);
         layer.Draw(rt, w, hh);
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
+        double wc1 = CpuMs(ThreadClock);
         h.Ui.Draw(rt, w, hh);
         long t1 = Stopwatch.GetTimestamp();
         uiBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+        double pc0 = CpuMs(ThreadClock);
         RL.EndDrawing();
+        long t2 = Stopwatch.GetTimestamp();
+        s_world = ((t0 - w0) * 1000.0 / Stopwatch.Frequency, wc1 - wc0);
+        s_present = ((t2 - t1) * 1000.0 / Stopwatch.Frequency, CpuMs(ThreadClock) - pc0);
         return (t1 - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
     static void Frame(RaylibHost h, Zelvora.WorldLayer layer) => Frame(h, layer, out _);
+
+    /// <summary>The last frame's world drawing and present (the driver finishing the frame and showing it): clock and processor ms.</summary>
+    static (double wall, double cpu) s_world, s_present;
 
     /// <summary>A crash is paid for at once, so the measurement stays in play.</summary>
     static void KeepPlaying()
@@ -172,7 +185,11 @@ internal static class WindowBench
 
     static Result MeasureSize(RaylibHost h, Zelvora.WorldLayer layer, int frames, bool withFloor)
     {
-        var r = new Result { frame = new double[frames], floor = new double[frames], ui = new double[frames], mainCpu = new double[frames] };
+        var r = new Result
+        {
+            frame = new double[frames], floor = new double[frames], ui = new double[frames], mainCpu = new double[frames],
+            world = new double[frames], worldCpu = new double[frames], present = new double[frames], presentCpu = new double[frames],
+        };
         var renderer = layer.Renderer;
         int w = RL.GetScreenWidth(), hh = RL.GetScreenHeight();
         int n = 0;
@@ -188,6 +205,7 @@ internal static class WindowBench
             double ui = Frame(h, layer, out long uiUsed);
             double frame = s_sw.Elapsed.TotalMilliseconds;
             double cpu = CpuMs(ThreadClock) - cpu0, all = CpuMs(ProcessClock) - all0;
+            var (world, present) = (s_world, s_present);
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             if (withFloor && !floorFirst) floor = Floor(renderer, w, hh);
             if (!steady || Modules.statusGame != StatusGame.play) continue;
@@ -195,6 +213,8 @@ internal static class WindowBench
             r.floor[n] = floor;
             r.ui[n] = ui;
             r.mainCpu[n] = cpu;
+            (r.world[n], r.worldCpu[n]) = world;
+            (r.present[n], r.presentCpu[n]) = present;
             r.processCpu += all;
             r.bytes += used;
             r.uiBytes += uiUsed;
@@ -208,6 +228,10 @@ internal static class WindowBench
             Array.Resize(ref r.floor, n);
             Array.Resize(ref r.ui, n);
             Array.Resize(ref r.mainCpu, n);
+            Array.Resize(ref r.world, n);
+            Array.Resize(ref r.worldCpu, n);
+            Array.Resize(ref r.present, n);
+            Array.Resize(ref r.presentCpu, n);
         }
         r.frames = Math.Max(1, n);
         r.renderScale = renderer.LastRenderScale;
