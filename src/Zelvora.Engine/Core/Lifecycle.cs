@@ -96,6 +96,17 @@ public sealed class Lifecycle
         if (c.awakened) _runtime.Guard(c, static x => x.OnDestroy());
     }
 
+    /// <summary>
+    /// A hidden component shown again runs Start again and, once it has left the phase lists, takes its place in
+    /// them as if just made; one still listed (hidden this frame) keeps its place, so the lists stay in order.
+    /// </summary>
+    internal void StartOver(Component c)
+    {
+        if (c.destroyed || c.enabledCalled) return;
+        c.started = false;
+        if (!c.phaseListed) c.lifecycleSeq = ++_seq;
+    }
+
     void Join(Component c)
     {
         if (!c.phaseLive) { c.phaseLive = true; _liveCount++; }

@@ -78,6 +78,18 @@ public sealed class GameObject
         for (int i = 0; i < ch.Count; i++) ch[i].gameObject.PropagateActive(nowActive, false);
     }
 
+    /// <summary>
+    /// For a pooled object while it is hidden: when next shown, it and its descendants start as a new copy would
+    /// (Start runs again, update order as if made then); Awake and the fields are left as they are.
+    /// </summary>
+    public void StartOver()
+    {
+        if (activeInHierarchy) return;
+        for (int i = 0; i < components.Count; i++) runtime.Lifecycle.StartOver(components[i]);
+        var ch = transform.children;
+        for (int i = 0; i < ch.Count; i++) ch[i].gameObject.StartOver();
+    }
+
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();

@@ -198,7 +198,8 @@ public sealed class Transform
         return false;
     }
 
-    internal void CopyLocalFrom(Transform src)
+    /// <summary>Takes <paramref name="src"/>'s local position, rotation and scale, as a copy of it starts with.</summary>
+    public void CopyLocalFrom(Transform src)
     {
         _localPosition = src._localPosition;
         _localRotation = src._localRotation;

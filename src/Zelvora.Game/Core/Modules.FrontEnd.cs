@@ -70,7 +70,7 @@ public static partial class Modules
         if (template == null) return;
         float x = slot % 2 == 0 ? itemPanelLeftX : itemPanelRightX;
         float y = slot / 2 * itemPanelRowY;
-        var copy = GameObject.Instantiate(template, bars);
+        var copy = ItemBarPool.Of(contain).Take(template);
         copy.transform.localPosition = new Vector3(x * itemPanelScale.X, y * itemPanelScale.Y, 0f);
         copy.transform.localEulerAngles = Vector3.Zero;
         var panel = copy.GetComponent<PanelShowUseItem>() ?? copy.AddComponent<PanelShowUseItem>();
@@ -87,6 +87,16 @@ public static partial class Modules
         if (number != null)
             number.text = codeItem == TypeItems.hoverboard ? (totalSkis - 1).ToString(CultureInfo.InvariantCulture) : "";
         EngineSeams.Trigger(copy, "TriOpen");
+    }
+
+    /// <summary>Makes the bars a run can show, so a power-up starting makes none.</summary>
+    public static void PrepareItemBars()
+    {
+        var contain = containMesItems;
+        if (contain == null) return;
+        var pool = ItemBarPool.Of(contain);
+        pool.Prepare(panelShowEatItemsLeft);
+        pool.Prepare(panelShowEatItemsRight);
     }
 
     /// <summary>

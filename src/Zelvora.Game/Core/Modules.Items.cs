@@ -17,12 +17,25 @@ public static partial class Modules
     public static GameObject? SetModelUseItem(Transform tran, string codeBody, GameObject? itemAdd, string nameItem, bool autoScale = true)
     {
         if (itemAdd == null) return null;
-        var copy = ItemAttachment.SetModelUseItem(tran, codeBody, itemAdd, nameItem, autoScale);
-        if (copy != null) MakeItemLive(copy);
-        return copy;
+        // made once per character and worn again at every pickup
+        return ItemModelPool.Of(tran.gameObject).Wear(codeBody, itemAdd, nameItem, autoScale, s_makeItemLive);
     }
 
-    /// <summary>Destroys the descendant named <paramref name="nameItem"/>, if any.</summary>
+    static readonly Action<GameObject> s_makeItemLive = MakeItemLive;
+
+    /// <summary>Makes the models a run's pickups put on <paramref name="hero"/>, so a pickup makes nothing.</summary>
+    public static void PrepareItemModels(HeroController hero)
+    {
+        var pool = ItemModelPool.Of(hero.gameObject);
+        pool.Prepare(hero.codeBody, hero.mySkis, "Skis", s_makeItemLive);
+        pool.Prepare(hero.codeBody, itemShoeLeft, "ShoeLeft", s_makeItemLive);
+        pool.Prepare(hero.codeBody, itemShoeRight, "ShoeRight", s_makeItemLive);
+        pool.Prepare(hero.codeBody, itemMagnet, "Magnet", s_makeItemLive);
+        pool.Prepare(hero.codeBody, itemRocket, "Rocket", s_makeItemLive);
+        pool.Prepare(hero.codeBody, itemCable, "Cable", s_makeItemLive);
+    }
+
+    /// <summary>Destroys the descendant named <paramref name="nameItem"/>, if any; a worn pooled model is taken off instead.</summary>
     public static void RemoveModelUseItem(Transform tran, string nameItem) => ItemAttachment.RemoveModelUseItem(tran, nameItem);
 
     /// <summary>Switches off the descendant named <paramref name="nameItem"/> and returns it; null when there is none.</summary>

@@ -51,7 +51,7 @@ public static partial class Modules
         }
 
         DestroyChildren(containButtonBuy);
-        DestroyChildren(containMesItems);
+        ClearItemBars();
 
         if (textXPointPlay != null) textXPointPlay.text = "x" + xPointPlayer.ToString(CultureInfo.InvariantCulture);
 
@@ -316,6 +316,21 @@ public static partial class Modules
         page?.SetActive(true);
         containMainGame?.SetActive(false);
         return page?.transform.Find("MainCamera")?.gameObject;
+    }
+
+    /// <summary>Takes every bar off the screen: back to the bars' pool, or destroyed when not one of its own.</summary>
+    static void ClearItemBars()
+    {
+        var contain = containMesItems;
+        if (contain == null) return;
+        var pool = contain.GetComponent<ItemBarPool>();
+        var t = contain.transform;
+        for (int i = t.childCount - 1; i >= 0; i--)
+        {
+            var bar = t.GetChild(i).gameObject;
+            bar.GetComponent<PanelShowUseItem>()?.CancelInvoke();
+            if (pool == null || !pool.Give(bar)) GameObject.Destroy(bar);
+        }
     }
 
     static void DestroyChildren(GameObject? parent)

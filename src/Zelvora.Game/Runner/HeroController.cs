@@ -155,6 +155,8 @@ public partial class HeroController : Behaviour
     public void ReStart()
     {
         if (onlyShowMenu >= 1) return;
+        Modules.PrepareItemModels(this);
+        Modules.PrepareItemBars();
         Camera()?.ResetTimeFollow();
         ResetStatus();
         ResetDown(false, false);

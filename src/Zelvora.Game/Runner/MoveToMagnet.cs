@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvora.Engine.Objects;
 using Zelvora.Engine.Physics;
+using Zelvora.Game.Content.Builders.Characters;
 using Zelvora.Game.Core;
 using Zelvora.Game.World;
 
@@ -17,6 +18,9 @@ public sealed class MoveToMagnet : Behaviour
     public float radiusEnd = 0.1f;
     public Transform? oldParent;
     bool _done;
+    // a pooled magnet taken off is gone for its coins, as a destroyed one was
+    PooledItem? _item;
+    int _wears;
 
     /// <summary>True while this coin is being pulled.</summary>
     public bool pulling => enabled && !_done;
@@ -25,6 +29,8 @@ public sealed class MoveToMagnet : Behaviour
     public void Begin(GameObject target, float speed, float endRadius)
     {
         myMagnet = target;
+        _item = target.GetComponentInParent<PooledItem>();
+        _wears = _item?.wears ?? 0;
         speedMove = speed;
         radiusEnd = endRadius;
         _done = false;
@@ -40,7 +46,7 @@ public sealed class MoveToMagnet : Behaviour
         if (_done) return;
         // a run ended some other way than by a crash (home, the menu) ends its pulls too: left running, the coin
         // would stay off its segment and come back in the wrong place on the segment's next layout
-        if (myMagnet == null || !myMagnet.alive || Modules.statusGame is StatusGame.over or StatusGame.menu or StatusGame.start)
+        if (myMagnet == null || !myMagnet.alive || (_item != null && _item.TakenOffSince(_wears)) || Modules.statusGame is StatusGame.over or StatusGame.menu or StatusGame.start)
         {
             DestroyMe();
             return;

@@ -41,11 +41,24 @@ public class PanelShowUseItem : Behaviour
         CancelInvoke(nameof(DestroyPanel));
     }
 
+    /// <summary>A pooled bar shown again: its fields as <paramref name="template"/>'s (a bare bar's when null), as a new copy's are.</summary>
+    internal void StartAgain(PanelShowUseItem? template)
+    {
+        numberSlot = template?.numberSlot ?? 0;
+        codeItemNow = template?.codeItemNow ?? default;
+        timeUseItem = template?.timeUseItem ?? default;
+        totalTime = template?.totalTime ?? 0;
+        runTimeCool = template?.runTimeCool ?? 0;
+        handleContent = template?.handleContent ?? true;
+        if (template?.imgProgressBar == null) imgProgressBar = null;
+        _closing = false;
+    }
+
     protected override void FixedUpdate()
     {
         if (Modules.statusGame == StatusGame.over)
         {
-            GameObject.Destroy(gameObject);
+            TakeOff();
             return;
         }
         if (runTimeCool >= totalTime)
@@ -79,8 +92,16 @@ public class PanelShowUseItem : Behaviour
     {
         if (handleContent) EndItemEffect?.Invoke(codeItemNow);
         var parent = transform.parent;
-        GameObject.Destroy(gameObject);
+        TakeOff();
         if (parent != null) Rearrange(parent);
+    }
+
+    /// <summary>Off the screen: back to its pool, or destroyed when it has none.</summary>
+    void TakeOff()
+    {
+        CancelInvoke(nameof(DestroyPanel));
+        var pool = transform.parent?.gameObject.GetComponent<ItemBarPool>();
+        if (pool == null || !pool.Give(gameObject)) GameObject.Destroy(gameObject);
     }
 
     /// <summary>Closes the gaps a finished bar leaves: every bar moves up to the row of its slot order.</summary>

@@ -91,6 +91,61 @@ public class LifecycleTests
         Assert.Equal(new[] { "a", "b", "scroll" }, Ordered.log);
     }
 
+    sealed class Logged : Behaviour
+    {
+        public List<string> log = null!;
+        public string label = "";
+        protected override void Awake() => log.Add(label + ".Awake");
+        protected override void Start() => log.Add(label + ".Start");
+        protected override void Update() => log.Add(label);
+    }
+
+    static Logged Made(string name, List<string> log, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        go.SetActive(false);
+        var b = go.AddComponent<Logged>();
+        b.log = log;
+        b.label = name;
+        go.SetActive(true);
+        return b;
+    }
+
+    [Fact]
+    public void A_pooled_object_shown_again_starts_over_as_a_new_copy_would()
+    {
+        var rt = Runtime.CreateHeadless();
+        var log = new List<string>();
+        var pooled = Made("pooled", log);
+        var child = Made("child", log, pooled.transform);
+        rt.Tick(0.02f);
+        pooled.gameObject.SetActive(false);
+        rt.Tick(0.02f);
+        var later = Made("later", log);
+        rt.Tick(0.02f);
+
+        log.Clear();
+        pooled.gameObject.StartOver();
+        pooled.gameObject.SetActive(true);
+        rt.Tick(0.02f);
+        // Start again for the object and its child, no second Awake, and updates after what was made meanwhile
+        Assert.Equal(new[] { "pooled.Start", "child.Start", "later", "pooled", "child" }, log);
+
+        // hidden and shown in one frame: it keeps its place in the lists and still starts again
+        log.Clear();
+        pooled.gameObject.SetActive(false);
+        pooled.gameObject.StartOver();
+        pooled.gameObject.SetActive(true);
+        rt.Tick(0.02f);
+        Assert.Equal(new[] { "pooled.Start", "child.Start", "later", "pooled", "child" }, log);
+
+        // a shown object is left alone
+        log.Clear();
+        pooled.gameObject.StartOver();
+        rt.Tick(0.02f);
+        Assert.Equal(new[] { "later", "pooled", "child" }, log);
+    }
+
     [Fact]
     public void Fixed_steps_follow_game_time_at_fifty_per_second()
     {

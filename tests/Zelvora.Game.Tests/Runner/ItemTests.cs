@@ -226,6 +226,31 @@ public class ItemTests
         Assert.True(dark.gameObject.activeSelf);
     }
 
+    [Theory]
+    // whether a new magnet is picked up at once, in the same step
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_on_their_way_to_a_magnet_that_ends_go_back_uncounted(bool pickedUpAgain)
+    {
+        var s = Scene();
+        var field = new GameObject("MagnetField", Modules.itemMagnet!.transform);
+        field.AddComponent<MagnetController>().speedMove = 0.05f;
+        s.hero.RunFunctionItem(TypeItems.magnet, 0f);
+        var coin = s.Pickup(TypeItems.coin, new Vector3(5f, 1f, 6f));
+        s.RunUntil(() => coin.GetComponent<MoveToMagnet>() is { pulling: true });
+        var magnet = Modules.GetChildObject(s.hero.gameObject, "Magnet");
+
+        s.hero.RemoveMagnetItem();
+        if (pickedUpAgain) s.hero.RunFunctionItem(TypeItems.magnet, 0f);
+        // the same model worn again is a new magnet for the coins
+        if (pickedUpAgain) Assert.Same(magnet, Modules.GetChildObject(s.hero.gameObject, "Magnet"));
+        s.Run(2);
+
+        Assert.False(coin.GetComponent<MoveToMagnet>()!.pulling);
+        Assert.False(coin.gameObject.activeSelf);
+        Assert.Equal(0, Modules.coinPlayer);
+    }
+
     [Fact]
     public void A_coin_pulled_again_on_a_later_lap_reuses_its_pull()
     {

@@ -30,11 +30,7 @@ public static class ItemAttachment
     /// </summary>
     public static GameObject? SetModelUseItem(Transform tran, string codeBody, GameObject itemAdd, string nameItem, bool autoScale = true)
     {
-        var setup = itemAdd.GetComponent<ItemAddHero>();
-        if (setup == null) return null;
-        SetupItemBody? placement = null;
-        for (int i = 0; i < setup.setupItem.Count; i++)
-            if (setup.setupItem[i].codeBody == codeBody) { placement = setup.setupItem[i]; break; }
+        var placement = Placement(itemAdd, codeBody);
         if (placement == null) return null;
         var bone = GetChildObject(tran.gameObject, placement.nameBoneAdd);
         if (bone == null) return null;
@@ -47,11 +43,23 @@ public static class ItemAttachment
         return copy;
     }
 
-    /// <summary>Destroys the descendant named <paramref name="nameItem"/>, if any.</summary>
+    /// <summary>The first placement of <paramref name="itemAdd"/> for <paramref name="codeBody"/>; null when it has none.</summary>
+    public static SetupItemBody? Placement(GameObject itemAdd, string codeBody)
+    {
+        var setup = itemAdd.GetComponent<ItemAddHero>();
+        if (setup == null) return null;
+        for (int i = 0; i < setup.setupItem.Count; i++)
+            if (setup.setupItem[i].codeBody == codeBody) return setup.setupItem[i];
+        return null;
+    }
+
+    /// <summary>Destroys the descendant named <paramref name="nameItem"/>, if any; a pooled copy goes back to its pool instead.</summary>
     public static void RemoveModelUseItem(Transform tran, string nameItem)
     {
         var hit = GetChildObject(tran.gameObject, nameItem);
-        if (hit != null) GameObject.Destroy(hit);
+        if (hit == null) return;
+        var pool = tran.gameObject.GetComponent<ItemModelPool>();
+        if (pool == null || !pool.Release(hit)) GameObject.Destroy(hit);
     }
 
     /// <summary>Switches off the descendant named <paramref name="nameItem"/>, if any, and returns it.</summary>
