@@ -22,11 +22,11 @@ internal static class WorldShaders
 
     const string Fog = """
         uniform vec4 fogColor;         // a: 1 when fog applies
-        uniform vec2 fogRange;         // start, end
+        uniform vec2 fogRange;         // end, 1 / (end - start)
 
         float fogKeep(float dist)
         {
-            float f = clamp((fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            float f = clamp((fogRange.x - dist) * fogRange.y, 0.0, 1.0);
             return mix(1.0, f, fogColor.a);
         }
         """;
