@@ -16,6 +16,8 @@ public sealed unsafe class GpuTextures
     {
         public uint id;
         public int version, width, height, mipmaps = 1;
+        // every level is there (a 1 × 1 picture has only its own)
+        public bool mipmapped;
         public bool sampled;
         public TextureSampling sampling;
         public WeakReference<Texture> owner = null!;
@@ -60,18 +62,19 @@ public sealed unsafe class GpuTextures
 
     Entry Prepare(Texture t, TextureSampling sampling)
     {
-        var e = Current(t);
+        bool world = sampling == TextureSampling.World;
+        var e = Current(t, world);
         bool mipmapped = false;
-        if (sampling == TextureSampling.World && e.mipmaps == 1)
+        if (world && !e.mipmapped)
         {
-            MakeMipmaps(e);
+            UploadMipmapped(e, t, world);
             mipmapped = true;
         }
         if (!e.sampled || e.sampling != sampling || mipmapped) Sample(e, sampling);
         return e;
     }
 
-    Entry Current(Texture t)
+    Entry Current(Texture t, bool world)
     {
         if (!_map.TryGetValue(t, out var e))
         {
@@ -83,10 +86,14 @@ public sealed unsafe class GpuTextures
             return e;
         }
         if (e.version == t.version) return e;
+        if (e.mipmaps > 1)
+        {
+            UploadMipmapped(e, t, world);
+            return e;
+        }
         // a texture keeps its size: its new pixels replace the old in place
         fixed (byte* p = t.pixels) Rlgl.UpdateTexture(e.id, 0, 0, e.width, e.height, Format, p);
         e.version = t.version;
-        if (e.mipmaps > 1) MakeMipmaps(e);
         return e;
     }
 
@@ -98,11 +105,29 @@ public sealed unsafe class GpuTextures
         e.height = t.height;
     }
 
-    static void MakeMipmaps(Entry e)
+    /// <summary>A new GPU copy with every level, in place of the old one.</summary>
+    static void UploadMipmapped(Entry e, Texture t, bool world)
     {
-        int mips = 1;
-        Rlgl.GenTextureMipmaps(e.id, e.width, e.height, Format, &mips);
-        e.mipmaps = mips;
+        int levels = MipChain.Levels(t.width, t.height);
+        if (levels == 1)
+        {
+            e.mipmapped = true;
+            return;
+        }
+        var chain = MipChain.Build(t.pixels, t.width, t.height);
+        uint id;
+        fixed (byte* p = chain) id = Rlgl.LoadTexture(p, t.width, t.height, Format, levels);
+        if (id == 0) return;
+        // Interface draws waiting in raylib's batch name the old copy. The world empties the batch before it draws,
+        // and flushing there would unbind the program it has just set up.
+        if (!world) Rlgl.DrawRenderBatchActive();
+        Rlgl.UnloadTexture(e.id);
+        e.mipmapped = true;
+        e.id = id;
+        e.version = t.version;
+        e.mipmaps = levels;
+        // sampled again by its caller
+        e.sampled = false;
     }
 
     static void Sample(Entry e, TextureSampling sampling)

@@ -456,9 +456,10 @@ public sealed unsafe class WorldRenderer
                 _skyQuads = new QuadBatch(SkyColumns * SkyRows);
                 _ringMesh = BuildRing(96, 4);
                 _floorQuad = ScreenQuad();
-                _atlas = ProceduralTextures.ParticleAtlas();
-                _skyline = ProceduralTextures.Skyline();
                 break;
+            // the pictures are painted a frame each: each takes a while
+            case 4: _atlas = ProceduralTextures.ParticleAtlas(); break;
+            case 5: _skyline = ProceduralTextures.Skyline(); break;
             default: return true;
         }
         _loaded++;
