@@ -39,6 +39,11 @@ public static class Program
             else GamePicturesBench.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "zelvora-game-pictures"));
             return 0;
         }
+        if (args.Length >= 2 && args[0] == "window")
+        {
+            WindowBench.Run(args[1..]);
+            return 0;
+        }
         var names = args.Length == 0 ? s_benches.Keys.ToArray() : args;
         foreach (var n in names)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Zelvora.Engine.Core;
 using Zelvora.Engine.Raylib.Host;
 using Zelvora.Engine.Raylib.Render3D;
@@ -28,29 +29,53 @@ internal static class WindowBench
     /// <summary>Frame figures of one size.</summary>
     public sealed class Result
     {
-        public double[] frame = Array.Empty<double>(), floor = Array.Empty<double>(), ui = Array.Empty<double>();
+        public double[] frame = Array.Empty<double>(), floor = Array.Empty<double>(), ui = Array.Empty<double>(), mainCpu = Array.Empty<double>();
+        public double[] world = Array.Empty<double>(), worldCpu = Array.Empty<double>(), present = Array.Empty<double>(), presentCpu = Array.Empty<double>();
+        public double processCpu;
         public long bytes, uiBytes;
         public long triangles, drawCalls;
         public int frames;
         public float renderScale;
     }
 
-    public static void Run()
+    public static void Run() => Run(Sizes, 600);
+
+    /// <summary>
+    /// <c>window [WxH[@SCALE]...] [FRAMES]</c>: only the sizes named, e.g. <c>window 540x960 3000</c> for a profile of
+    /// one size; Mesa's counters are left out when sizes are named.
+    /// </summary>
+    public static void Run(string[] args)
+    {
+        var sizes = new List<(int, int, float)>();
+        int frames = 600;
+        foreach (var a in args)
+        {
+            var at = a.Split('@');
+            var wh = at[0].Split('x');
+            if (wh.Length == 2 && int.TryParse(wh[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(wh[1], CultureInfo.InvariantCulture, out int h) && w > 0 && h > 0)
+                sizes.Add((w, h, at.Length > 1 ? float.Parse(at[1], CultureInfo.InvariantCulture) : 0f));
+            else if (int.TryParse(a, CultureInfo.InvariantCulture, out int n) && n > 0) frames = n;
+            else throw new ArgumentException($"window: \"{a}\" is neither WxH[@SCALE] nor a frame count");
+        }
+        Run(sizes.Count > 0 ? sizes.ToArray() : Sizes, frames, counters: sizes.Count == 0);
+    }
+
+    static void Run((int w, int h, float scale)[] sizes, int frameCount, bool counters = true)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
             Console.WriteLine("world.window: skipped (no display)");
             return;
         }
-        var results = Measure(Sizes, 600);
+        var results = Measure(sizes, frameCount);
         // the render-scale option: the same window with the world at half its pixels on each side, and at all of them
-        int full = Array.IndexOf(Sizes, (1080, 1920, 1f)), half = Array.IndexOf(Sizes, (1080, 1920, 0.5f));
+        int full = Array.IndexOf(sizes, (1080, 1920, 1f)), half = Array.IndexOf(sizes, (1080, 1920, 0.5f));
         if (full >= 0 && half >= 0)
         {
             double f = RenderBenchmark.Median(results[full].frame), hf = RenderBenchmark.Median(results[half].frame);
             Console.WriteLine($"world.window_render_scale_ratio.1080x1920: {(f > 0 ? hf / f : 0):0.00} x (frame at scale 0.5 over scale 1.0)");
         }
-        foreach (var ((w, h, scale), r) in Sizes.Zip(results))
+        foreach (var ((w, h, scale), r) in sizes.Zip(results))
         {
             string at = scale > 0 ? $"{w}x{h}.scale_{scale:0.00}" : $"{w}x{h}";
             double frame = RenderBenchmark.Median(r.frame), floor = RenderBenchmark.Median(r.floor);
@@ -59,12 +84,20 @@ internal static class WindowBench
             Console.WriteLine($"world.window_floor_median.{at}: {floor:0.00} ms");
             Console.WriteLine($"world.window_floor_ratio.{at}: {(floor > 0 ? frame / floor : 0):0.00} x");
             Console.WriteLine($"world.window_ui_median.{at}: {RenderBenchmark.Median(r.ui):0.00} ms");
+            if (r.processCpu > 0)
+            {
+                // processor time keeps more of its meaning on a loaded machine than the clock does
+                Console.WriteLine($"world.window_main_cpu_median.{at}: {RenderBenchmark.Median(r.mainCpu):0.00} ms (the game's thread)");
+                Console.WriteLine($"world.window_process_cpu_per_frame.{at}: {r.processCpu / r.frames:0.00} ms (every thread, raster threads included)");
+                Console.WriteLine($"world.window_world_median.{at}: {RenderBenchmark.Median(r.world):0.00} ms, {RenderBenchmark.Median(r.worldCpu):0.00} ms processor (the world drawn)");
+                Console.WriteLine($"world.window_present_median.{at}: {RenderBenchmark.Median(r.present):0.00} ms, {RenderBenchmark.Median(r.presentCpu):0.00} ms processor (the driver finishing the frame and showing it)");
+            }
             Console.WriteLine($"world.window_render_scale.{at}: {r.renderScale:0.00}");
             Console.WriteLine($"world.window_triangles.{at}: {r.triangles / (double)r.frames:0} per frame");
             Console.WriteLine($"world.window_draw_calls.{at}: {r.drawCalls / (double)r.frames:0} per frame");
             Console.WriteLine($"world.window_alloc_per_frame.{at}: {r.bytes / (double)r.frames:0.##} bytes (stepped, world and interface drawn)");
             Console.WriteLine($"world.window_ui_alloc_per_frame.{at}: {r.uiBytes / (double)r.frames:0.##} bytes");
-            if (scale == 0f) Counters(w, h, at);
+            if (counters && scale == 0f) Counters(w, h, at);
         }
     }
 
@@ -119,17 +152,27 @@ internal static class WindowBench
         int w = RL.GetScreenWidth(), hh = RL.GetScreenHeight();
         RL.BeginDrawing();
         RL.ClearBackground(h.ClearColor);
+        long w0 = Stopwatch.GetTimestamp();
+        double wc0 = CpuMs(ThreadClock);
         layer.Draw(rt, w, hh);
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
+        double wc1 = CpuMs(ThreadClock);
         h.Ui.Draw(rt, w, hh);
         long t1 = Stopwatch.GetTimestamp();
         uiBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+        double pc0 = CpuMs(ThreadClock);
         RL.EndDrawing();
+        long t2 = Stopwatch.GetTimestamp();
+        s_world = ((t0 - w0) * 1000.0 / Stopwatch.Frequency, wc1 - wc0);
+        s_present = ((t2 - t1) * 1000.0 / Stopwatch.Frequency, CpuMs(ThreadClock) - pc0);
         return (t1 - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
     static void Frame(RaylibHost h, Zelvora.WorldLayer layer) => Frame(h, layer, out _);
+
+    /// <summary>The last frame's world drawing and present (the driver finishing the frame and showing it): clock and processor ms.</summary>
+    static (double wall, double cpu) s_world, s_present;
 
     /// <summary>A crash is paid for at once, so the measurement stays in play.</summary>
     static void KeepPlaying()
@@ -142,7 +185,11 @@ internal static class WindowBench
 
     static Result MeasureSize(RaylibHost h, Zelvora.WorldLayer layer, int frames, bool withFloor)
     {
-        var r = new Result { frame = new double[frames], floor = new double[frames], ui = new double[frames] };
+        var r = new Result
+        {
+            frame = new double[frames], floor = new double[frames], ui = new double[frames], mainCpu = new double[frames],
+            world = new double[frames], worldCpu = new double[frames], present = new double[frames], presentCpu = new double[frames],
+        };
         var renderer = layer.Renderer;
         int w = RL.GetScreenWidth(), hh = RL.GetScreenHeight();
         int n = 0;
@@ -153,15 +200,22 @@ internal static class WindowBench
             if (withFloor && floorFirst) floor = Floor(renderer, w, hh);
             bool steady = Modules.statusGame == StatusGame.play;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpu0 = CpuMs(ThreadClock), all0 = CpuMs(ProcessClock);
             s_sw.Restart();
             double ui = Frame(h, layer, out long uiUsed);
             double frame = s_sw.Elapsed.TotalMilliseconds;
+            double cpu = CpuMs(ThreadClock) - cpu0, all = CpuMs(ProcessClock) - all0;
+            var (world, present) = (s_world, s_present);
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             if (withFloor && !floorFirst) floor = Floor(renderer, w, hh);
             if (!steady || Modules.statusGame != StatusGame.play) continue;
             r.frame[n] = frame;
             r.floor[n] = floor;
             r.ui[n] = ui;
+            r.mainCpu[n] = cpu;
+            (r.world[n], r.worldCpu[n]) = world;
+            (r.present[n], r.presentCpu[n]) = present;
+            r.processCpu += all;
             r.bytes += used;
             r.uiBytes += uiUsed;
             r.triangles += renderer.stats.triangles;
@@ -173,10 +227,33 @@ internal static class WindowBench
             Array.Resize(ref r.frame, n);
             Array.Resize(ref r.floor, n);
             Array.Resize(ref r.ui, n);
+            Array.Resize(ref r.mainCpu, n);
+            Array.Resize(ref r.world, n);
+            Array.Resize(ref r.worldCpu, n);
+            Array.Resize(ref r.present, n);
+            Array.Resize(ref r.presentCpu, n);
         }
         r.frames = Math.Max(1, n);
         r.renderScale = renderer.LastRenderScale;
         return r;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long seconds, nanoseconds;
+    }
+
+    const int ProcessClock = 2, ThreadClock = 3;
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int clock_gettime(int clock, out TimeSpec time);
+
+    /// <summary>Processor time of this thread or the whole process (ms); 0 where the clock is not there.</summary>
+    static double CpuMs(int clock)
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        return clock_gettime(clock, out var t) == 0 ? t.seconds * 1000.0 + t.nanoseconds / 1e6 : 0;
     }
 
     static double Floor(WorldRenderer renderer, int w, int h)
@@ -210,7 +287,7 @@ internal static class WindowBench
             psi.ArgumentList.Add(CounterArg);
             psi.ArgumentList.Add(w.ToString(CultureInfo.InvariantCulture));
             psi.ArgumentList.Add(h.ToString(CultureInfo.InvariantCulture));
-            psi.Environment["GALLIUM_HUD"] = "simple,ia-primitives,ps-invocations,samples-passed";
+            psi.Environment["GALLIUM_HUD"] = "simple,ia-primitives,ia-vertices,vs-invocations,ps-invocations,samples-passed";
             psi.Environment["GALLIUM_HUD_DUMP_DIR"] = dir;
             psi.Environment["GALLIUM_HUD_PERIOD"] = "0.2";
             using var p = Process.Start(psi)!;
@@ -218,7 +295,8 @@ internal static class WindowBench
             p.StandardError.ReadToEnd();
             p.WaitForExit();
             double prims = Steady(Path.Combine(dir, "ia_primitives")), ps = Steady(Path.Combine(dir, "ps_invocations")),
-                samples = Steady(Path.Combine(dir, "samples_passed"));
+                samples = Steady(Path.Combine(dir, "samples_passed")), fetched = Steady(Path.Combine(dir, "ia_vertices")),
+                shadedVertices = Steady(Path.Combine(dir, "vs_invocations"));
             if (ps <= 0)
             {
                 Console.WriteLine($"world.window_counters.{at}: skipped (no Mesa counters)");
@@ -226,6 +304,9 @@ internal static class WindowBench
             }
             double screen = (double)w * h;
             Console.WriteLine($"world.window_primitives.{at}: {prims:0} per frame (Mesa, world and interface)");
+            // vertices named by the draws against those the vertex shader ran for: the share the vertex cache saves
+            Console.WriteLine($"world.window_vertices_fetched.{at}: {fetched:0} per frame (Mesa)");
+            Console.WriteLine($"world.window_vertices_shaded.{at}: {shadedVertices:0} per frame (Mesa)");
             Console.WriteLine($"world.window_pixels_rasterised.{at}: {ps / screen:0.00} screens per frame (Mesa)");
             Console.WriteLine($"world.window_pixels_shaded.{at}: {samples / screen:0.00} screens per frame (Mesa)");
         }

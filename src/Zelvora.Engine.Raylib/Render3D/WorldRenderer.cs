@@ -301,7 +301,7 @@ public sealed unsafe class WorldRenderer
         GlProgram.Set(p.camPos, new Vector3(0f, 0f, -20f));
         GlProgram.Set(p.curve, Vector4.Zero);
         GlProgram.Set(p.curveMax, CurvedWorld.Unlimited);
-        GlProgram.Set(p.fogRange, new Vector2(_settings.fogStartDistance, _settings.fogEndDistance));
+        GlProgram.Set(p.fogRange, FogRange(_settings));
         GlProgram.Set(p.sunDir, Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)));
         GlProgram.Set(p.sunColor, Rgb(_settings.sunColor));
         GlProgram.Set(p.ambient, Rgb(_settings.ambientLight));
@@ -675,7 +675,7 @@ public sealed unsafe class WorldRenderer
         GlProgram.Set(p.camPos, _camPos);
         GlProgram.Set(p.curve, new Vector4(_curve.xBend, _curve.yBend, _curve.xBias, _curve.yBias));
         GlProgram.Set(p.curveMax, CurvedWorld.Unlimited);
-        GlProgram.Set(p.fogRange, new Vector2(_settings.fogStartDistance, _settings.fogEndDistance));
+        GlProgram.Set(p.fogRange, FogRange(_settings));
         var s = _settings.sunDirection;
         GlProgram.Set(p.sunDir, s.LengthSquared() > 0 ? Vector3.Normalize(s) : -Vector3.UnitY);
         GlProgram.Set(p.sunColor, Rgb(_settings.sunColor));
@@ -922,7 +922,7 @@ public sealed unsafe class WorldRenderer
         GlProgram.Set(u.curveMax, bendLimit);
         var f = _settings.fogColor;
         GlProgram.Set(u.fogColor, new Vector4(f.r, f.g, f.b, _fog ? 1 : 0));
-        GlProgram.Set(u.fogRange, new Vector2(_settings.fogStartDistance, _settings.fogEndDistance));
+        GlProgram.Set(u.fogRange, FogRange(_settings));
         GlProgram.Set(u.colDiffuse, Rgba(color));
         GlProgram.Set(u.mode, mode);
         GlProgram.Set(u.atFar, atFar ? 1f : 0f);
@@ -1146,6 +1146,9 @@ public sealed unsafe class WorldRenderer
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
     }
+
+    /// <summary>The fog's end and one over its depth: each pixel then multiplies where it divided.</summary>
+    static Vector2 FogRange(RenderSettings s) => new(s.fogEndDistance, 1f / MathF.Max(s.fogEndDistance - s.fogStartDistance, 0.0001f));
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
     static Vector4 Rgba(Color c) => new(c.r, c.g, c.b, c.a);

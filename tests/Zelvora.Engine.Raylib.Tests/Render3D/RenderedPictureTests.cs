@@ -118,6 +118,43 @@ public class RenderedPictureTests
         }
     }
 
+    /// <summary>
+    /// A face square to the camera, lit by ambient 0.2 and a sun of 0.6 at the angle given: colour × (ambient + sun ×
+    /// cos) plus emission, cos taken as 0 from behind unless the face is double-sided, and no light on an unlit one.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(0f, false, false, false, 1.0f)]      // sun straight onto the face
+    [InlineData(60f, false, false, false, 0.5f)]     // at 60°
+    [InlineData(180f, false, false, false, 0f)]      // from behind: ambient only
+    [InlineData(180f, true, false, false, 1.0f)]     // from behind, double-sided: lit as from the front
+    [InlineData(0f, false, true, false, -1f)]        // unlit: its colour as it is
+    [InlineData(60f, false, false, true, 0.5f)]      // emission adds to the light
+    public void A_face_takes_the_sun_by_its_angle_and_the_ambient_light(float sunAngle, bool doubleSided, bool unlit, bool emits, float cos)
+    {
+        var color = new Color(1f, 0.5f, 0.25f);
+        var emission = emits ? new Color(0.1f, 0.2f, 0.3f) : Color.black;
+        foreach (bool scaled in new[] { false, true })
+        {
+            var s = new Scene();
+            s.Settings.ambientLight = new Color(0.2f, 0.2f, 0.2f);
+            s.Settings.sunColor = new Color(0.6f, 0.6f, 0.6f);
+            // the face looks down −z, at the camera; the sun turns about x from shining along +z onto it
+            float a = sunAngle * Mathf.Deg2Rad;
+            s.Settings.sunDirection = new Vector3(0f, -MathF.Sin(a), MathF.Cos(a));
+            var r = s.Box(new Vector3(0, 3, 10), color, mesh: Primitives.Plane(4, 4, maxEdge: 0),
+                material: new Material("m", color) { doubleSided = doubleSided, unlit = unlit, emission = emission });
+            r.transform.eulerAngles = new Vector3(-90f, 0, 0);
+            // stretched unevenly in its own plane and across it: the light must not change
+            if (scaled) r.transform.localScale = new Vector3(1.5f, 0.5f, 2f);
+            var got = s.Render().At(W / 2, H / 2);
+            float light = unlit ? 1f : 0.2f + 0.6f * cos;
+            int Expect(float c, float e) => (int)MathF.Round(Math.Clamp(c * light + e, 0f, 1f) * 255f);
+            var want = (Expect(color.r, emission.r), Expect(color.g, emission.g), Expect(color.b, emission.b));
+            Assert.True(Math.Abs(got.r - want.Item1) <= 3 && Math.Abs(got.g - want.Item2) <= 3 && Math.Abs(got.b - want.Item3) <= 3,
+                $"scaled {scaled}: got {got}, want {want}");
+        }
+    }
+
     [WindowFact]
     public void Fog_tints_far_objects_toward_the_fog_colour()
     {
