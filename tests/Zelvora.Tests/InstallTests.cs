@@ -31,6 +31,20 @@ public class InstallTests
         return output;
     }
 
+    /// <summary>Whether an assembly carries code compiled ahead of time beside its IL.</summary>
+    static bool Precompiled(string path)
+    {
+        using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(path));
+        return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+    }
+
+    // the game compiles nothing in tiers, so whatever is not shipped precompiled is compiled in full as the start calls it
+    static void AssertPrecompiled(string folder)
+    {
+        foreach (var dll in new[] { "Zelvora.dll", "Zelvora.Game.dll", "Zelvora.Engine.dll", "Zelvora.Engine.Raylib.dll", "Zelvora.Server.dll", "Raylib-cs.dll" })
+            Assert.True(Precompiled(Path.Combine(folder, dll)), dll + " is not precompiled");
+    }
+
     [AppWindowTests.WindowFact]
     public void The_linux_build_runs_from_its_folder_without_dotnet_and_opens_its_menu()
     {
@@ -44,6 +58,7 @@ public class InstallTests
             foreach (var f in new[] { "Zelvora", "libraylib.so", "libcoreclr.so", "zelvora.png", "zelvora.desktop", "install.sh" })
                 Assert.True(File.Exists(Path.Combine(folder, f)), f);
             Assert.Contains("Icon=zelvora", File.ReadAllText(Path.Combine(folder, "zelvora.desktop")));
+            AssertPrecompiled(folder);
 
             // a PATH with the desktop's font tools and nothing of .NET
             Directory.CreateDirectory(bin);
@@ -93,6 +108,7 @@ public class InstallTests
             foreach (var f in new[] { program, raylib, runtime, "zelvora.png", "Zelvora.dll" })
                 Assert.True(File.Exists(Path.Combine(folder, f)), f);
             Assert.False(File.Exists(Path.Combine(folder, "zelvora.desktop")));
+            AssertPrecompiled(folder);
             if (rid.StartsWith("win", StringComparison.Ordinal))
             {
                 // the program file carries the icon as a resource: the PNG inside the icon is in it

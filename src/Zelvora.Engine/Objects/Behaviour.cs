@@ -54,6 +54,12 @@ public abstract class Behaviour : Component
     // behaviours find their method without reflection or allocation.
     static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> s_calls = new();
 
+    /// <summary>
+    /// Finds the method a delayed call by name on <paramref name="type"/> will use, so the first such call finds it
+    /// ready: the first look-up of a process pays for reflection (milliseconds), which a worker can pay instead.
+    /// </summary>
+    public static bool PrepareCall(Type type, string methodName) => CallFor(type, methodName) != null;
+
     internal static Action<Behaviour>? CallFor(Type type, string methodName) =>
         s_calls.GetOrAdd((type, methodName), static k => BuildCall(k.Item1, k.Item2));
 

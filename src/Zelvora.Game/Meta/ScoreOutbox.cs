@@ -195,6 +195,16 @@ public sealed class ScoreOutbox : IFrameSystem
         prefs.Flush();
     }
 
+    /// <summary>
+    /// Writes and reads a throwaway list the way the waiting posts are kept: the serializer's first use costs tens
+    /// of milliseconds, which a worker pays while the loading screen runs rather than the menu's first frame.
+    /// </summary>
+    public static void PrepareSerializer()
+    {
+        var text = JsonSerializer.Serialize(new List<Post> { new("0", "score", "http://127.0.0.1/", [["score", "0"]]) }, ScoreOutboxJson.Default.ListPost);
+        _ = JsonSerializer.Deserialize(text, ScoreOutboxJson.Default.ListPost);
+    }
+
     static List<Post> Load(Runtime runtime)
     {
         var text = runtime.Prefs.GetString(SaveKey, "");

@@ -160,6 +160,32 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void A_call_prepared_on_a_worker_is_the_one_the_delayed_call_makes()
+    {
+        var found = new Dictionary<(Type, string), bool>();
+        var worker = new Thread(() =>
+        {
+            foreach (var t in new[] { typeof(Derived), typeof(Base) })
+                foreach (var name in new[] { "Hidden", "Over", "Nothing" })
+                    found[(t, name)] = Behaviour.PrepareCall(t, name);
+        });
+        worker.Start();
+        worker.Join();
+        Assert.True(found[(typeof(Derived), "Hidden")] && found[(typeof(Derived), "Over")] && found[(typeof(Base), "Over")]);
+        Assert.False(found[(typeof(Derived), "Nothing")]);
+
+        var rt = Runtime.CreateHeadless();
+        var d = new GameObject("d").AddComponent<Derived>();
+        var b = new GameObject("b").AddComponent<Base>();
+        rt.Tick(0.01f);
+        foreach (var x in new Base[] { d, b }) x.Invoke("Over", 0f);
+        rt.Tick(0.01f);
+        Assert.Equal(new[] { "derived over" }, d.calls);
+        Assert.Equal(new[] { "base over" }, b.calls);
+        Assert.Throws<MissingMethodException>(() => d.Invoke("Nothing", 1f));
+    }
+
+    [Fact]
     public void A_delayed_call_on_a_fresh_copy_allocates_nothing_once_its_kind_has_been_called()
     {
         var (rt, c) = Make();

@@ -30,6 +30,8 @@ public static class GameAssets
     /// </summary>
     public static void PrepareInBackground()
     {
+        // first: the loading screen's first frame calls some of it
+        Start("first calls", FirstCalls.Prepare);
         Start("sounds", static () => _ = s_sounds.Value);
         Start("clips", static () =>
         {
