@@ -62,7 +62,8 @@ public static class SaveLoadData
     {
         var plain = PlayerPrefs.GetString(varName, "");
         if (!MaHoa) return plain;
-        var twin = PlayerPrefs.GetString(varName + TwinSuffix, "");
+        // the twin key is kept from here on, so the first save of a loaded value makes none
+        var twin = PlayerPrefs.GetString(TwinKey(varName), "");
         if (plain.Length == 0 || twin.Length == 0) return "";
         return string.Equals(GiaiMaVigenere(twin, khoaBiMat), plain, StringComparison.Ordinal) ? plain : "";
     }
