@@ -15,8 +15,8 @@ namespace Zelvora.Bench;
 
 /// <summary>
 /// Memory over a long session: the game in its window at 60 frames a second, played by the bot round the whole loop
-/// (runs, the save-me offer, the result pages, play again; a run meets a crash every 30 s of play unless told
-/// otherwise), for ten minutes unless told otherwise ("soak MINUTES SECONDS-BETWEEN-CRASHES [offline]"). It reports the
+/// (runs, the save-me offer, the result pages, play again; the bot stops dodging after 30 s of play unless told
+/// otherwise, so a run meets a crash), for ten minutes unless told otherwise ("soak MINUTES SECONDS-BETWEEN-CRASHES [offline]"). It reports the
 /// resident size after the first minute and at the end and the growth per hour between them (both taken right after a
 /// full collection; a sample every ten seconds gives the trend), beside what might be growing: the managed heap, the
 /// meshes and textures on the GPU, the glyph atlases and the scene's objects. The game's score server runs
@@ -79,8 +79,8 @@ internal static class SoakBench
             return;
         }
         double minutes = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m >= 2 ? m : 10;
-        // the bot seldom crashes by itself: a run meets a head-on crash after this many seconds of play (0: never),
-        // so the whole loop goes round again and again
+        // the bot seldom crashes by itself: after this many seconds of play (0: never) it stops dodging and the run meets
+        // the next obstacle, so the whole loop goes round again and again
         double crashEvery = args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 0 ? c : 30;
         var profile = Path.Combine(Path.GetTempPath(), "zelvora-soak-" + Environment.ProcessId);
         // the game's own score server in-process on a free loopback port, as a player's copy hosts it: the result
@@ -122,21 +122,16 @@ internal static class SoakBench
             bot = BotDriver.Drive(rt);
             rt.Scenes.LoadScene(GameScenes.First);
         };
-        double playing = 0, firstLoop = -1;
+        double firstLoop = -1;
         host.FrameStepped += h =>
         {
-            if (Zelvora.Game.Core.Modules.statusGame == Zelvora.Game.Core.StatusGame.play && Zelvora.Game.Core.Modules.mainCharacter is { } hero)
+            if (bot != null)
             {
-                if (firstLoop < 0 && bot!.resultPages > 0) firstLoop = clock.Elapsed.TotalMinutes;
-                playing += rt.Clock.unscaledDeltaTime;
+                if (firstLoop < 0 && bot.resultPages > 0 && Zelvora.Game.Core.Modules.statusGame == Zelvora.Game.Core.StatusGame.play)
+                    firstLoop = clock.Elapsed.TotalMinutes;
                 // the first run ends sooner, so the whole loop has been round once (what each page draws the first
                 // time made) inside the first minute, which the growth leaves out as warm-up
-                double until = bot!.resultPages == 0 ? Math.Min(crashEvery, FirstRunSeconds) : crashEvery;
-                if (crashEvery > 0 && playing >= until)
-                {
-                    playing = 0;
-                    hero.ColliderWithBarrier(Zelvora.Game.Runner.TypeFalling.front);
-                }
+                bot.crashAfterSeconds = (float)(bot.resultPages == 0 ? Math.Min(crashEvery, FirstRunSeconds) : crashEvery);
             }
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (counting) { stepBytes += now - mark; frames++; }
@@ -155,9 +150,12 @@ internal static class SoakBench
                 (h.Ui.Text as SystemFontText)?.Catalog.AtlasTexels ?? 0, RenderWorld.Of(rt).meshesSeen.Count, Objects(rt),
                 used, free, System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes() / 1048576.0));
         };
+        string posts = "none (offline)";
         try { host.Run(); }
         finally
         {
+            if (server?.Hosted?.Services.GetService(typeof(Zelvora.Server.Verify.RunVerifier)) is Zelvora.Server.Verify.RunVerifier verifier)
+                posts = $"{verifier.VerifiedCount} verified, {verifier.RefusedCount} refused, {verifier.UnverifiedCount} unverified, {verifier.BusyCount} busy";
             server?.DisposeAsync().AsTask().Wait();
             try { Directory.Delete(profile, true); } catch (IOException) { }
         }
@@ -193,6 +191,8 @@ internal static class SoakBench
         // what a page draws the first time (its glyph sizes, its icons) is made then: growth until the first loop ends is warm-up
         Console.WriteLine($"soak.first_loop_done: {firstLoop:0.00} min (back in play after the first result pages{(firstLoop > 1 ? "; later than the first minute, so its warm-up counts as growth" : "")})");
         Console.WriteLine($"soak.server: {(offline ? "none (offline)" : "in-process at " + address)}");
+        // the runs' crashes come from the track and the recorded moves, so the server proves every posted run
+        Console.WriteLine($"soak.posts: {posts}");
         Console.WriteLine($"soak.bot: {bot!.runs} runs, {bot.offersTaken} offers taken, {bot.offersDeclined} declined, {bot.resultPages} result pages, {bot.pagesGivenUp} pages given up");
         if (Environment.GetEnvironmentVariable("ZELVORA_SOAK_SAMPLES") is { Length: > 0 })
             foreach (var s in samples) Console.WriteLine($"soak.sample: {s}");

@@ -98,9 +98,10 @@ public sealed class AppSettings
         switch (key)
         {
             case "embeddedServerUrl":
-                // the game hosts a server only on this machine
-                if (IsWebAddress(value) && Uri.TryCreate(value, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttp && u.IsLoopback) _embeddedServer = value;
-                else Log.Info($"settings: {key} from {source} is not an http address on this machine, ignored");
+                // the game hosts a server only on this machine, and at a port every copy can find: with port 0 the
+                // hosting copy would listen on a port no one knows and every copy would ask port 0
+                if (IsWebAddress(value) && Uri.TryCreate(value, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttp && u.IsLoopback && u.Port != 0) _embeddedServer = value;
+                else Log.Info($"settings: {key} from {source} is not an http address on this machine with a port of its own, ignored");
                 return;
             case "serverDataFolder":
                 if (Path.IsPathRooted(value)) ServerDataFolder = value;

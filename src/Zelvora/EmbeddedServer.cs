@@ -40,6 +40,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>Whether this process hosts the server now.</summary>
     public bool IsHosting => Volatile.Read(ref _hosted) != null;
 
+    /// <summary>The server this process hosts, or null.</summary>
+    public ZelvoraServer? Hosted => Volatile.Read(ref _hosted);
+
     async Task WatchAsync()
     {
         while (!_stop.IsCancellationRequested)
@@ -73,7 +76,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
             var options = new ServerOptions { Urls = _address.GetLeftPart(UriPartial.Authority), DataFolder = _dataFolder };
             var server = await ZelvoraServer.StartAsync(options, cancel: _stop.Token).ConfigureAwait(false);
             Volatile.Write(ref _hosted, server);
-            Log.Info("server: hosting the score server at " + _address);
+            Log.Info("server: hosting the score server at " + server.Address);
         }
         // another copy took the address first, or this one is quitting: keep using whoever answers
         catch (IOException) { }

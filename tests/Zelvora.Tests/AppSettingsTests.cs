@@ -52,4 +52,17 @@ public class AppSettingsTests
         var s = AppSettings.Load(Folder(json), _ => null);
         Assert.Equal("http://127.0.0.1:5178", s.ServerBaseUrl);
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:6123", "http://127.0.0.1:6123")]
+    [InlineData("http://localhost:6123", "http://localhost:6123")]
+    [InlineData("http://127.0.0.1:0", "http://127.0.0.1:5178")]      // a port no other copy could find
+    [InlineData("http://192.0.2.7:6123", "http://127.0.0.1:5178")]   // not this machine
+    [InlineData("https://127.0.0.1:6123", "http://127.0.0.1:5178")]  // the local server speaks plain http
+    public void The_local_server_address_must_be_on_this_machine_at_a_known_port(string asked, string used)
+    {
+        var s = AppSettings.Load(Folder(null), n => n == "ZELVORA_EMBEDDED_SERVER_URL" ? asked : null);
+        Assert.Equal(used, s.ServerBaseUrl);
+        Assert.False(s.ServerConfigured);
+    }
 }

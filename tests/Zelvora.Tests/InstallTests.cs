@@ -52,7 +52,7 @@ public class InstallTests
         var folder = Publish("linux-x64");
         var bin = Path.Combine(Path.GetTempPath(), "zelvora-nodotnet-" + Guid.NewGuid().ToString("N"));
         var profile = Path.Combine(Path.GetTempPath(), "zelvora-installed-" + Guid.NewGuid().ToString("N"));
-        var shot = Path.Combine(Path.GetTempPath(), "zelvora-screenshots", "installed-linux.png");
+        var shot = Path.Combine(TestShots.Folder, "installed-linux.png");
         try
         {
             foreach (var f in new[] { "Zelvora", "libraylib.so", "libcoreclr.so", "zelvora.png", "zelvora.desktop", "install.sh" })
@@ -67,7 +67,6 @@ public class InstallTests
                 var found = new CommandRunner().Find(tool);
                 if (found != null) File.CreateSymbolicLink(Path.Combine(bin, tool), found);
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
             File.Delete(shot);
             var psi = new ProcessStartInfo(Path.Combine(folder, "Zelvora")) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = folder };
             psi.Environment.Clear();

@@ -24,6 +24,12 @@ public sealed class BotDriver : Behaviour
     public float secondsLostAfterCrash = 20f;
     /// <summary>Take the save-me offer at a run's first crash when the keys suffice; later crashes are declined.</summary>
     public bool takeOffer = true;
+    /// <summary>
+    /// Seconds of play after which the character's bot stops dodging until the run crashes (0: it always dodges): the
+    /// bot seldom crashes by itself, and a crash brought about this way is in the run's record, so the run's score
+    /// is proved like a player's.
+    /// </summary>
+    public float crashAfterSeconds;
 
     /// <summary>Runs started, offers taken and declined, result pages seen and pages given up, for logs and tests.</summary>
     public int runs, offersTaken, offersDeclined, resultPages, pagesGivenUp;
@@ -37,7 +43,7 @@ public sealed class BotDriver : Behaviour
     static readonly string[] s_declineOffer = { "Dim" };
 
     GameObject? _looking;
-    float _since, _menu, _over;
+    float _since, _menu, _over, _playing;
     bool _crashed;
     StatusGame _status;
 
@@ -54,6 +60,8 @@ public sealed class BotDriver : Behaviour
         var page = PageMainGame.Main;
         if (page == null) return;
         float now = GameTime.unscaledTime, dt = GameTime.unscaledDeltaTime;
+        // each stretch of play (a run, or the run on after a revival) has its own time before the bot stops dodging
+        if (Modules.statusGame != StatusGame.play) _playing = 0f;
         // an advertisement ends by itself
         if (HouseAdvertisements.Showing(gameObject.runtime)) return;
 
@@ -103,7 +111,15 @@ public sealed class BotDriver : Behaviour
             case StatusGame.play:
                 _menu = 0f;
                 var hero = Modules.mainCharacter;
-                if (hero != null && hero.GetComponent<RunnerBot>() == null) hero.gameObject.AddComponent<RunnerBot>().throughInput = true;
+                if (hero == null) break;
+                var runner = hero.GetComponent<RunnerBot>();
+                if (runner == null)
+                {
+                    runner = hero.gameObject.AddComponent<RunnerBot>();
+                    runner.throughInput = true;
+                }
+                _playing += GameTime.deltaTime;
+                runner.stopDodging = crashAfterSeconds > 0f && _playing >= crashAfterSeconds;
                 break;
             case StatusGame.over:
                 if (!_crashed)

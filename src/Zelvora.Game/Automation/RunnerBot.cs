@@ -92,6 +92,12 @@ public sealed class RunnerBot : Behaviour
     /// </summary>
     public bool throughInput;
 
+    /// <summary>
+    /// Runs on without dodging (the tutorial's gestures and a stumble's way out still made), so the run meets the next
+    /// obstacle: a crash that comes from the track and the recorded moves, which a replay reproduces.
+    /// </summary>
+    public bool stopDodging;
+
     protected override void Awake() => BuildPlans();
 
     void Send(HeroController hero, Replays.RunOp op)
@@ -215,6 +221,7 @@ public sealed class RunnerBot : Behaviour
             moves++;
             return;
         }
+        if (stopDodging) return;
 
         PrepareSteps();
         _think++;

@@ -15,7 +15,7 @@ public class ScenePictureTests
         var r = new WorldRenderer();
         using var cap = new WorldCapture(540, 960);
         var px = cap.Render(r, rt);
-        WorldCapture.SavePng(Path.Combine(Path.GetTempPath(), "render-test.png"), px, 540, 960);
+        WorldCapture.SavePng(Path.Combine(TestShots.Folder, "render-test.png"), px, 540, 960);
         var stats = r.stats;
         r.Unload();
 

@@ -339,7 +339,7 @@ public sealed class SystemFontTextTests : IDisposable
                 _text.DrawLabel(labels[i].code, 10, y, 50, rowHeight, 1f);
                 _text.DrawLabel(labels[i].label, 60, y, 690, rowHeight, 1f);
             }
-        }, new Color(24, 28, 40, 255), "/tmp/fonts-all.png");
+        }, new Color(24, 28, 40, 255), Path.Combine(TestShots.Folder, "fonts-all.png"));
         for (int i = 0; i < labels.Count; i++)
             Assert.NotNull(pixels.Ink(60, 6 + rowHeight * (i + 1), 690, rowHeight, background: new Color(24, 28, 40, 255)));
     }

@@ -2,6 +2,7 @@ using Zelvora.Engine.Storage;
 using Zelvora.Game.Automation;
 using Zelvora.Game.Content.Builders.Scenes;
 using Zelvora.Game.Core;
+using Zelvora.Game.Replays;
 using Zelvora.Game.Runner;
 using Zelvora.Game.Tests.Startup;
 
@@ -54,5 +55,35 @@ public class BotLoopTests
         // the first-run bonus was taken on the way
         Assert.Equal(1, Modules.bonusFirst);
         Assert.True(PlayerPrefs.HasKey("SaveCoin"));
+    }
+
+    [Fact]
+    public void Crashes_the_bot_is_told_to_meet_are_in_the_record_so_its_runs_prove_their_scores()
+    {
+        var rt = StartupFixture.Fresh();
+        GameScenes.Register(rt);
+        var bot = BotDriver.Drive(rt);
+        bot.crashAfterSeconds = 3f;
+        var banked = new List<RunRecord>();
+        RunRecorder.Of(rt).Finished += r => banked.Add(r.Copy());
+        rt.Scenes.LoadScene(GameScenes.First);
+        rt.RunFor(8f);
+        // one revival on the way, so a run goes on after its first crash and meets a second
+        Modules.totalKey = 1;
+        float seconds = 0f;
+        while (banked.Count < 2 && seconds < 240f)
+        {
+            rt.Tick(1f / 60f);
+            seconds += 1f / 60f;
+        }
+
+        Assert.True(banked.Count >= 2, $"{banked.Count} runs banked in {seconds:0} s");
+        Assert.True(bot.offersTaken >= 1, $"{bot.offersTaken} offers taken");
+        foreach (var run in banked)
+        {
+            Assert.Equal(RunEnd.Over, run.end);
+            // what the server does with a posted run
+            Assert.Equal(RunReplay.CheckMatch, RunReplay.Check(run.ToText()));
+        }
     }
 }

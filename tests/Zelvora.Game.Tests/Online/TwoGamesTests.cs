@@ -22,15 +22,25 @@ public class TwoGamesTests
         public RoomClient Client => RoomClient.For(Scene.runtime);
     }
 
-    static void Until(Player[] players, Func<bool> condition, string what, double seconds = 30)
+    /// <summary>
+    /// Steps both games a frame at a time, a moment apart for the hub's messages, until <paramref name="condition"/>;
+    /// returns the frames stepped. It gives up only past both limits, <paramref name="gameSeconds"/> of the games' own
+    /// time and four times that on the clock: a loaded processor slows the frames, busy threads elsewhere in the
+    /// process slow the messages, and neither alone is a fault.
+    /// </summary>
+    static int Until(Player[] players, Func<bool> condition, string what, double gameSeconds = 30)
     {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
+        int limit = (int)(gameSeconds / UiScene.Frame), frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (DateTime.UtcNow > end) throw new TimeoutException("waited " + seconds + " s for " + what);
+            if (frames >= limit && clock.Elapsed.TotalSeconds >= 4 * gameSeconds)
+                throw new TimeoutException($"waited {frames} frames ({gameSeconds} s of game time) and {clock.Elapsed.TotalSeconds:0} s for {what}");
             Thread.Sleep(8);
             foreach (var p in players) p.Do(() => p.Scene.Tick());
+            frames++;
         }
+        return frames;
     }
 
     [Fact]
@@ -63,17 +73,19 @@ public class TwoGamesTests
             Until(both, () => UiImageOf(a).sprite != null && UiImageOf(b).sprite != null, "both live pictures");
             Assert.Equal((60, 80), (UiImageOf(b).sprite!.width, UiImageOf(b).sprite!.height));
 
-            var crashed = System.Diagnostics.Stopwatch.StartNew();
+            // Bob's game leaves the race a second of its time after the head-on crash, and the hub tells Ann at once
             b.Do(() => b.Scene.Hero.ColliderWithBarrier(TypeFalling.front));
-            Until(both, () => a.Panel.statusRun, "Ann's result");
-            Assert.True(crashed.Elapsed.TotalSeconds < 5, "Ann was shown the result " + crashed.Elapsed.TotalSeconds + " s after Bob's crash");
+            int leaving = Until(both, () => b.Client.state != RoomClientState.InRoom, "Bob's game to leave the race", gameSeconds: 5);
+            Assert.InRange(leaving * UiScene.Frame, 0.9f, 1.2f);
+            Until(both, () => a.Panel.statusRun, "Ann's result", gameSeconds: 10);
             Until(both, () => b.Panel.statusRun, "Bob's result");
             Assert.True(a.Panel.mesWin);
             Assert.False(b.Panel.mesWin);
             Until(both, () => a.In(() => Modules.resultOnlineBox!.activeSelf) && b.In(() => Modules.resultOnlineBox!.activeSelf), "both result boxes");
             Assert.Equal((1, 0), a.In(() => (Modules.winNow, Modules.loseNow)));
             Assert.Equal((0, 1), b.In(() => (Modules.winNow, Modules.loseNow)));
-            Assert.True(a.Client.insideLobby && b.Client.insideLobby);
+            // back in the lobby once the hub has confirmed each leave
+            Until(both, () => a.Client.insideLobby && b.Client.insideLobby, "both back in the lobby");
         }
         finally
         {
