@@ -69,6 +69,7 @@ public static class Program
 
         // sounds, clips, props and icons are made on workers while the window opens and the loading screen runs
         if (!options.Demo) Zelvora.Game.Content.Builders.Scenes.GameAssets.PrepareInBackground();
+        var fonts = InterfaceText.StartInBackground();
         if (options.ProfileDir != null) UserFolders.Override = Path.GetFullPath(options.ProfileDir);
         var settings = AppSettings.Load(UserFolders.Config);
         // the window and the loading scene take a moment: the local server comes up meanwhile
@@ -128,7 +129,7 @@ public static class Program
                 Raylib_cs.Raylib.SetWindowIcon(icon);
                 Raylib_cs.Raylib.UnloadImage(icon);
             }
-            var world = AttachDrawing(h);
+            var world = AttachDrawing(h, fonts);
             // the render-scale option goes to the world renderer; 0 lets it choose
             var desktop = Zelvora.Game.Core.DesktopOptions.Of(runtime);
             desktop.applyRenderScale = scale => world.Renderer.RenderScale = scale;
@@ -162,11 +163,9 @@ public static class Program
     }
 
     /// <summary>The game's drawing in an open window: the system fonts for the interface, the 3D world under it.</summary>
-    public static WorldLayer AttachDrawing(RaylibHost h)
+    public static WorldLayer AttachDrawing(RaylibHost h, InterfaceText? prepared = null)
     {
-        var text = new SystemFontText();
-        foreach (var (code, texts) in GameTexts.ByLanguage()) text.RegisterTexts(code, texts);
-        text.RegisterTexts("latin", new[] { "Zelvora 0123456789 x+-:%" });
+        var text = prepared?.Take() ?? InterfaceText.Make();
         h.Ui.Text = text;
         var world = new WorldLayer(h.Textures);
         h.WorldLayers.Add(world);

@@ -16,12 +16,26 @@ public sealed unsafe class GpuTextures
     {
         public uint id;
         public int version, width, height, mipmaps = 1;
+        // every level is there (a 1 × 1 picture has only its own)
+        public bool mipmapped;
         public bool sampled;
         public TextureSampling sampling;
         public WeakReference<Texture> owner = null!;
     }
 
+    /// <summary>A level chain being made on a worker for one version of a texture's pixels.</summary>
+    sealed class ChainJob
+    {
+        public int version;
+        public volatile byte[]? chain;
+    }
+
     const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+
+    /// <summary>Pictures smaller than this many texels have their levels made on the spot.</summary>
+    const int ChainOnWorkerTexels = 256 * 256;
+
+    readonly ConditionalWeakTable<Texture, ChainJob> _chains = new();
 
     readonly ConditionalWeakTable<Texture, Entry> _map = new();
     // every copy on the GPU, to free those whose texture is gone
@@ -51,6 +65,50 @@ public sealed unsafe class GpuTextures
     /// <summary>The GPU texture for <paramref name="t"/> sampled as <paramref name="sampling"/> asks; white for none.</summary>
     internal uint Get(Texture? t, TextureSampling sampling) => t == null ? White : Prepare(t, sampling).id;
 
+    /// <summary>
+    /// Readies <paramref name="t"/> for the world without holding up the frame (the loading screen's frames): a large
+    /// picture's level chain is made on a worker and sent on a later call. True once it is on the GPU with every level.
+    /// </summary>
+    public bool WarmForWorld(Texture t)
+    {
+        if (_map.TryGetValue(t, out var e) && e.mipmapped && e.version == t.version) return true;
+        if ((long)t.width * t.height < ChainOnWorkerTexels)
+        {
+            Prepare(t, TextureSampling.World);
+            return true;
+        }
+        if (!_chains.TryGetValue(t, out var job) || job.version != t.version)
+        {
+            // the worker reads a copy: the game may paint the picture again meanwhile
+            var pixels = (byte[])t.pixels.Clone();
+            int w = t.width, h = t.height;
+            var made = new ChainJob { version = t.version };
+            _chains.AddOrUpdate(t, made);
+            ThreadPool.QueueUserWorkItem(_ => made.chain = MipChain.Build(pixels, w, h));
+            return false;
+        }
+        if (job.chain is not { } chain) return false;
+        _chains.Remove(t);
+        if (e == null)
+        {
+            e = new Entry { owner = new WeakReference<Texture>(t), width = t.width, height = t.height, version = t.version };
+            if (!LoadChain(e, chain)) return true;
+            Uploads++;
+            _map.Add(t, e);
+            _all.Add(e);
+        }
+        else
+        {
+            // drawn by the interface before: its copy is replaced (the world's batch is empty here)
+            uint old = e.id;
+            e.version = t.version;
+            if (!LoadChain(e, chain)) return true;
+            Rlgl.UnloadTexture(old);
+        }
+        Sample(e, TextureSampling.World);
+        return true;
+    }
+
     /// <summary>The texture as the interface draws it (raylib's own drawing calls take the whole description).</summary>
     internal Texture2D ForInterface(Texture t)
     {
@@ -60,18 +118,19 @@ public sealed unsafe class GpuTextures
 
     Entry Prepare(Texture t, TextureSampling sampling)
     {
-        var e = Current(t);
+        bool world = sampling == TextureSampling.World;
+        var e = Current(t, world);
         bool mipmapped = false;
-        if (sampling == TextureSampling.World && e.mipmaps == 1)
+        if (world && !e.mipmapped)
         {
-            MakeMipmaps(e);
+            UploadMipmapped(e, t, world);
             mipmapped = true;
         }
         if (!e.sampled || e.sampling != sampling || mipmapped) Sample(e, sampling);
         return e;
     }
 
-    Entry Current(Texture t)
+    Entry Current(Texture t, bool world)
     {
         if (!_map.TryGetValue(t, out var e))
         {
@@ -83,10 +142,14 @@ public sealed unsafe class GpuTextures
             return e;
         }
         if (e.version == t.version) return e;
+        if (e.mipmaps > 1)
+        {
+            UploadMipmapped(e, t, world);
+            return e;
+        }
         // a texture keeps its size: its new pixels replace the old in place
         fixed (byte* p = t.pixels) Rlgl.UpdateTexture(e.id, 0, 0, e.width, e.height, Format, p);
         e.version = t.version;
-        if (e.mipmaps > 1) MakeMipmaps(e);
         return e;
     }
 
@@ -98,11 +161,36 @@ public sealed unsafe class GpuTextures
         e.height = t.height;
     }
 
-    static void MakeMipmaps(Entry e)
+    /// <summary>A new GPU copy with every level, in place of the old one.</summary>
+    static void UploadMipmapped(Entry e, Texture t, bool world)
     {
-        int mips = 1;
-        Rlgl.GenTextureMipmaps(e.id, e.width, e.height, Format, &mips);
-        e.mipmaps = mips;
+        if (MipChain.Levels(t.width, t.height) == 1)
+        {
+            e.mipmapped = true;
+            return;
+        }
+        uint old = e.id;
+        if (!LoadChain(e, MipChain.Build(t.pixels, t.width, t.height))) return;
+        // Interface draws waiting in raylib's batch name the old copy. The world empties the batch before it draws,
+        // and flushing there would unbind the program it has just set up.
+        if (!world) Rlgl.DrawRenderBatchActive();
+        Rlgl.UnloadTexture(old);
+        e.version = t.version;
+    }
+
+    /// <summary>Sends a whole level chain as the entry's copy (the caller frees any old one); false when the GPU refused it.</summary>
+    static bool LoadChain(Entry e, byte[] chain)
+    {
+        int levels = MipChain.Levels(e.width, e.height);
+        uint id;
+        fixed (byte* p = chain) id = Rlgl.LoadTexture(p, e.width, e.height, Format, levels);
+        if (id == 0) return false;
+        e.id = id;
+        e.mipmaps = levels;
+        e.mipmapped = true;
+        // sampled again by its caller
+        e.sampled = false;
+        return true;
     }
 
     static void Sample(Entry e, TextureSampling sampling)

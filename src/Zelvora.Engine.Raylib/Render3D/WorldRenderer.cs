@@ -456,9 +456,10 @@ public sealed unsafe class WorldRenderer
                 _skyQuads = new QuadBatch(SkyColumns * SkyRows);
                 _ringMesh = BuildRing(96, 4);
                 _floorQuad = ScreenQuad();
-                _atlas = ProceduralTextures.ParticleAtlas();
-                _skyline = ProceduralTextures.Skyline();
                 break;
+            // the pictures are painted a frame each: each takes a while
+            case 4: _atlas = ProceduralTextures.ParticleAtlas(); break;
+            case 5: _skyline = ProceduralTextures.Skyline(); break;
             default: return true;
         }
         _loaded++;
@@ -486,7 +487,7 @@ public sealed unsafe class WorldRenderer
         // its own pictures, which the first world frame would send otherwise
         if (_ownWarmed < 2)
         {
-            _textures.Get(_ownWarmed++ == 0 ? _atlas : _skyline, TextureSampling.World);
+            if (_textures.WarmForWorld(_ownWarmed == 0 ? _atlas! : _skyline!)) _ownWarmed++;
             return;
         }
         if (!ReferenceEquals(world, _seenWorld)) { _seenWorld = world; _seenUploaded = 0; _texturesWarmed = 0; }
@@ -500,9 +501,12 @@ public sealed unsafe class WorldRenderer
             Gpu(m);
         }
         var textures = world.texturesSeen;
-        if (_texturesWarmed < textures.Count) _textures.Get(textures[_texturesWarmed++], TextureSampling.World);
+        if (_texturesWarmed < textures.Count)
+        {
+            if (_textures.WarmForWorld(textures[_texturesWarmed])) _texturesWarmed++;
+        }
         // the sky the world will open with, once its settings are there
-        else if (budget > 0) _textures.Get(SkyTexture(world.settings), TextureSampling.World);
+        else if (budget > 0) _textures.WarmForWorld(SkyTexture(world.settings));
     }
 
     /// <summary>Two triangles covering clip space, facing the viewer.</summary>

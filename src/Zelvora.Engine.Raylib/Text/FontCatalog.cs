@@ -59,6 +59,19 @@ public sealed class FontCatalog : IDisposable
         }
     }
 
+    /// <summary>
+    /// Chooses the faces of <paramref name="families"/>, regular and bold, and reads their files: what the first
+    /// label drawn in each would otherwise wait for (fontconfig's tools run as processes). Needs no window.
+    /// </summary>
+    public void Choose(IEnumerable<string> families)
+    {
+        foreach (var family in families)
+        {
+            Slot(family, false);
+            Slot(family, true);
+        }
+    }
+
     /// <summary>The slot for a label font (null: the default family, regular).</summary>
     public FaceSlot Slot(UiFont? font)
     {

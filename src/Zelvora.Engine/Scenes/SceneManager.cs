@@ -15,6 +15,9 @@ public sealed class SceneManager
     SceneLoad? _pending;
     IEnumerator<int>? _steps;
     GameObject? _holder;
+    // the scene being built ahead under the holder, and whether all of it is there
+    string? _building;
+    bool _built;
 
     internal SceneManager(Runtime runtime) { _runtime = runtime; }
 
@@ -49,10 +52,22 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>
+    /// Starts building a scene registered in steps, a piece per frame under the switched-off holder, while the
+    /// current scene goes on; it takes over only when <see cref="LoadSceneAsync"/> asks for it, at once if it is all
+    /// built by then. A scene built otherwise is left to its load.
+    /// </summary>
+    public void PrepareInBackground(string name)
+    {
+        if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene named \"{name}\".", nameof(name));
+        if (_inSteps.Contains(name) && _building == null) _building = name;
+    }
+
     /// <summary>Builds a scene at once, replacing the current one.</summary>
     public void LoadScene(string name)
     {
         if (!_builders.TryGetValue(name, out var build)) throw new ArgumentException($"No scene named \"{name}\".", nameof(name));
+        DropBuilding();
         ClearNonPersistent();
         ActiveScene = name;
         LoadCount++;
@@ -82,7 +97,11 @@ public sealed class SceneManager
     internal void EndOfFrame()
     {
         var op = _pending;
-        if (op == null) return;
+        if (op == null)
+        {
+            if (_building != null && !_built && !_runtime.Clock.catchingUp) BuildPiece();
+            return;
+        }
         // one frame of "loading" so the caller's last frame is drawn before the switch
         if (!op.started) { op.started = true; op.progress = 0.9f; return; }
         if (!_inSteps.Contains(op.sceneName))
@@ -93,25 +112,19 @@ public sealed class SceneManager
             op.isDone = true;
             return;
         }
-        // a piece per frame drawn
-        if (_runtime.Clock.catchingUp) return;
-        if (_steps == null)
+        // what was built ahead for another scene is not this one
+        if (_building != op.sceneName) DropBuilding();
+        _building = op.sceneName;
+        if (!_built)
         {
-            _holder = new GameObject(_runtime, HolderName);
-            _holder.SetActive(false);
-            _holder.persistent = true;
-            _steps = _builders[op.sceneName](_runtime).GetEnumerator();
+            // a piece per frame drawn
+            if (_runtime.Clock.catchingUp) return;
+            BuildPiece();
+            if (!_built) return;
         }
-        bool more;
-        Holding = _holder!.transform;
-        try { more = _steps.MoveNext(); }
-        finally { Holding = null; }
-        // what it will draw can go to the screen meanwhile
-        Rendering.RenderWorld.Of(_runtime).Expect(_holder);
-        if (more) return;
-        _steps.Dispose();
-        _steps = null;
         _pending = null;
+        _building = null;
+        _built = false;
         var holder = _holder!;
         _holder = null;
         ClearNonPersistent();
@@ -123,6 +136,38 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(op.sceneName);
         op.progress = 1f;
         op.isDone = true;
+    }
+
+    /// <summary>The next piece of <see cref="_building"/> under the holder.</summary>
+    void BuildPiece()
+    {
+        if (_steps == null)
+        {
+            _holder = new GameObject(_runtime, HolderName);
+            _holder.SetActive(false);
+            _holder.persistent = true;
+            _steps = _builders[_building!](_runtime).GetEnumerator();
+        }
+        bool more;
+        Holding = _holder!.transform;
+        try { more = _steps.MoveNext(); }
+        finally { Holding = null; }
+        // what it will draw can go to the screen meanwhile
+        Rendering.RenderWorld.Of(_runtime).Expect(_holder);
+        if (more) return;
+        _steps.Dispose();
+        _steps = null;
+        _built = true;
+    }
+
+    void DropBuilding()
+    {
+        _steps?.Dispose();
+        _steps = null;
+        if (_holder != null) _runtime.Destroy(_holder);
+        _holder = null;
+        _building = null;
+        _built = false;
     }
 
     void ClearNonPersistent()

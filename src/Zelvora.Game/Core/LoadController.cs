@@ -47,6 +47,9 @@ public class LoadController : Behaviour
                 effectPanel.SetActive(true);
                 effectPanel.GetComponent<RunEffectPanel>()?.CallClose();
             }
+            // built behind the closing panel, a piece a frame; it takes over when asked for
+            var scenes = gameObject.runtime.Scenes;
+            if (scenes.IsRegistered(nameSceneLoad)) scenes.PrepareInBackground(nameSceneLoad);
             Invoke(nameof(NextScene), 1.2f);
         }
         else Invoke(nameof(CheckProgress), 0.02f);

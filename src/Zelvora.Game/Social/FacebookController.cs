@@ -56,6 +56,10 @@ public class FacebookController : Behaviour
     /// <summary>Asks the service whether this install has an account; signed in if it does.</summary>
     IEnumerator Initialise()
     {
+        // asked a frame later: the first request of a launch makes the install's secret, not in the frame every start shares
+        var clock = gameObject.runtime.Clock;
+        long startFrame = clock.frameCount;
+        yield return new WaitWhile(() => clock.frameCount == startFrame);
         GraphResult? me = null;
         yield return SocialService.Read("/me?fields=first_name", r => me = r);
         // the service may still be starting (the local server comes up beside the game): ask again, less and less often

@@ -30,7 +30,8 @@ public sealed class HouseAdvertisements : IAdvertisements
     /// <summary>True while the panel shows and in the frame it closed: the page leaves those keys alone.</summary>
     public static bool HoldsInput(Runtime runtime) => runtime.Platform.Ads is HouseAdvertisements h && h.Panel is { } p && p.holdsInput;
 
-    public void Initialize() => EnsurePanel();
+    // the panel is built at the next frame's start: the loading screen's first frame has its own work
+    public void Initialize() => _runtime.Post(() => EnsurePanel());
 
     public void ShowInterstitial()
     {

@@ -39,6 +39,26 @@ public sealed class CreatePoolTerrains : Behaviour
         while (runTime < totalObject) FixedUpdate();
     }
 
+    /// <summary>The code of the segment the next fixed step prepares; null when none is left.</summary>
+    public string? NextCode
+    {
+        get
+        {
+            if (!mesStart || runTime >= totalObject) return null;
+            int i = indexI, j = indexJ;
+            while (i < listSceneTerrain.Count && j >= listSceneTerrain[i].listTerrain.Count) { i++; j = 0; }
+            return i < listSceneTerrain.Count ? listSceneTerrain[i].listTerrain[j] : null;
+        }
+    }
+
+    /// <summary>Whether a template of <paramref name="code"/> is there to prepare copies from.</summary>
+    public bool HasTemplate(string code)
+    {
+        for (int k = 0; k < listTypeTerrain.Count; k++)
+            if (listTypeTerrain[k].GetComponent<TerrainInformation>()?.codeTerrain == code) return true;
+        return false;
+    }
+
     const int RoomForPickups = 64;
 
     protected override void FixedUpdate()

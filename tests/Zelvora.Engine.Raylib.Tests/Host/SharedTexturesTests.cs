@@ -158,4 +158,37 @@ public class SharedTexturesTests
         }
         finally { RL.UnloadImage(img); File.Delete(shot); }
     }
+
+    [WindowFact]
+    public void A_large_picture_readied_for_the_world_gets_its_levels_on_a_worker_and_is_sent_once_on_a_later_frame()
+    {
+        TestDisplay.Ensure();
+        var rt = Runtime.CreateHeadless(1);
+        var big = new Texture("big", 512, 512);
+        Paint(big, 200, 40, 10);
+        var small = Plain("small", 0, 0, 255);
+        var host = new RaylibHost(rt, new HostOptions { Width = 64, Height = 64, Sound = false, QuitAfterSeconds = 20 });
+        host.InputSource = new ScriptedInputSource();
+        var readyAt = new List<bool>();
+        bool smallAtOnce = false;
+        int uploadsWhenReady = -1, framesAfter = 0, mostHeld = 0;
+        host.FrameStepped += h =>
+        {
+            if (h.FramesDrawn == 0) smallAtOnce = h.Textures.WarmForWorld(small);
+            bool ready = h.Textures.WarmForWorld(big);
+            readyAt.Add(ready);
+            if (ready && uploadsWhenReady < 0) uploadsWhenReady = h.Textures.Uploads;
+            mostHeld = Math.Max(mostHeld, h.Textures.Count);
+            if (ready && ++framesAfter == 3) h.RequestQuit();
+        };
+        host.Run();
+
+        // a small picture is sent at once; the large one not in the frame that asks first, then once for good
+        Assert.True(smallAtOnce);
+        Assert.False(readyAt[0]);
+        Assert.True(readyAt[^1]);
+        Assert.Equal(2, uploadsWhenReady);
+        Assert.Equal(2, host.Textures.Uploads);
+        Assert.Equal(2, mostHeld);
+    }
 }

@@ -96,4 +96,62 @@ public class SceneManagerTests
         rt.Scenes.LoadScene("MainGame");
         Assert.Equal(new[] { "music", "menu", "dialog", "music" }, rt.Roots.Select(g => g.name));
     }
+
+    [Fact]
+    public void A_scene_built_ahead_waits_asleep_until_asked_for_then_takes_over_without_building_again()
+    {
+        var rt = Runtime.CreateHeadless();
+        rt.Scenes.Register("Loading", r => new GameObject(r, "splash"));
+        rt.Scenes.RegisterInSteps("MainGame", ThreePieces);
+        rt.Scenes.LoadScene("Loading");
+        rt.Scenes.PrepareInBackground("MainGame");
+        // three pieces in three frames, none in a catch-up frame; then frames go by with the loading screen on
+        rt.Clock.catchingUp = true;
+        rt.Tick(0.016f);
+        rt.Clock.catchingUp = false;
+        Assert.DoesNotContain(rt.Roots, g => g.name == SceneManager.HolderName);
+        rt.Run(10, 0.016f);
+        var holder = rt.Roots.Single(g => g.name == SceneManager.HolderName);
+        Assert.Equal(new[] { "menu", "dialog", "music" }, Enumerable.Range(0, holder.transform.childCount).Select(i => holder.transform.GetChild(i).gameObject.name));
+        var menu = holder.transform.Find("menu")!.gameObject.GetComponent<Woken>()!;
+        Assert.Equal(0, menu.awakes);
+        Assert.Equal("Loading", rt.Scenes.ActiveScene);
+        Assert.NotNull(GameObject.Find("splash"));
+
+        // asked for: the caller's frame is drawn, then the switch, with what was built ahead
+        var op = rt.Scenes.LoadSceneAsync("MainGame");
+        rt.Tick(0.016f);
+        Assert.False(op.isDone);
+        rt.Tick(0.016f);
+        Assert.True(op.isDone);
+        Assert.Equal(new[] { "menu", "dialog", "music" }, rt.Roots.Select(g => g.name));
+        Assert.Equal(1, menu.awakes);
+    }
+
+    [Theory]
+    // loaded at once, or another scene loaded in the background: what was built ahead goes, nothing is made twice
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_built_ahead_and_not_the_one_loaded_is_let_go(bool otherInBackground)
+    {
+        var rt = Runtime.CreateHeadless();
+        rt.Scenes.Register("Loading", r => new GameObject(r, "splash"));
+        rt.Scenes.RegisterInSteps("MainGame", ThreePieces);
+        rt.Scenes.Register("Other", r => new GameObject(r, "other"));
+        rt.Scenes.LoadScene("Loading");
+        rt.Scenes.PrepareInBackground("MainGame");
+        rt.Tick(0.016f);
+        if (otherInBackground)
+        {
+            var op = rt.Scenes.LoadSceneAsync("Other");
+            rt.Run(3, 0.016f);
+            Assert.True(op.isDone);
+        }
+        else rt.Scenes.LoadScene("Other");
+        rt.Tick(0.016f);
+        Assert.Equal(new[] { "other" }, rt.Roots.Select(g => g.name));
+        // asked for later, it is built afresh, once
+        rt.Scenes.LoadScene("MainGame");
+        Assert.Equal(new[] { "music", "menu", "dialog", "music" }.Skip(1), rt.Roots.Select(g => g.name));
+    }
 }

@@ -19,7 +19,7 @@ public class LoadingWorkTests
     // the screen's own frames: a piece at most per frame, everything made before the bar starts
     [InlineData(1f / 60f)]
     // frames far longer than the screen's own (a stalled machine, a replay stepping quickly): the pool still finds
-    // every template when it starts, and the main scene every character
+    // each template when it copies it, made as it asks, not all at once; and the main scene finds every character
     [InlineData(0.25f)]
     public void The_templates_and_characters_are_made_a_piece_a_frame_and_are_all_there_when_the_pool_and_the_menu_need_them(float frame)
     {
@@ -29,7 +29,7 @@ public class LoadingWorkTests
         var poolObject = GameObject.Find("PoolTerrains")!;
         var loader = poolObject.GetComponent<ContentLoader>()!;
         var pool = poolObject.GetComponent<CreatePoolTerrains>()!;
-        int templatesAtPoolStart = -1, mostPerFrame = 0, frames = 0, madeCatchingUp = 0;
+        int templatesAtPoolStart = -1, mostPerFrame = 0, frames = 0, madeCatchingUp = 0, mostWhilePooling = 0;
         while (rt.Scenes.ActiveScene != MainGameScene.Name && frames++ < 2000)
         {
             int before = loader.steps;
@@ -38,18 +38,25 @@ public class LoadingWorkTests
             rt.Tick(frame);
             if (rt.Clock.catchingUp) madeCatchingUp += loader.steps - before;
             mostPerFrame = Math.Max(mostPerFrame, loader.steps - before);
+            if (pool.runTime > 0 && pool.runTime < pool.totalObject) mostWhilePooling = Math.Max(mostWhilePooling, loader.steps - before);
             if (templatesAtPoolStart < 0 && pool.runTime > 0) templatesAtPoolStart = pool.listTypeTerrain.Count;
         }
         rt.Clock.catchingUp = false;
         Assert.Equal(0, madeCatchingUp);
         Assert.Equal(MainGameScene.Name, rt.Scenes.ActiveScene);
         Assert.True(loader.done);
-        Assert.Equal(Kinds, templatesAtPoolStart);
         if (frame < 0.02f)
         {
             Assert.Equal(1, mostPerFrame);
             // made while the screen waits to start the bar: the pool is the only work of its frames
+            Assert.Equal(Kinds, templatesAtPoolStart);
             Assert.True(loader.steps > Kinds);
+        }
+        else
+        {
+            // the bar started before the templates were all made; each fixed step made at most the one it copies
+            Assert.InRange(templatesAtPoolStart, 0, Kinds - 1);
+            Assert.InRange(mostWhilePooling, 1, (int)MathF.Round(frame / rt.Clock.fixedDeltaTime) + 1);
         }
         Assert.All(pool.listUseTerrain.SelectMany(s => s.listTerrain), t => Assert.NotNull(t));
         Assert.Equal(CharacterLooks.all.Length, Modules.listHeroUse.Count);

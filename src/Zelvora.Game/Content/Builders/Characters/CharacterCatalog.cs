@@ -96,6 +96,13 @@ public sealed class CharacterCatalog
         itemParasol = build.Item(ItemLooks.Parasol);
     }
 
+    /// <summary>A whole catalogue built in <paramref name="runtime"/> and dropped: what it makes on the way stays shared.</summary>
+    internal static void BuildThrowaway(Runtime runtime)
+    {
+        var made = new CharacterCatalog();
+        foreach (var _ in made.Steps(runtime)) { }
+    }
+
     void Drop()
     {
         foreach (var go in _boards.Concat(_characters).Concat(_posed.Values).Concat(new[] { chaser, itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable, itemParasol }))

@@ -17,6 +17,7 @@ internal sealed class ModelBuilder
     readonly HeroClipSet _heroClips;
     readonly ChaserClipSet _chaserClips;
     static readonly AnimClip s_flicker = FlickerClip();
+    static CharacterMeshes s_meshes => CharacterMeshes.Shared;
 
     public ModelBuilder(Runtime runtime, ModelMaterials materials, HeroClipSet heroClips, ChaserClipSet chaserClips)
     {
@@ -102,8 +103,8 @@ internal sealed class ModelBuilder
     void AddSpareBoardMeshes(GameObject spare)
     {
         var look = BoardLooks.all[0];
-        _spareMatte ??= MeshKit.Merge("SpareBoard", look.parts, look.palette, p => p.finish == Finish.Matte);
-        _spareGlow ??= MeshKit.Merge("SpareBoard.Glow", look.parts, look.palette, p => p.finish == Finish.Glow);
+        _spareMatte ??= s_meshes.Merge("SpareBoard", look.parts, look.palette, Finish.Matte);
+        _spareGlow ??= s_meshes.Merge("SpareBoard.Glow", look.parts, look.palette, Finish.Glow);
         // on the back it is as small as a limb, so it has the limbs' coarse version
         if (_spareMatte != null) spare.AddComponent(WithCoarse(new MeshRenderer(_spareMatte, _materials.matte), "SpareBoard", look.parts, look.palette, Finish.Matte));
         if (_spareGlow != null)
@@ -210,13 +211,13 @@ internal sealed class ModelBuilder
     /// </summary>
     static MeshRenderer WithCoarse(MeshRenderer r, string meshName, List<ModelPart> parts, Palette palette, Finish finish)
     {
-        var coarse = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, MeshDetail.Mid);
+        var coarse = s_meshes.Merge(meshName, parts, palette, finish, MeshDetail.Mid);
         if (coarse != null && coarse.triangleCount < r.mesh!.triangleCount)
         {
             r.lodMesh = coarse;
             r.lodPixels = MeshKit.CoarseBelowPixels;
         }
-        var distant = MeshKit.Merge(meshName, parts, palette, p => p.finish == finish, MeshDetail.Far);
+        var distant = s_meshes.Merge(meshName, parts, palette, finish, MeshDetail.Far);
         if (distant != null && distant.triangleCount < (r.lodMesh ?? r.mesh!).triangleCount)
         {
             r.farMesh = distant;
@@ -228,9 +229,9 @@ internal sealed class ModelBuilder
     /// <summary>Merges the matte parts onto <paramref name="target"/> and the glowing ones onto its child "Glow".</summary>
     void AddMeshes(GameObject target, List<ModelPart> parts, Palette palette, string meshName)
     {
-        var matte = MeshKit.Merge(meshName, parts, palette, p => p.finish == Finish.Matte);
+        var matte = s_meshes.Merge(meshName, parts, palette, Finish.Matte);
         if (matte != null) target.AddComponent(WithCoarse(new MeshRenderer(matte, _materials.matte), meshName, parts, palette, Finish.Matte));
-        var glow = MeshKit.Merge(meshName + ".Glow", parts, palette, p => p.finish == Finish.Glow);
+        var glow = s_meshes.Merge(meshName + ".Glow", parts, palette, Finish.Glow);
         if (glow != null)
         {
             var g = new GameObject(_rt, "Glow", target.transform) { layer = target.layer };

@@ -11,8 +11,10 @@ namespace Zelvora.Game.Content.Builders.Scenes;
 /// Fills the pool and the pool of others with the track content, then builds and publishes the character
 /// catalogue, from the loading screen's second frame on: a template or a character per frame, so the window opens
 /// at once and the screen keeps drawing while the work is done. Put on the pool's object before the pool, so it
-/// steps first: when the pool starts preparing before the templates are all there (frames far longer than the
-/// screen's own), the rest is made at once; and the main scene finishes whatever is left before it is built.
+/// steps first: when the pool starts preparing before the templates are all there (frames longer than the screen's
+/// own), each fixed step first makes the template the pool copies next if it is missing (templates are made in the
+/// order the pool first needs them, so that is rarely more than one); and the main scene finishes whatever is left
+/// before it is built.
 /// </summary>
 public sealed class ContentLoader : Behaviour
 {
@@ -36,18 +38,15 @@ public sealed class ContentLoader : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!_trackDone && pool is { mesStart: true }) FinishTrack();
+        if (_trackDone || pool is not { mesStart: true }) return;
+        // the scenes' code lists come first: without them the pool has no code to ask for
+        while (!_trackDone && !done && (pool.NextCode is not { } code ? pool.listSceneTerrain.Count == 0 : !pool.HasTemplate(code))) Step();
     }
 
     /// <summary>Makes everything still to be made, at once.</summary>
     public void Finish()
     {
         while (!done) Step();
-    }
-
-    void FinishTrack()
-    {
-        while (!_trackDone && !done) Step();
     }
 
     void Step()
@@ -69,8 +68,10 @@ public sealed class ContentLoader : Behaviour
         var rt = gameObject.runtime;
         if (pool != null)
             foreach (var _ in TrackContent.FillInSteps(rt, pool, clips)) yield return 0;
-        if (others != null) TrackContent.FillOthers(rt, others, clips);
+        // the pool needs no more: what is left waits for frames of its own
         _trackDone = true;
+        if (others != null)
+            foreach (var _ in TrackContent.FillOthersInSteps(rt, others, clips)) yield return 0;
         if (!characters) yield break;
         yield return 0;
         var build = CharacterCatalog.BuildInSteps(rt);

@@ -24,7 +24,7 @@ public static class GameAssets
 
     /// <summary>
     /// Starts making, on worker threads, what every runtime of the process shares and the first scenes need: the
-    /// sounds, the characters' clips, the props' meshes and the painted icons. It is plain arithmetic on buffers of its
+    /// sounds, the characters' clips, the props' and the characters' meshes and the painted icons. It is plain arithmetic on buffers of its
     /// own, so the window opens and the loading screen runs meanwhile; whatever the main thread asks for first it waits
     /// for, or makes itself when no worker has begun it.
     /// </summary>
@@ -39,6 +39,7 @@ public static class GameAssets
             _ = CharacterCatalog.ChaserClipSet;
         });
         Start("props", static () => SegmentFactory.PrepareMeshes(PropLibrary.Shared));
+        Start("characters", static () => CharacterMeshes.PrepareAll());
         Start("art", static () => { foreach (var t in s_paintedArt) Paint(t); });
     }
 

@@ -37,7 +37,6 @@ public static class MainGameScene
     {
         // also built on its own by tests and benchmarks, without the game's start
         GameLayers.Define(rt);
-        Modules.statusGame = StatusGame.menu;
         // what the loading screen had not finished making yet (its frames were long) is made now
         Modules.poolTerrains?.GetComponent<ContentLoader>()?.Finish();
         GoalItems.Publish(rt);
@@ -79,6 +78,8 @@ public static class MainGameScene
         // the capture state lives as long as the scene
         new GameObject(rt, "Recorder").AddComponent<Social.Recorder>();
 
+        // the run state says menu once the scene is whole: it may be built behind a loading screen still showing
+        Modules.statusGame = StatusGame.menu;
         ui.Activate();
         ModulesState.Of(rt).mainUi = ui;
     }

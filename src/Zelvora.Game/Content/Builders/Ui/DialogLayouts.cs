@@ -17,21 +17,37 @@ public static class DialogLayouts
 
     public static GameObject Build(PageMainGame page, Engine.Core.Runtime rt)
     {
-        var canvas = UiKit.CanvasRoot(rt, "DialogCanvas", 20);
-        var root = canvas.transform;
+        var canvas = Canvas(rt);
+        foreach (var _ in Fill(page, canvas)) { }
+        return canvas;
+    }
 
+    /// <summary>The dialogs' canvas, empty.</summary>
+    public static GameObject Canvas(Engine.Core.Runtime rt) => UiKit.CanvasRoot(rt, "DialogCanvas", 20);
+
+    /// <summary>The dialogs onto <paramref name="canvas"/>, one or two a step.</summary>
+    public static IEnumerable<int> Fill(PageMainGame page, GameObject canvas)
+    {
+        var root = canvas.transform;
         page.mesPauseGame = Pause(page, root, out var pause);
         page.mesCountTime = Countdown(root, pause);
+        yield return 0;
         page.mesSaveMeBox = SaveMe(page, root);
+        yield return 0;
         page.mesNotEnoughKey = BuyKeys(page, root);
         page.bonusFirstBox = BonusFirst(page, root);
+        yield return 0;
         page.getSkisBox = RewardLayouts.FreeBoards(page, root);
         page.getKeysBox = RewardLayouts.FreeKeys(page, root);
+        yield return 0;
         page.missionsBox = GoalLayouts.Missions(page, root);
+        yield return 0;
         page.challengeBox = GoalLayouts.Challenge(page, root);
+        yield return 0;
         page.rateBox = Rate(root);
         page.shareFBBox = ShareBox(root);
         page.inviteFBBox = InviteBox(root);
+        yield return 0;
         var fb = Modules.facebookController?.GetComponent<Social.FacebookController>();
         var login = LoginBox(root);
         var invitePlayers = InvitePlayersBox(root);
@@ -40,14 +56,16 @@ public static class DialogLayouts
             fb.loginDialog = login;
             fb.inviteDialog = invitePlayers;
         }
+        yield return 0;
         OnlineLayouts.BuildDialogs(page, root);
+        yield return 0;
         // the settings and the language list open over the pause dialog, so they come after it
         page.mesSetting = Settings(root, out var settings);
         settings.optionsBox = Options(root, out _);
+        yield return 0;
         page.listLanguageBox = Languages(root, settings.gameObject, page.mesPauseGame);
         settings.listLanguages = page.listLanguageBox;
         page.mesSaveProblem = SaveProblem(canvas, root);
-        return canvas;
     }
 
     static Button ActionButton(Transform parent, string name, Color color, Action? click, Vector2 anchor, Vector2 size, Vector2 offset, out UiLabel label, int fontSize = 26)

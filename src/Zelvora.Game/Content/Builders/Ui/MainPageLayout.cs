@@ -17,13 +17,26 @@ public static class MainPageLayout
     /// <summary>Builds the page's canvas under <paramref name="containMainGame"/>.</summary>
     public static GameObject Build(PageMainGame page, GameObject containMainGame)
     {
-        var canvas = UiKit.CanvasRoot(containMainGame.runtime, "MainCanvas", 0, containMainGame.transform);
-        var root = canvas.transform;
+        var canvas = Canvas(page, containMainGame);
+        foreach (var _ in Fill(page, canvas)) { }
+        return canvas;
+    }
+
+    /// <summary>The main page's canvas, empty.</summary>
+    public static GameObject Canvas(PageMainGame page, GameObject containMainGame)
+    {
         page.containMainGame = containMainGame;
+        return UiKit.CanvasRoot(containMainGame.runtime, "MainCanvas", 0, containMainGame.transform);
+    }
+
+    /// <summary>The menu layer, then the in-run layer, onto <paramref name="canvas"/>: one a step.</summary>
+    public static IEnumerable<int> Fill(PageMainGame page, GameObject canvas)
+    {
+        var root = canvas.transform;
         page.containUIMenu = BuildMenu(page, root);
+        yield return 0;
         page.containUIPlay = BuildPlay(page, root);
         page.containUIPlay.SetActive(false);
-        return canvas;
     }
 
     // ---- menu ----

@@ -43,11 +43,14 @@ public sealed class MainUi
         containMainGame.AddComponent<CheckActiveMain>();
         yield return 0;
 
-        var main = MainPageLayout.Build(page, containMainGame);
+        var main = MainPageLayout.Canvas(page, containMainGame);
+        foreach (var step in MainPageLayout.Fill(page, main)) yield return step;
         yield return 0;
-        var pages = PageLayouts.Build(page, rt);
+        var pages = PageLayouts.Canvas(rt);
+        foreach (var step in PageLayouts.Fill(page, pages)) yield return step;
         yield return 0;
-        var dialogs = DialogLayouts.Build(page, rt);
+        var dialogs = DialogLayouts.Canvas(rt);
+        foreach (var step in DialogLayouts.Fill(page, dialogs)) yield return step;
         if (AllLanguages.listIconLang.Count == 0) AllLanguages.listIconLang = new List<Engine.Rendering.Texture>(UiFlags.All);
         done(new MainUi
         {

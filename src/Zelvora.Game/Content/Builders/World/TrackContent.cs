@@ -80,16 +80,30 @@ public static class TrackContent
     /// <summary>The air trail's coins and power-ups and the pooled pickup effects, on the pool of others.</summary>
     public static HighItemsController FillOthers(Runtime rt, GameObject others, IReadOnlyDictionary<string, AudioClip>? clips = null)
     {
+        foreach (var _ in FillOthersInSteps(rt, others, clips)) { }
+        return others.GetComponent<HighItemsController>()!;
+    }
+
+    /// <summary><see cref="FillOthers"/> a few pickups or an effect kind at a time, for a loading screen's frames.</summary>
+    public static IEnumerable<int> FillOthersInSteps(Runtime rt, GameObject others, IReadOnlyDictionary<string, AudioClip>? clips = null)
+    {
+        const int PerStep = 10;
         var air = others.GetComponent<HighItemsController>() ?? others.AddComponent<HighItemsController>();
         var store = new GameObject(rt, "AirItems", others.transform);
         var factory = new SegmentFactory(rt);
-        for (int i = 0; i < AirCoins; i++) air.listCoins.Add(AirPickup(factory, store.transform, TypeItems.coin));
+        for (int i = 0; i < AirCoins; i++)
+        {
+            air.listCoins.Add(AirPickup(factory, store.transform, TypeItems.coin));
+            if (i % PerStep == PerStep - 1) yield return 0;
+        }
         foreach (var t in AirItems) air.listItems.Add(AirPickup(factory, store.transform, t));
+        yield return 0;
         var effects = new GameObject(rt, "Effects", others.transform);
         for (int i = 0; i < 8; i++) air.listParCoins.Add(Effect(rt, effects.transform, ParticleEffect.CoinSparkle, null));
+        yield return 0;
         for (int i = 0; i < 6; i++) air.listParEatCoins.Add(Effect(rt, effects.transform, ParticleEffect.CoinEaten, Clip(clips, "EatCoin")));
+        yield return 0;
         for (int i = 0; i < 4; i++) air.listParEatItems.Add(Effect(rt, effects.transform, ParticleEffect.ItemEaten, Clip(clips, "EatItem")));
-        return air;
     }
 
     /// <summary>The stream's scene lists and the settings that go with this content.</summary>
