@@ -11,10 +11,11 @@ public sealed class ParsedText
 {
     public static readonly ParsedText Empty = new(Array.Empty<int>(), Array.Empty<int>(), Array.Empty<Color>());
 
+    /// <summary>Code points; a parse kept by one label may hold room past <see cref="Length"/>.</summary>
     public int[] Codepoints { get; }
     public int[] ColorIndex { get; }
     public Color[] Colors { get; }
-    public int Length => Codepoints.Length;
+    public int Length { get; private set; }
 
     public ParsedText(int[] codepoints, int[] colorIndex, Color[] colors)
     {
@@ -22,13 +23,14 @@ public sealed class ParsedText
         Codepoints = codepoints;
         ColorIndex = colorIndex;
         Colors = colors;
+        Length = codepoints.Length;
     }
 
     /// <summary>The visible text (markup removed), for tests and logs.</summary>
     public override string ToString()
     {
         var sb = new StringBuilder(Codepoints.Length);
-        foreach (int c in Codepoints) sb.Append(char.ConvertFromUtf32(c));
+        for (int i = 0; i < Length; i++) sb.Append(char.ConvertFromUtf32(Codepoints[i]));
         return sb.ToString();
     }
 
@@ -127,15 +129,23 @@ public sealed class ParsedText
     /// </summary>
     public static ParsedText Reparse(ParsedText previous, string? text, bool richText)
     {
-        if (!string.IsNullOrEmpty(text) && previous.Length == text.Length && previous.Colors.Length == 0
-            && !ReferenceEquals(previous, Empty) && !(richText && text.Contains('<')) && IsPlainAscii(text))
+        if (string.IsNullOrEmpty(text) || (richText && text.Contains('<')) || !IsPlainAscii(text)) return Parse(text, richText);
+        var cps = previous.Codepoints;
+        if (cps.Length < text.Length || previous.Colors.Length != 0 || ReferenceEquals(previous, Empty))
         {
-            var cps = previous.Codepoints;
-            for (int i = 0; i < cps.Length; i++) cps[i] = text[i];
-            return previous;
+            // room for a counter's next digits, so a number growing in play makes nothing new
+            int room = Math.Max(text.Length, ShortTextRoom);
+            previous = new ParsedText(new int[room], new int[room], Array.Empty<Color>());
+            Array.Fill(previous.ColorIndex, -1);
+            cps = previous.Codepoints;
         }
-        return Parse(text, richText);
+        for (int i = 0; i < text.Length; i++) cps[i] = text[i];
+        previous.Length = text.Length;
+        return previous;
     }
+
+    /// <summary>Code points a label's own parse has room for at least.</summary>
+    const int ShortTextRoom = 32;
 
     static bool IsPlainAscii(string text)
     {

@@ -264,7 +264,7 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
             state.generation = _catalog.Generation;
             state.faceVersion = state.slot.FaceVersion;
             int n = state.parsed.Length;
-            if (state.drawn.Length < n) state.drawn = new int[n];
+            if (state.drawn.Length < n) state.drawn = new int[Math.Max(n, state.parsed.Codepoints.Length)];
             for (int i = 0; i < n; i++) state.drawn[i] = state.slot.Use(state.parsed.Codepoints[i]);
             state.count = -1; // layout again
         }
@@ -366,11 +366,13 @@ public sealed class SystemFontText : ITextRenderer, IDisposable
         int n = state.parsed.Length;
         if (state.glyphCp.Length < n)
         {
-            state.glyphCp = new int[n];
-            state.glyphSlot = new int[n];
-            state.glyphX = new float[n];
-            state.glyphY = new float[n];
-            state.glyphColor = new int[n];
+            // as much room as the parse has, so a counter gaining a digit lays out without growing these
+            int room = Math.Max(n, state.parsed.Codepoints.Length);
+            state.glyphCp = new int[room];
+            state.glyphSlot = new int[room];
+            state.glyphX = new float[room];
+            state.glyphY = new float[room];
+            state.glyphColor = new int[room];
         }
         int count = 0;
         for (int line = 0; line < _breaker.LineCount; line++)

@@ -40,7 +40,8 @@ public sealed class Runtime
     [MethodImpl(MethodImplOptions.NoInlining)]
     static Runtime NoRuntime() => throw new InvalidOperationException("No runtime is current on this thread.");
 
-    readonly List<GameObject> _roots = new();
+    // room for the coins a magnet pulls loose at once (each is a root while it flies), so a pull never grows it
+    readonly List<GameObject> _roots = new(512);
     readonly List<IFixedStepSystem> _fixedSystems = new();
     readonly List<IFrameSystem> _frameSystems = new();
     readonly Dictionary<Type, object> _services = new();

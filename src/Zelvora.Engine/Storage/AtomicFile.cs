@@ -54,7 +54,20 @@ public sealed class AtomicFile : IStoreFile
         return copy;
     }
 
-    public void ReplaceAll(string text)
+    public void ReplaceAll(string text) => ReplaceAll(new UTF8Encoding(false).GetBytes(text));
+
+    public void ReplaceAll(ReadOnlySpan<byte> utf8)
+    {
+        // the folder is made only when it is missing: asking for it on every save would allocate in play
+        try { Write(utf8); }
+        catch (DirectoryNotFoundException)
+        {
+            MakeFolder();
+            Write(utf8);
+        }
+    }
+
+    void MakeFolder()
     {
         var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
         try { Directory.CreateDirectory(dir); }
@@ -65,19 +78,32 @@ public sealed class AtomicFile : IStoreFile
                 if (File.Exists(d)) throw new IOException(d + " is a file, not a folder", e);
             throw;
         }
-        var tmp = Path + ".tmp";
-        var bytes = new UTF8Encoding(false).GetBytes(text);
+    }
+
+    string? _tmp;
+
+    void Write(ReadOnlySpan<byte> utf8)
+    {
+        var tmp = _tmp ??= Path + ".tmp";
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (WrapWriteStream != null)
             {
-                Stream s = WrapWriteStream?.Invoke(fs) ?? fs;
-                s.Write(bytes, 0, bytes.Length);
+                using var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+                Stream s = WrapWriteStream(fs);
+                s.Write(utf8);
                 s.Flush();
                 fs.Flush(flushToDisk: true);
             }
+            else
+            {
+                using var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+                RandomAccess.Write(handle, utf8, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
             File.Move(tmp, Path, overwrite: true);
         }
+        catch (DirectoryNotFoundException) { throw; }
         catch
         {
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }

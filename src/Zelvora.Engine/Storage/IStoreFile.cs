@@ -9,6 +9,9 @@ public interface IStoreFile
     /// <summary>Replaces the stored text so that a reader sees either the old or the new text, never a mix.</summary>
     void ReplaceAll(string text);
 
+    /// <summary>The same for text already in UTF-8; a file that writes bytes as they are overrides it to skip the copy.</summary>
+    void ReplaceAll(ReadOnlySpan<byte> utf8) => ReplaceAll(System.Text.Encoding.UTF8.GetString(utf8));
+
     /// <summary>Size of the stored file in bytes, null when there is none or it is not known.</summary>
     long? Length => null;
 

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Zelvora.Engine.Core;
@@ -22,6 +24,11 @@ public sealed class PreferenceStore
     readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     bool _dirty;
+    // the file's text is rebuilt in these on every flush, so a save in play allocates nothing
+    readonly List<string> _stringKeys = new(), _intKeys = new();
+    bool _keysChanged = true;
+    readonly ArrayBufferWriter<byte> _text = new(16 * 1024);
+    Utf8JsonWriter? _json;
     // a damaged file that could not be copied must not be written over
     bool _keepDamagedFile;
 
@@ -161,26 +168,30 @@ public sealed class PreferenceStore
 
     public void SetString(string key, string value)
     {
-        _ints.Remove(key);
-        _strings[key] = value;
+        if (_ints.Remove(key)) _keysChanged = true;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_strings, key, out bool had);
+        slot = value;
+        if (!had) _keysChanged = true;
         _dirty = true;
     }
 
     public void SetInt(string key, int value)
     {
-        _strings.Remove(key);
-        _ints[key] = value;
+        if (_strings.Remove(key)) _keysChanged = true;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_ints, key, out bool had);
+        slot = value;
+        if (!had) _keysChanged = true;
         _dirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (_strings.Remove(key) | _ints.Remove(key)) _dirty = true;
+        if (_strings.Remove(key) | _ints.Remove(key)) _dirty = _keysChanged = true;
     }
 
     public void DeleteAll()
     {
-        _strings.Clear(); _ints.Clear(); _dirty = true;
+        _strings.Clear(); _ints.Clear(); _dirty = _keysChanged = true;
     }
 
     public IEnumerable<string> Keys => _strings.Keys.Concat(_ints.Keys);
@@ -208,23 +219,51 @@ public sealed class PreferenceStore
         }
     }
 
-    string Serialize()
+    /// <summary>The file's whole text as UTF-8, in a buffer reused by the next flush.</summary>
+    ReadOnlySpan<byte> Serialize()
     {
-        var sb = new StringBuilder();
-        sb.Append(Header).Append('\n');
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        if (_keysChanged)
         {
-            w.WriteStartObject();
-            w.WriteStartObject("s");
-            foreach (var kv in _strings.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(kv.Key, kv.Value);
-            w.WriteEndObject();
-            w.WriteStartObject("i");
-            foreach (var kv in _ints.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
-            w.WriteEndObject();
-            w.WriteEndObject();
+            SortedKeys(_strings.Keys, _stringKeys);
+            SortedKeys(_ints.Keys, _intKeys);
+            _keysChanged = false;
         }
-        sb.Append(Encoding.UTF8.GetString(ms.ToArray())).Append('\n');
-        return sb.ToString();
+        _text.ResetWrittenCount();
+        Ascii(Header + "\n");
+        if (_json == null) _json = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
+        else _json.Reset(_text);
+        var w = _json;
+        w.WriteStartObject();
+        w.WriteStartObject("s");
+        foreach (var key in _stringKeys) w.WriteString(key, _strings[key]);
+        w.WriteEndObject();
+        w.WriteStartObject("i");
+        foreach (var key in _intKeys) w.WriteNumber(key, _ints[key]);
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        Ascii("\n");
+        return _text.WrittenSpan;
+    }
+
+    void Ascii(string text)
+    {
+        var span = _text.GetSpan(text.Length);
+        int n = Encoding.ASCII.GetBytes(text, span);
+        _text.Advance(n);
+    }
+
+    static void SortedKeys(Dictionary<string, string>.KeyCollection keys, List<string> into)
+    {
+        into.Clear();
+        into.AddRange(keys);
+        into.Sort(StringComparer.Ordinal);
+    }
+
+    static void SortedKeys(Dictionary<string, int>.KeyCollection keys, List<string> into)
+    {
+        into.Clear();
+        into.AddRange(keys);
+        into.Sort(StringComparer.Ordinal);
     }
 }

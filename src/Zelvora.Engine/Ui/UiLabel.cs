@@ -4,8 +4,8 @@ namespace Zelvora.Engine.Ui;
 public sealed class UiLabel : Graphic
 {
     string _text = "";
-    char[]? _digits;
-    string? _digitString;
+    // one private string per digit count, all made at the first number shown, rewritten in place after that
+    string[]? _numbers;
 
     public string text
     {
@@ -32,19 +32,23 @@ public sealed class UiLabel : Graphic
         int digits = 1;
         for (long v = value / 10; v > 0; v /= 10) digits++;
         int len = Math.Max(digits, minDigits);
-        if (_digitString == null || _digitString.Length != len)
-        {
-            _digitString = new string('0', len);
-            _digits = new char[len];
-        }
-        var buf = _digits!;
+        var numbers = _numbers ??= MakeNumbers();
+        var s = len < numbers.Length ? numbers[len] : new string('0', len);
         long x = value;
-        for (int i = len - 1; i >= 0; i--) { buf[i] = (char)('0' + (int)(x % 10)); x /= 10; }
         // the string is private to this label, so rewriting it in place is safe
-        fixed (char* p = _digitString) for (int i = 0; i < len; i++) p[i] = buf[i];
-        _text = _digitString;
+        fixed (char* p = s) for (int i = len - 1; i >= 0; i--) { p[i] = (char)('0' + (int)(x % 10)); x /= 10; }
+        _text = s;
         textVersion++;
     }
+
+    static string[] MakeNumbers()
+    {
+        // every count a long can show, so a number gaining a digit in play makes nothing
+        var numbers = new string[20];
+        for (int i = 1; i < numbers.Length; i++) numbers[i] = new string('0', i);
+        return numbers;
+    }
+
     public UiFont? font;
     public int fontSize = 28;
     public TextAnchor alignment = TextAnchor.MiddleCenter;

@@ -47,6 +47,11 @@ public static partial class Modules
     /// <summary>"+N", the small ones made once.</summary>
     internal static string PlusText(int n) => n >= 0 && n < s_plus.Length ? s_plus[n] : "+" + n.ToString(CultureInfo.InvariantCulture);
 
+    static readonly string[] s_times = Enumerable.Range(0, 100).Select(static n => "x" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>"xN", the score multiplier's label; the small ones made once.</summary>
+    internal static string TimesText(int n) => n >= 0 && n < s_times.Length ? s_times[n] : "x" + n.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Shows the progress bar of a power-up that has just started, or restarts the one already shown.</summary>
     public static void SetPanelShowItem(TypeItems codeItem, Texture? icon)
     {

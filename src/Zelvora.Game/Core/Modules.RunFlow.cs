@@ -53,7 +53,7 @@ public static partial class Modules
         DestroyChildren(containButtonBuy);
         ClearItemBars();
 
-        if (textXPointPlay != null) textXPointPlay.text = "x" + xPointPlayer.ToString(CultureInfo.InvariantCulture);
+        if (textXPointPlay != null) textXPointPlay.text = TimesText(xPointPlayer);
 
         poolOthers?.GetComponent<HighItemsController>()?.ResetAllItems();
         startViewOnline = false;

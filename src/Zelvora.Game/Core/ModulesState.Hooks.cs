@@ -34,6 +34,8 @@ public sealed partial class ModulesState
 
     // the save store's scrambling key
     internal string khoaBiMat = "";
+    // each guarded key's twin key, made once, so a save in play makes no new key
+    internal readonly Dictionary<string, string> twinKeys = new(StringComparer.Ordinal);
 
     // published by start-up into the language tables
     internal List<Texture> listIconLang = new();

@@ -47,15 +47,23 @@ public static class SaveLoadData
     public static void SaveData(string varName, string data, bool MaHoa, bool flush = true)
     {
         PlayerPrefs.SetString(varName, data);
-        if (MaHoa) PlayerPrefs.SetString(varName + TwinSuffix, MaHoaVigenere(data, khoaBiMat));
+        if (MaHoa) PlayerPrefs.SetString(TwinKey(varName), MaHoaVigenere(data, khoaBiMat));
         if (flush) PlayerPrefs.Save();
+    }
+
+    static string TwinKey(string varName)
+    {
+        var keys = ModulesState.Current.twinKeys;
+        if (!keys.TryGetValue(varName, out var twin)) keys[varName] = twin = varName + TwinSuffix;
+        return twin;
     }
 
     public static string LoadData(string varName, bool MaHoa)
     {
         var plain = PlayerPrefs.GetString(varName, "");
         if (!MaHoa) return plain;
-        var twin = PlayerPrefs.GetString(varName + TwinSuffix, "");
+        // the twin key is kept from here on, so the first save of a loaded value makes none
+        var twin = PlayerPrefs.GetString(TwinKey(varName), "");
         if (plain.Length == 0 || twin.Length == 0) return "";
         return string.Equals(GiaiMaVigenere(twin, khoaBiMat), plain, StringComparison.Ordinal) ? plain : "";
     }
@@ -79,16 +87,24 @@ public static class SaveLoadData
 
     static string MaHoaVigenere(string banro, string khoa)
     {
-        int n = banKyTu.Length;
-        var shifts = ViTriPhanTuKhoa(banro, khoa);
-        var sb = new System.Text.StringBuilder(banro.Length);
-        for (int i = 0; i < banro.Length; i++)
+        int count = 0;
+        for (int i = 0; i < banro.Length; i++) if (IndexOf(banro[i]) >= 0) count++;
+        if (count == 0) return "";
+        // only the twin itself is made: a save in play allocates nothing else
+        return string.Create(count, (banro, khoa), static (dest, state) =>
         {
-            int j = IndexOf(banro[i]);
-            if (j < 0) continue;
-            sb.Append(banKyTu[(j + shifts[i]) % n]);
-        }
-        return sb.ToString();
+            var (text, key) = state;
+            int n = banKyTu.Length;
+            Span<int> shifts = text.Length <= 256 ? stackalloc int[text.Length] : new int[text.Length];
+            Shifts(text, key, shifts);
+            int o = 0;
+            for (int i = 0; i < text.Length; i++)
+            {
+                int j = IndexOf(text[i]);
+                if (j < 0) continue;
+                dest[o++] = banKyTu[(j + shifts[i]) % n][0];
+            }
+        });
     }
 
     static string GiaiMaVigenere(string banma, string khoa)
@@ -110,15 +126,20 @@ public static class SaveLoadData
     /// <summary>Key shifts for a text: the key stretched to the text's length, each key character's alphabet position; characters outside the alphabet drop out and the last places keep 0.</summary>
     static int[] ViTriPhanTuKhoa(string chuoi, string khoa)
     {
-        int len = chuoi.Length;
-        var shifts = new int[len];
-        if (khoa.Length == 0) return shifts;
+        var shifts = new int[chuoi.Length];
+        Shifts(chuoi, khoa, shifts);
+        return shifts;
+    }
+
+    static void Shifts(string chuoi, string khoa, Span<int> shifts)
+    {
+        shifts.Clear();
+        if (khoa.Length == 0) return;
         int count = 0;
-        for (int i = 0; i < len; i++)
+        for (int i = 0; i < chuoi.Length; i++)
         {
             int p = IndexOf(khoa[i % khoa.Length]);
             if (p >= 0) shifts[count++] = p;
         }
-        return shifts;
     }
 }

@@ -139,8 +139,8 @@ public sealed class RunRecorder
         page?.FinishAniStart();
     }
 
-    /// <summary>Moves a recorded run has room for from its start: some twenty minutes of steady play.</summary>
-    const int ActionsAhead = 2048;
+    /// <summary>Moves a recorded run has room for from its start: all a record may hold, so no run grows it in play.</summary>
+    const int ActionsAhead = RunRecord.MaxActions;
 
     internal int Note(RunOp op, bool flag, bool between)
     {
@@ -196,6 +196,8 @@ public sealed class RunRecorder
         run.endFrame = Frame;
         run.score = Modules.scorePlayer;
         run.coins = Modules.coinPlayer;
+        // the room kept for moves is given back once the run is over
+        run.actions.TrimExcess();
         _current = null;
         Last = run;
         if (_follow == null) Finished?.Invoke(run);

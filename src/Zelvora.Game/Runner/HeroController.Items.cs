@@ -111,7 +111,7 @@ public partial class HeroController
     public void UpdateXPoint()
     {
         if (Modules.textXPointPlay != null)
-            Modules.textXPointPlay.text = "x" + Modules.xPointPlayer.ToString(CultureInfo.InvariantCulture);
+            Modules.textXPointPlay.text = Modules.TimesText(Modules.xPointPlayer);
     }
 
     /// <summary>Snaps the character to the lane nearest to <paramref name="pointItems"/>.</summary>

@@ -21,7 +21,8 @@ public sealed class MagnetController : Behaviour
     public TypeMagnet typeMagnet = TypeMagnet.magnet;
     public float oldTime;
 
-    readonly List<Collider> _found = new(64);
+    // room for every coin a magnet can reach at once, so a dense stretch never grows it in play
+    readonly List<Collider> _found = new(512);
 
     protected override void FixedUpdate()
     {

@@ -103,4 +103,20 @@ public class ParsedTextTests
         Assert.Equal(reused, ReferenceEquals(first, again) && again.Length > 0);
         Assert.Equal(Annotate(ParsedText.Parse(after, rich)), Annotate(again));
     }
+
+    [Theory]
+    // a label's own parse keeps room, so a counter growing or shrinking goes over it in place
+    [InlineData("9", "10", "7")]
+    [InlineData("999", "1000000", "")]
+    [InlineData("x1", "x10", "a\nb")]
+    public void A_labels_own_parse_takes_a_longer_plain_text_in_place(string first, string longer, string after)
+    {
+        var own = ParsedText.Reparse(ParsedText.Empty, first, false);
+        var grown = ParsedText.Reparse(own, longer, false);
+        Assert.Same(own, grown);
+        Assert.Equal(Annotate(ParsedText.Parse(longer, false)), Annotate(grown));
+        var back = ParsedText.Reparse(grown, after, false);
+        Assert.Equal(Annotate(ParsedText.Parse(after, false)), Annotate(back));
+        Assert.Equal(ParsedText.Parse(after, false).Length, back.Length);
+    }
 }

@@ -228,6 +228,49 @@ public sealed class SystemFontTextTests : IDisposable
     }
 
     [WindowFact]
+    public void A_counter_gaining_digits_draws_without_allocating_and_shows_its_number()
+    {
+        Assert.True(_window.Open);
+        var label = Label("0", size: 24);
+        var target = Rl.LoadRenderTexture(320, 60);
+        try
+        {
+            void Frame()
+            {
+                Rl.BeginTextureMode(target);
+                Rl.ClearBackground(Color.Black);
+                _text.DrawLabel(label, 10, 10, 300, 45, 1f);
+                Rl.EndTextureMode();
+            }
+            // every digit's glyph made first, as the game warms a canvas's labels before play
+            var digits = Label("0123456789", size: 24);
+            Pixels.Render(320, 60, () => _text.DrawLabel(digits, 10, 10, 300, 45, 1f));
+            label.SetNumber(0);
+            Frame();
+            Frame();
+            // 9 → 10 → 100 → 1000: each new digit in play, as the coin and score counters take them
+            foreach (long n in new long[] { 9, 10, 99, 100, 1000, 123456 })
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                label.SetNumber(n);
+                Frame();
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Equal(0, allocated);
+                Assert.Equal(n.ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
+            }
+            // the same number drawn fresh in a new label looks the same as the counter that grew to it
+            var fresh = Label("123456", size: 24);
+            var a = Pixels.Render(320, 60, () => _text.DrawLabel(label, 10, 10, 300, 45, 1f));
+            var b = Pixels.Render(320, 60, () => _text.DrawLabel(fresh, 10, 10, 300, 45, 1f));
+            Assert.Equal(b.Data, a.Data);
+        }
+        finally
+        {
+            Rl.UnloadRenderTexture(target);
+        }
+    }
+
+    [WindowFact]
     public void Drawing_the_same_labels_again_allocates_nothing()
     {
         Assert.True(_window.Open);
@@ -339,7 +382,7 @@ public sealed class SystemFontTextTests : IDisposable
                 _text.DrawLabel(labels[i].code, 10, y, 50, rowHeight, 1f);
                 _text.DrawLabel(labels[i].label, 60, y, 690, rowHeight, 1f);
             }
-        }, new Color(24, 28, 40, 255), Path.Combine(TestShots.Folder, "fonts-all.png"));
+        }, new Color(24, 28, 40, 255), "/tmp/fonts-all.png");
         for (int i = 0; i < labels.Count; i++)
             Assert.NotNull(pixels.Ink(60, 6 + rowHeight * (i + 1), 690, rowHeight, background: new Color(24, 28, 40, 255)));
     }

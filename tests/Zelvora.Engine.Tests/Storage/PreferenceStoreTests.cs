@@ -115,4 +115,38 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(s.Flush());
         Assert.Equal("250", new PreferenceStore(new AtomicFile(FilePath)).GetString("SaveCoin"));
     }
+
+    [Fact]
+    public void A_save_in_play_allocates_nothing_and_keeps_the_file_in_key_order()
+    {
+        var s = new PreferenceStore(new AtomicFile(FilePath));
+        s.SetString("SaveScoreBooster", "1");
+        s.SetString("SaveCoin", "é\"");
+        s.SetInt("SaveTotalUseGame", 3);
+        Assert.True(s.Flush());
+        s.SetString("SaveScoreBooster", "2");
+        Assert.True(s.Flush());
+
+        // an existing key's new value: a pickup's save is only the write, whose one object is the system's file handle
+        var value = "3";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.SetString("SaveScoreBooster", value);
+        bool ok = s.Flush();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(ok);
+        Assert.InRange(allocated, 0, 128);
+
+        // a key added, one moved from text to number and one deleted between saves still land in order
+        s.SetString("Aaa", "first");
+        s.SetInt("SaveCoin", 5);
+        s.DeleteKey("SaveTotalUseGame");
+        Assert.True(s.Flush());
+        Assert.Equal(
+            "zelvora-preferences 1\n{\n  \"s\": {\n    \"Aaa\": \"first\",\n    \"SaveScoreBooster\": \"3\"\n  },\n  \"i\": {\n    \"SaveCoin\": 5\n  }\n}\n",
+            File.ReadAllText(FilePath));
+        var again = new PreferenceStore(new AtomicFile(FilePath));
+        Assert.Equal("3", again.GetString("SaveScoreBooster"));
+        Assert.Equal(5, again.GetInt("SaveCoin"));
+        Assert.False(again.HasKey("SaveTotalUseGame"));
+    }
 }

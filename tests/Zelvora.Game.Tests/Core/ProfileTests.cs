@@ -2,6 +2,7 @@ using System.Text.Json;
 using Zelvora.Engine.Device;
 using Zelvora.Engine.Storage;
 using Zelvora.Game.Core;
+using Zelvora.Game.Runner;
 
 namespace Zelvora.Game.Tests.Core;
 
@@ -309,6 +310,43 @@ public class ProfileTests
 
         PlayerPrefs.SetInt("GetKeyMonth", 13);
         Assert.Equal(_device.LocalNow, Modules.LoadOldDateTime("GetKey"));
+    }
+
+    [Theory]
+    // twins as earlier versions wrote them for the key "a1b2c": a profile saved before must still read back
+    [InlineData("12000", "b3b2c")]
+    [InlineData("Ana Li", "KolXs")]
+    [InlineData("7;1;3", "h0c1f")]
+    public void A_guarded_value_is_stored_with_the_twin_earlier_versions_wrote(string value, string twin)
+    {
+        SaveLoadData.khoaBiMat = "a1b2c";
+        SaveLoadData.SaveData("SaveCoin", value, true);
+        Assert.Equal(twin, PlayerPrefs.GetString("SaveCoinmh"));
+    }
+
+    [Theory]
+    [InlineData(TypeItems.scoreBooster, "SaveScoreBooster", "1")]
+    [InlineData(TypeItems.key, "SaveKey", "1")]
+    [InlineData(TypeItems.hoverboard, "SaveSkis", "6")]
+    public void A_pickup_is_on_disk_when_the_game_dies_right_after_it(TypeItems item, string key, string saved)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zelvora-pickup-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, "preferences.json");
+        try
+        {
+            GameState.Fresh(device: _device, prefs: new AtomicFile(path));
+            Modules.LoadDataSave();
+            ItemEffects.Apply(null!, item, 0f, useBuy: false);
+
+            // nothing else is flushed: the next process reads the file as the pickup left it
+            GameState.Fresh(device: _device, prefs: new AtomicFile(path));
+            Modules.LoadDataSave();
+            Assert.Equal(saved, SaveLoadData.LoadData(key, true));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 
     /// <summary>Preference file that records which keys each write added.</summary>
