@@ -36,11 +36,17 @@ public static class ItemAttachment
         if (bone == null) return null;
         var copy = GameObject.Instantiate(itemAdd, bone.transform);
         copy.name = nameItem;
-        copy.transform.localPosition = placement.localPoint;
-        copy.transform.localRotation = Rotation.FromEuler(placement.localAngle);
-        if (autoScale) copy.transform.localScale *= placement.localScale;
+        Place(copy.transform, placement, itemAdd, autoScale);
         copy.SetActive(true);
         return copy;
+    }
+
+    /// <summary>Places a copy of <paramref name="itemAdd"/> on its bone as <paramref name="placement"/> says.</summary>
+    public static void Place(Transform t, SetupItemBody placement, GameObject itemAdd, bool autoScale)
+    {
+        t.localPosition = placement.localPoint;
+        t.localRotation = Rotation.FromEuler(placement.localAngle);
+        t.localScale = autoScale ? itemAdd.transform.localScale * placement.localScale : itemAdd.transform.localScale;
     }
 
     /// <summary>The first placement of <paramref name="itemAdd"/> for <paramref name="codeBody"/>; null when it has none.</summary>

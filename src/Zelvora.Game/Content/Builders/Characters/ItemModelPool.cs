@@ -1,4 +1,3 @@
-using Zelvora.Engine.Mathematics;
 using Zelvora.Engine.Objects;
 using Zelvora.Game.Content.Definitions.Characters;
 
@@ -54,10 +53,7 @@ public sealed class ItemModelPool : Component
         copy.StartOver();
         copy.name = nameItem;
         copy.transform.SetParent(bone.transform, false);
-        var t = copy.transform;
-        t.localPosition = placement.localPoint;
-        t.localRotation = Rotation.FromEuler(placement.localAngle);
-        t.localScale = autoScale ? template.transform.localScale * placement.localScale : template.transform.localScale;
+        ItemAttachment.Place(copy.transform, placement, template, autoScale);
         e.item.worn = true;
         e.item.wears++;
         copy.SetActive(true);
